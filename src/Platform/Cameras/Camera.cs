@@ -1,0 +1,53 @@
+using System.Numerics;
+using DoodleTowers.Platform.Physics;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Platform.Cameras;
+
+/// <summary>
+/// A perspective camera looking along its object's forward (-Z). The main camera is the one tagged
+/// "MainCamera" (or the first active one); the renderer draws through it.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.1f;
+
+    public float FarClip { get; set; } = 500f;
+
+    /// <summary>
+    /// The ray from the camera through a screen point, in pixels with the origin at the top left and
+    /// y growing downward, on a screen of the engine's current size.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        float w = Math.Max(1, Engine.Screen.Width);
+        float h = Math.Max(1, Engine.Screen.Height);
+        float ndcX = 2f * screen.X / w - 1f;
+        float ndcY = 1f - 2f * screen.Y / h;
+        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var rotation = Transform.Rotation;
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var dir = forward + right * (ndcX * tanHalf * (w / h)) + up * (ndcY * tanHalf);
+        return new Ray(Transform.Position, dir);
+    }
+
+    /// <summary>The screen pixel (top-left origin) a world point falls on; z is the distance along forward.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        float w = Math.Max(1, Engine.Screen.Width);
+        float h = Math.Max(1, Engine.Screen.Height);
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        float depth = -local.Z;
+        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float ndcX = local.X / (depth * tanHalf * (w / h));
+        float ndcY = local.Y / (depth * tanHalf);
+        return new Vector3((ndcX + 1f) * 0.5f * w, (1f - ndcY) * 0.5f * h, depth);
+    }
+}

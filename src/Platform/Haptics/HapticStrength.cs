@@ -1,0 +1,8 @@
+namespace DoodleTowers.Platform.Haptics;
+
+public enum HapticStrength
+{
+    Light,
+    Medium,
+    Heavy,
+}

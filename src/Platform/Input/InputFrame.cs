@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace DoodleTowers.Platform.Input;
+
+/// <summary>
+/// What the primary pointer and the keyboard did in one frame. Positions are screen pixels with
+/// the origin at the top left and y growing downward, the convention the camera's screen rays use too.
+/// </summary>
+public readonly record struct InputFrame(
+    bool Pressed,
+    bool Held,
+    bool Released,
+    Vector2 Position,
+    IReadOnlySet<Key>? KeysPressed = null)
+{
+    public static InputFrame Idle(Vector2 position) => new(false, false, false, position);
+
+    public bool KeyPressed(Key key) => KeysPressed?.Contains(key) ?? false;
+}

@@ -1,0 +1,21 @@
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Platform.Rendering;
+
+/// <summary>Draws one built-in mesh at its object's pose, lit, in a colour and an optional texture.</summary>
+public sealed class MeshRenderer : Component
+{
+    public MeshShape Shape { get; set; } = MeshShape.Cube;
+
+    public Color Color { get; set; } = Color.White;
+
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>Drawn after the opaque meshes, without writing depth.</summary>
+    public bool Translucent { get; set; }
+
+    /// <summary>Unlit meshes show their colour and texture as they are (the drawing desk, sky pieces).</summary>
+    public bool Unlit { get; set; }
+
+    public bool Visible { get; set; } = true;
+}

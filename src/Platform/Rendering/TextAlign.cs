@@ -1,0 +1,8 @@
+namespace DoodleTowers.Platform.Rendering;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,136 @@
+namespace DoodleTowers.Platform.Rendering;
+
+/// <summary>
+/// A readable and writable texture held on the CPU as 8-bit RGBA, row 0 at the bottom. Pixels are read
+/// and written as colours in 0..1. <see cref="Apply"/> bumps <see cref="Version"/>, which tells the
+/// renderer to upload it once. Writes outside the texture are dropped (never wrapped, never clamped,
+/// never thrown), so a brush at the edge simply paints less.
+/// </summary>
+public sealed class Texture2D
+{
+    private byte[] _data;
+
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, string name = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Format = format;
+        Name = name;
+        _data = new byte[width * height * 4];
+    }
+
+    public string Name { get; set; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public TextureFormat Format { get; private set; }
+
+    /// <summary>Bumped by every <see cref="Apply"/>; the renderer compares it with what it uploaded.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The raw RGBA bytes, bottom row first. Writers must call <see cref="Apply"/> to show them.</summary>
+    public Span<byte> Data => _data;
+
+    internal byte[] DataArray => _data;
+
+    public void Apply() => Version++;
+
+    /// <summary>Takes a new size and format; the pixels become transparent black.</summary>
+    public void Reinitialize(int width, int height, TextureFormat format)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Format = format;
+        if (_data.Length != width * height * 4)
+        {
+            _data = new byte[width * height * 4];
+        }
+        else
+        {
+            Array.Clear(_data);
+        }
+    }
+
+    public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
+
+    public Color GetPixel(int x, int y)
+    {
+        if (!Contains(x, y))
+        {
+            x = Math.Clamp(x, 0, Width - 1);
+            y = Math.Clamp(y, 0, Height - 1);
+        }
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(_data[i], _data[i + 1], _data[i + 2], _data[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if (!Contains(x, y))
+        {
+            return;
+        }
+        int i = (y * Width + x) * 4;
+        _data[i] = Color.ToByte(c.R);
+        _data[i + 1] = Color.ToByte(c.G);
+        _data[i + 2] = Color.ToByte(c.B);
+        _data[i + 3] = Format == TextureFormat.Rgb24 ? (byte)255 : Color.ToByte(c.A);
+    }
+
+    /// <summary>Every pixel, bottom row first, each row left to right.</summary>
+    public Color[] GetPixels()
+    {
+        var pixels = new Color[Width * Height];
+        for (int p = 0, i = 0; p < pixels.Length; p++, i += 4)
+        {
+            pixels[p] = Color.FromBytes(_data[i], _data[i + 1], _data[i + 2], _data[i + 3]);
+        }
+        return pixels;
+    }
+
+    /// <summary>The block of columns x..x+w-1 and rows y..y+h-1, in the same order as <see cref="GetPixels()"/>.</summary>
+    public Color[] GetPixels(int x, int y, int w, int h)
+    {
+        var pixels = new Color[w * h];
+        for (int row = 0; row < h; row++)
+        {
+            for (int col = 0; col < w; col++)
+            {
+                pixels[row * w + col] = GetPixel(x + col, y + row);
+            }
+        }
+        return pixels;
+    }
+
+    public void SetPixels(ReadOnlySpan<Color> pixels)
+    {
+        if (pixels.Length != Width * Height)
+        {
+            throw new ArgumentException($"Expected {Width * Height} pixels, got {pixels.Length}.", nameof(pixels));
+        }
+        bool opaque = Format == TextureFormat.Rgb24;
+        for (int p = 0, i = 0; p < pixels.Length; p++, i += 4)
+        {
+            var c = pixels[p];
+            _data[i] = Color.ToByte(c.R);
+            _data[i + 1] = Color.ToByte(c.G);
+            _data[i + 2] = Color.ToByte(c.B);
+            _data[i + 3] = opaque ? (byte)255 : Color.ToByte(c.A);
+        }
+    }
+
+    /// <summary>Fills every pixel with one colour, faster than building an array.</summary>
+    public void Fill(Color c)
+    {
+        byte r = Color.ToByte(c.R), g = Color.ToByte(c.G), b = Color.ToByte(c.B);
+        byte a = Format == TextureFormat.Rgb24 ? (byte)255 : Color.ToByte(c.A);
+        uint packed = (uint)(r | g << 8 | b << 16 | a << 24);
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_data.AsSpan()).Fill(packed);
+    }
+}

@@ -1,0 +1,95 @@
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Platform.Sequences;
+
+/// <summary>Resumes the engine's timed sequences once a frame, after the every-frame steps.</summary>
+public sealed class SequenceRunner
+{
+    private readonly Engine _engine;
+    private readonly List<SequenceHandle> _running = [];
+    private SequenceHandle[] _snapshot = [];
+
+    internal SequenceRunner(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    public int Count => _running.Count;
+
+    internal SequenceHandle Start(Component owner, IEnumerator<Wait?> routine)
+    {
+        var handle = new SequenceHandle(owner, routine);
+        if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
+        {
+            // An inactive object runs nothing, so its sequence never starts.
+            handle.Stop();
+            return handle;
+        }
+        try
+        {
+            handle.Step(_engine.Time.FrameCount, _engine.Time.Elapsed);
+        }
+        catch (Exception e) when (_engine.Swallow(owner, "sequence", e))
+        {
+        }
+        if (handle.IsRunning)
+        {
+            _running.Add(handle);
+        }
+        return handle;
+    }
+
+    internal void ResumeDue()
+    {
+        int count = _running.Count;
+        if (count == 0)
+        {
+            return;
+        }
+        if (_snapshot.Length < count)
+        {
+            _snapshot = new SequenceHandle[Math.Max(count, _snapshot.Length * 2)];
+        }
+        _running.CopyTo(_snapshot);
+        long frame = _engine.Time.FrameCount;
+        double now = _engine.Time.Elapsed;
+        for (int i = 0; i < count; i++)
+        {
+            var h = _snapshot[i];
+            _snapshot[i] = null!;
+            if (!h.IsRunning)
+            {
+                continue;
+            }
+            if (!h.Owner.IsAlive || !h.Owner.GameObject.ActiveInHierarchy)
+            {
+                h.Stop();
+                continue;
+            }
+            if (frame >= h.ResumeFrame && now >= h.ResumeAt)
+            {
+                try
+                {
+                    h.Step(frame, now);
+                }
+                catch (Exception e) when (_engine.Swallow(h.Owner, "sequence", e))
+                {
+                }
+            }
+        }
+        _running.RemoveAll(static h => !h.IsRunning);
+    }
+
+    /// <summary>Ends every sequence of an object that went inactive or was destroyed.</summary>
+    internal void StopOwnedBy(GameObject obj)
+    {
+        foreach (var h in _running)
+        {
+            if (h.Owner.GameObject == obj)
+            {
+                h.Stop();
+            }
+        }
+    }
+}

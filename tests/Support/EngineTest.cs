@@ -1,0 +1,68 @@
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Input;
+using DoodleTowers.Platform.Logging;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.TestSupport;
+
+/// <summary>
+/// Base of headless tests: an engine with scripted input, a fixed frame time, a memory log and a seed.
+/// Faults in components fail the test. Disposing destroys every object, so the scene-wide singletons
+/// of one test never leak into the next.
+/// </summary>
+public abstract class EngineTest : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    protected EngineTest()
+    {
+        Input = new ScriptedInput();
+        Engine = new Engine(Input, seed: 1234) { RethrowExceptions = true };
+        Log = new MemoryLogSink();
+        Engine.Log.AddSink(Log);
+    }
+
+    protected Engine Engine { get; }
+
+    protected ScriptedInput Input { get; }
+
+    protected MemoryLogSink Log { get; }
+
+    protected IEnumerable<string> Infos => Log.Lines(LogLevel.Information);
+
+    protected IEnumerable<string> Warnings => Log.Lines(LogLevel.Warning);
+
+    protected IEnumerable<string> Errors => Log.Lines(LogLevel.Error);
+
+    /// <summary>Registers a scene built by the given code under index 0 and loads it now.</summary>
+    protected Scene LoadScene(Action<SceneBuildContext> build, int buildIndex = 0)
+    {
+        Engine.Scenes.Register(buildIndex, $"Test {buildIndex}", build);
+        Engine.Scenes.LoadNow(buildIndex);
+        return Engine.ActiveScene;
+    }
+
+    protected void Step(int frames = 1, float frameTime = FrameTime)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step(frameTime);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least the given time has passed.</summary>
+    protected void StepSeconds(float seconds, float frameTime = FrameTime)
+    {
+        double end = Engine.Time.Elapsed + seconds;
+        while (Engine.Time.Elapsed < end - 1e-9)
+        {
+            Engine.Step(frameTime);
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
