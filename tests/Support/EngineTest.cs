@@ -50,11 +50,14 @@ public abstract class EngineTest : IDisposable
         }
     }
 
-    /// <summary>Steps whole frames until at least the given time has passed.</summary>
+    /// <summary>
+    /// Steps whole frames until the given time has passed, with the slack the sequence runner allows
+    /// for float frame times (50 frames of 0.02f make one second, as they do for a one-second wait).
+    /// </summary>
     protected void StepSeconds(float seconds, float frameTime = FrameTime)
     {
         double end = Engine.Time.Elapsed + seconds;
-        while (Engine.Time.Elapsed < end - 1e-9)
+        while (Engine.Time.Elapsed < end - 1e-5)
         {
             Engine.Step(frameTime);
         }

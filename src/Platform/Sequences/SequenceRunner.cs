@@ -6,6 +6,10 @@ namespace DoodleTowers.Platform.Sequences;
 /// <summary>Resumes the engine's timed sequences once a frame, after the every-frame steps.</summary>
 public sealed class SequenceRunner
 {
+    // Frame times are floats summed into a double: 50 frames of 0.02f fall short of 1 s by 2e-8.
+    // Without this slack such a wait would run one frame long.
+    private const double WaitTolerance = 1e-5;
+
     private readonly Engine _engine;
     private readonly List<SequenceHandle> _running = [];
     private SequenceHandle[] _snapshot = [];
@@ -67,7 +71,7 @@ public sealed class SequenceRunner
                 h.Stop();
                 continue;
             }
-            if (frame >= h.ResumeFrame && now >= h.ResumeAt)
+            if (frame >= h.ResumeFrame && now >= h.ResumeAt - WaitTolerance)
             {
                 try
                 {
