@@ -156,7 +156,11 @@ public sealed class Engine : IDisposable
         {
             _suspendCreate--;
         }
-        CreatePending(copy);
+        // While a scene is being built, the copy is created with the rest of the scene.
+        if (_suspendCreate == 0)
+        {
+            CreatePending(copy);
+        }
         return copy;
     }
 
@@ -267,7 +271,8 @@ public sealed class Engine : IDisposable
     internal void ResumeCreation(Scene scene)
     {
         _suspendCreate--;
-        foreach (var root in scene.Roots.ToArray())
+        // The persistent scene too: a builder may hang new objects under a surviving one.
+        foreach (var root in scene.Roots.Concat(PersistentScene.Roots).ToArray())
         {
             CreatePending(root);
         }
