@@ -149,7 +149,9 @@ public sealed class SaveStore
                 _strings[k] = v;
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        // A repeated key surfaces as an ArgumentException from the parsed object; which value was meant
+        // can't be known, so such a file is unreadable like any other.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             SetAside(e.Message);
         }
