@@ -1,0 +1,152 @@
+using DoodleTowers.Platform.Logging;
+using DoodleTowers.Platform.Saving;
+
+namespace DoodleTowers.Platform.Tests.Saving;
+
+public sealed class SaveStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "doodle-save-" + Guid.NewGuid().ToString("N"));
+    private readonly Log _log = new();
+    private readonly MemoryLogSink _lines = new();
+
+    public SaveStoreTests()
+    {
+        _log.AddSink(_lines);
+    }
+
+    private string SavePath => Path.Combine(_dir, SaveStore.FileName);
+
+    private IEnumerable<string> Warnings => _lines.Lines(LogLevel.Warning);
+
+    [Fact]
+    public void SavedValues_ComeBackInANewStore()
+    {
+        var store = SaveStore.Open(_dir, _log);
+        store.SetInt("Money", 150);
+        store.SetInt("Current level", -3);
+        store.SetString("Level bar numbers", "[1,2,3]");
+        store.SetString("Quote", "say \"hi\" ✓");
+        store.SetString("Flip", "was a string");
+        store.SetInt("Flip", 9);
+        store.Save();
+
+        var again = SaveStore.Open(_dir, _log);
+
+        Assert.Equal(150, again.GetInt("Money"));
+        Assert.Equal(-3, again.GetInt("Current level"));
+        Assert.Equal("[1,2,3]", again.GetString("Level bar numbers"));
+        Assert.Equal("say \"hi\" ✓", again.GetString("Quote"));
+        Assert.Equal(9, again.GetInt("Flip"));
+        Assert.Equal("none", again.GetString("Flip", "none"));
+        Assert.True(again.HasKey("Money"));
+        Assert.False(again.HasKey("Missing"));
+        Assert.Equal(5, again.GetInt("Missing", 5));
+        Assert.Equal("x", again.GetString("Missing", "x"));
+        Assert.Empty(Warnings);
+        Assert.Equal([SavePath], Directory.GetFiles(_dir));
+    }
+
+    [Fact]
+    public void DeleteAll_ThenSave_LeavesAnEmptyStore()
+    {
+        var store = SaveStore.Open(_dir, _log);
+        store.SetInt("Money", 1);
+        store.Save();
+
+        store.DeleteAll();
+        Assert.False(store.HasKey("Money"));
+        store.Save();
+
+        Assert.False(SaveStore.Open(_dir, _log).HasKey("Money"));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("")]
+    [InlineData("{\"Money\": 5")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("{\"Money\": true}")]
+    [InlineData("{\"Money\": 1.5}")]
+    [InlineData("{\"Money\": 99999999999}")]
+    [InlineData("{\"Money\": null}")]
+    [InlineData("{\"Money\": 5, \"Bar\": [1, 2]}")]
+    [InlineData("{\"Money\": 5, \"Money\": 6}")]
+    public void UnreadableFile_IsSetAsideWithAWarning_AndTheDefaultsApply(string contents)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SavePath, contents);
+
+        var store = SaveStore.Open(_dir, _log);
+
+        Assert.False(store.HasKey("Money"));
+        Assert.Single(Warnings);
+        Assert.Equal(contents, File.ReadAllText(SavePath + ".corrupt"));
+        Assert.False(File.Exists(SavePath));
+        store.SetInt("Money", 3);
+        store.Save();
+        Assert.Equal(3, SaveStore.Open(_dir, _log).GetInt("Money"));
+    }
+
+    [Fact]
+    public void CrashBetweenWriteAndRename_LeavesTheOldFileWhole()
+    {
+        var store = SaveStore.Open(_dir, _log);
+        store.SetInt("Money", 100);
+        store.Save();
+        string before = File.ReadAllText(SavePath);
+
+        store.SetInt("Money", 200);
+        store.BeforeReplace = () => throw new SimulatedCrash();
+        Assert.Throws<SimulatedCrash>(store.Save);
+
+        Assert.Equal(before, File.ReadAllText(SavePath));
+        var reopened = SaveStore.Open(_dir, _log);
+        Assert.Equal(100, reopened.GetInt("Money"));
+        reopened.SetInt("Money", 300);
+        reopened.Save();
+        Assert.Equal(300, SaveStore.Open(_dir, _log).GetInt("Money"));
+    }
+
+    [Theory]
+    [InlineData("folder can't be made")]
+    [InlineData("folder can't be written")]
+    public void UnwritableFolder_WarnsOnceAndKeepsTheValuesInMemory(string how)
+    {
+        string dir = _dir;
+        Directory.CreateDirectory(_dir);
+        if (how == "folder can't be made")
+        {
+            // A plain file where a folder should be; permissions alone don't stop a root user.
+            File.WriteAllText(Path.Combine(_dir, "file"), "");
+            dir = Path.Combine(_dir, "file", "data");
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.Combine(_dir, SaveStore.FileName + ".tmp"));
+        }
+
+        var store = SaveStore.Open(dir, _log);
+        for (int i = 1; i <= 3; i++)
+        {
+            store.SetInt("Money", i);
+            store.Save();
+        }
+
+        Assert.Single(Warnings);
+        Assert.True(store.InMemoryOnly);
+        Assert.Equal(3, store.GetInt("Money"));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    private sealed class SimulatedCrash : Exception
+    {
+    }
+}
