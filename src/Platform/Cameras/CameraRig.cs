@@ -40,7 +40,16 @@ internal sealed class CameraRig
             }
             f.Process(deltaTime);
         }
-        var live = _cameras.OrderByDescending(f => f.Priority).ThenByDescending(f => f.ActivatedStamp).First();
+        // Highest priority, then the most recently activated; a loop, as a sort would allocate every frame.
+        var live = _cameras[0];
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var f = _cameras[i];
+            if (f.Priority > live.Priority || (f.Priority == live.Priority && f.ActivatedStamp > live.ActivatedStamp))
+            {
+                live = f;
+            }
+        }
         var main = engine.MainCamera;
         if (main is null)
         {

@@ -78,9 +78,10 @@ public sealed class FollowCamera : Component
 
     private void RunExtensions(CameraStage stage, ref CameraState state, float deltaTime)
     {
-        foreach (var c in GameObject.Components)
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is CameraExtension ext && ext.Enabled)
+            if (components[i] is CameraExtension ext && ext.Enabled)
             {
                 ext.PostPipelineStageCallback(this, stage, ref state, deltaTime);
             }
