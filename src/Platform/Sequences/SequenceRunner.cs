@@ -88,8 +88,10 @@ public sealed class SequenceRunner
     /// <summary>Ends every sequence of an object that went inactive or was destroyed.</summary>
     internal void StopOwnedBy(GameObject obj)
     {
-        foreach (var h in _running)
+        // By index: stopping runs a routine's cleanup, which may start another sequence.
+        for (int i = 0; i < _running.Count; i++)
         {
+            var h = _running[i];
             if (h.Owner.GameObject == obj)
             {
                 h.Stop();

@@ -121,6 +121,19 @@ public class SequenceTests : EngineTest
     }
 
     [Fact]
+    public void CleanupOfAStoppedSequence_MayStartAnotherElsewhere()
+    {
+        var other = Engine.CreateObject("other").AddComponent<RecordingComponent>();
+        _owner.StartSequence(HandingOver(other));
+        _owner.StartSequence(Counting("s", frames: 10));
+
+        _owner.GameObject.SetActive(false);
+        Step();
+
+        Assert.Equal(["h0", "s0", "h:finally", "b0", "s:finally", "b1"], Steps());
+    }
+
+    [Fact]
     public void StartingOnAnInactiveObject_RunsNothing()
     {
         _owner.GameObject.SetActive(false);
@@ -185,6 +198,20 @@ public class SequenceTests : EngineTest
         finally
         {
             _journal.Add("s:finally");
+        }
+    }
+
+    private IEnumerator<Wait?> HandingOver(RecordingComponent other)
+    {
+        try
+        {
+            _journal.Add("h0");
+            yield return Wait.Frame;
+        }
+        finally
+        {
+            _journal.Add("h:finally");
+            other.StartSequence(Counting("b", frames: 5));
         }
     }
 
