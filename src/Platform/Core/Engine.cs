@@ -558,6 +558,11 @@ public sealed class Engine : IDisposable
         {
             return Activator.CreateInstance(type);
         }
+        if (value is Array { Rank: > 1 } grid)
+        {
+            // Copied so the copy doesn't share it with the template; its items are not remapped.
+            return grid.Clone();
+        }
         if (value is Array array && type.GetElementType() is { } element)
         {
             var copy = Array.CreateInstance(element, array.Length);

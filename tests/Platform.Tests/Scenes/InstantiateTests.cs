@@ -31,6 +31,7 @@ public class InstantiateTests : EngineTest
         root.Outside = _outside;
         root.Items = [leaf, root];
         root.Array = [leaf];
+        root.Grid[1, 0] = 5;
         leaf.Sibling = root;
         root.Changed.Add(() => _journal.Add("template listener"));
         _template.SetActive(false);
@@ -53,6 +54,8 @@ public class InstantiateTests : EngineTest
         Assert.Equal([leaf, root], root.Items);
         Assert.NotSame(_template.GetComponent<Wired>()!.Items, root.Items);
         Assert.Equal([leaf], root.Array);
+        Assert.Equal(5, root.Grid[1, 0]);
+        Assert.NotSame(_template.GetComponent<Wired>()!.Grid, root.Grid);
         Assert.Equal("Enemy", copy.Tag);
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.LocalPosition);
     }
@@ -163,6 +166,7 @@ public class InstantiateTests : EngineTest
         public GameObject? Outside;
         public List<Wired> Items = [];
         public Wired[] Array = [];
+        public int[,] Grid = new int[2, 2];
         public SequenceHandle? Running;
 
         protected internal override void OnCreate() => Note?.Invoke($"{Label}:create");
