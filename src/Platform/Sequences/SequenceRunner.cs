@@ -58,17 +58,20 @@ public sealed class SequenceRunner
         _running.CopyTo(_snapshot);
         long frame = _engine.Time.FrameCount;
         double now = _engine.Time.Elapsed;
+        bool anyEnded = false;
         for (int i = 0; i < count; i++)
         {
             var h = _snapshot[i];
             _snapshot[i] = null!;
             if (!h.IsRunning)
             {
+                anyEnded = true;
                 continue;
             }
             if (!h.Owner.IsAlive || !h.Owner.GameObject.ActiveInHierarchy)
             {
                 h.Stop();
+                anyEnded = true;
                 continue;
             }
             if (frame >= h.ResumeFrame && now >= h.ResumeAt - WaitTolerance)
@@ -80,9 +83,14 @@ public sealed class SequenceRunner
                 catch (Exception e) when (_engine.Swallow(h.Owner, "sequence", e))
                 {
                 }
+                anyEnded |= !h.IsRunning;
             }
         }
-        _running.RemoveAll(static h => !h.IsRunning);
+        // Most frames end no sequence; skip the sweep then. One that ends later is swept next frame.
+        if (anyEnded)
+        {
+            _running.RemoveAll(static h => !h.IsRunning);
+        }
     }
 
     /// <summary>Ends every sequence of an object that went inactive or was destroyed.</summary>
