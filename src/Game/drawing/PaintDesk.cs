@@ -27,8 +27,9 @@ public sealed class PaintDesk : Component
     private Ray _ray;
     private RaycastHit _hit;
     private Camera _mainCamera = null!;
-    private Color[] _visibleClearColors = [];
-    private Color[] _invisibleClearColors = [];
+    // The empty pictures, built once at start as the textures store their pixels, so a clear is one copy.
+    private uint[] _visibleClearColors = [];
+    private uint[] _invisibleClearColors = [];
     internal Color _clearColorInvisible = Color.White;
     internal Color _clearColorVisible = new(0f, 0f, 0f, 0f);
     internal float _clearTime = 1.5f;
@@ -126,18 +127,18 @@ public sealed class PaintDesk : Component
 
     private void SetClearColors()
     {
-        _visibleClearColors = new Color[_visibleTexture.Width * _visibleTexture.Height];
-        Array.Fill(_visibleClearColors, _clearColorVisible);
-        _invisibleClearColors = new Color[_invisibleTexture.Width * _invisibleTexture.Height];
-        Array.Fill(_invisibleClearColors, _clearColorInvisible);
+        _visibleClearColors = new uint[_visibleTexture.Width * _visibleTexture.Height];
+        Array.Fill(_visibleClearColors, Pack(_visibleTexture, _clearColorVisible));
+        _invisibleClearColors = new uint[_invisibleTexture.Width * _invisibleTexture.Height];
+        Array.Fill(_invisibleClearColors, Pack(_invisibleTexture, _clearColorInvisible));
     }
 
     private void Clear()
     {
         _coloredPixels.Clear();
-        _visibleTexture.SetPixels(_visibleClearColors);
+        _visibleClearColors.CopyTo(MemoryMarshal.Cast<byte, uint>(_visibleTexture.Data));
         _visibleTexture.Apply();
-        _invisibleTexture.SetPixels(_invisibleClearColors);
+        _invisibleClearColors.CopyTo(MemoryMarshal.Cast<byte, uint>(_invisibleTexture.Data));
         _invisibleTexture.Apply();
     }
 
@@ -261,11 +262,12 @@ public sealed class PaintDesk : Component
     {
         uint packed = Pack(_visibleTexture, isRight ? _rightColor : _wrongColor);
         var pixels = MemoryMarshal.Cast<byte, uint>(_visibleTexture.Data);
-        int width = _visibleTexture.Width;
-        foreach (var p in CollectionsMarshal.AsSpan(_coloredPixels))
+        int width = _visibleTexture.Width, height = _visibleTexture.Height;
+        foreach (ref readonly var p in CollectionsMarshal.AsSpan(_coloredPixels))
         {
             int x = (int)p.X, y = (int)p.Y;
-            if (_visibleTexture.Contains(x, y))
+            // Points off the texture are dropped, as the texture's own writes drop them.
+            if ((uint)x < (uint)width && (uint)y < (uint)height)
             {
                 pixels[y * width + x] = packed;
             }

@@ -53,9 +53,11 @@ public class PaintDeskTests : DeskSceneTest
 
         Step(2);
 
+        // The press frame's dab comes first; a line's first dab lies on the old point again.
         var centres = DabCentres();
         Assert.Equal(1 + dabs, centres.Count);
-        Assert.Equal((96, 96), centres[d == 1 ? 0 : 1]);
+        Assert.Equal((96, 96), centres[0]);
+        Assert.Equal(d > 1 ? (96, 96) : (97, 96), centres[1]);
         Assert.Equal((lastX, 96), centres[^1]);
     }
 
