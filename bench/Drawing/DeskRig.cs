@@ -1,0 +1,83 @@
+using System.Numerics;
+using DoodleTowers.Game.Drawing;
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Input;
+using DoodleTowers.Platform.Physics;
+using DoodleTowers.Platform.Rendering;
+
+namespace DoodleTowers.Bench.Drawing;
+
+/// <summary>
+/// A level cut down to its drawing board, as a level sets it up: 512 x 512 visible and check textures,
+/// brushes 22 and 10, a 5 x 5 desk seen from 10 units on the default 540 x 960 screen (about 1.2
+/// texture pixels per screen pixel), the game started. The checker never answers by itself.
+/// </summary>
+internal sealed class DeskRig : IDisposable
+{
+    public const int TextureSize = 512;
+
+    public DeskRig()
+    {
+        Input = new ScriptedInput();
+        Engine = new Engine(Input, seed: 1);
+        Engine.Scenes.Register(0, "Desk", ctx =>
+        {
+            var e = ctx.Engine;
+            var cam = e.CreateObject("Main Camera");
+            cam.Tag = Camera.MainCameraTag;
+            cam.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+            cam.AddComponent<Camera>();
+            var level = e.CreateObject("Level");
+            Level = level.AddComponent<LevelManager>();
+            Inputs = level.AddComponent<InputManager>();
+            level.AddComponent<UIManager>();
+            level.AddComponent<FigureManager>();
+            var idle = e.CreateObject("Checker");
+            idle.SetActive(false);
+            Checker = idle.AddComponent<OpenCVImageChecker>();
+
+            var visible = e.CreateObject("Desk");
+            visible.Transform.LocalScale = new Vector3(5f, 5f, 1f);
+            var check = e.CreateObject("Check desk");
+            check.Transform.LocalScale = new Vector3(5f, 5f, 1f);
+            Desk = e.CreateObject("Paint desk").AddComponent<PaintDesk>();
+            Desk._visibleCollider = visible.AddComponent<QuadCollider>();
+            Desk._visibleTexture = new Texture2D(TextureSize, TextureSize);
+            Desk._invisibleCollider = check.AddComponent<QuadCollider>();
+            Desk._invisibleTexture = new Texture2D(TextureSize, TextureSize);
+            Desk._checker = Checker;
+            Desk._clearColorVisible = new Color(1f, 1f, 1f, 0f);
+            Desk._paintColor = new Color(0.1f, 0.1f, 0.2f, 1f);
+            Desk._clearColorInvisible = Color.Black;
+            Desk._paintColorInvisible = Color.White;
+        });
+        Engine.Scenes.LoadNow(0);
+        Engine.Step(1f / 60f);
+        Level.StartGame();
+    }
+
+    public Engine Engine { get; }
+
+    public ScriptedInput Input { get; }
+
+    public LevelManager Level { get; private set; } = null!;
+
+    public InputManager Inputs { get; private set; } = null!;
+
+    public OpenCVImageChecker Checker { get; private set; } = null!;
+
+    public PaintDesk Desk { get; private set; } = null!;
+
+    /// <summary>One frame's stroke events, as pointer input raises them: the distance, then the segment.</summary>
+    public void Segment(Vector2 from, Vector2 to)
+    {
+        Inputs.GetDeltaAction.Raise(Vector2.Distance(from, to));
+        Inputs.GetCurrentPosAction.Raise(new Vector3(from, 0f), new Vector3(to, 0f));
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using DoodleTowers.Platform.Rendering;
+
+namespace DoodleTowers.Bench.Drawing;
+
+/// <summary>
+/// The verdict's recolour of a stroke that covers 20,000 visible pixels, painted the way a player
+/// paints it (40-pixel segments with brush 22, every dab's pixels recorded, repeats kept).
+/// </summary>
+[MemoryDiagnoser]
+[InProcess]
+public class RecolourBenchmarks
+{
+    public const int StrokePixels = 20_000;
+
+    private DeskRig _rig = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _rig = new DeskRig();
+        var desk = _rig.Desk;
+        var blank = desk._visibleTexture.GetPixel(0, 0);
+        // A zigzag of 40-pixel segments across the desk until the stroke covers enough pixels.
+        var p = new Vector2(120f, 300f);
+        int segments = 0;
+        for (int covered = 0; covered < StrokePixels; segments++)
+        {
+            var q = p + (segments % 2 == 0 ? new Vector2(40f, 0f) : new Vector2(-30f, 27f));
+            _rig.Segment(p, q);
+            p = q;
+            if (p.X > 420f || p.Y > 660f)
+            {
+                p = new Vector2(120f, 300f);
+            }
+            covered = desk._visibleTexture.GetPixels().Count(c => !c.ApproximatelyEquals(blank));
+        }
+        var list = desk._coloredPixels;
+        Console.WriteLine($"// Stroke: {segments} segments of 40 px; {StrokePixels}+ distinct pixels; " +
+            $"_coloredPixels {list.Count} entries = {list.Count * 8} bytes of points, capacity {list.Capacity} = {list.Capacity * 8} bytes held");
+        // The first verdict starts the wait; no frame runs, so every later one only recolours.
+        _rig.Checker.CheckEndAction.Raise(true);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _rig.Dispose();
+
+    [Benchmark(Description = "Recolour a 20,000-pixel stroke")]
+    public int Recolour()
+    {
+        _rig.Checker.CheckEndAction.Raise(true);
+        return _rig.Desk._visibleTexture.Version;
+    }
+
+    /// <summary>How the texture API alone would do it, pixel by pixel, for comparison.</summary>
+    [Benchmark(Baseline = true, Description = "Same points through Texture2D.SetPixel")]
+    public int RecolourBySetPixel()
+    {
+        var texture = _rig.Desk._visibleTexture;
+        foreach (var point in _rig.Desk._coloredPixels)
+        {
+            texture.SetPixel((int)point.X, (int)point.Y, Color.Green);
+        }
+        texture.Apply();
+        return texture.Version;
+    }
+}

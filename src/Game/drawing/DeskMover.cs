@@ -1,0 +1,62 @@
+using System.Numerics;
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Platform.Animation;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.Sequences;
+
+namespace DoodleTowers.Game.Drawing;
+
+/// <summary>
+/// Keeps the desks out of sight, 10 units below the first desk's place, slides them up when the game
+/// starts and down when it finishes. Every desk goes to the same position; the curve shapes the pace only.
+/// </summary>
+public sealed class DeskMover : Component
+{
+    private const float HideDepth = 10f;
+
+    internal Transform[] _desks = [];
+    private Vector3 _showPos;
+    private Vector3 _hidePos;
+    internal float _moveDesksTime = 1f;
+    internal AnimationCurve _moveCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    public void ShowDesks() => StartSequence(ShowingDesks());
+
+    /// <summary>A win and a loss hide the desks alike.</summary>
+    public void HideDesks(bool buf) => StartSequence(HidingDesks());
+
+    protected override void OnStart()
+    {
+        _showPos = _desks[0].Position;
+        _hidePos = new Vector3(_showPos.X, _showPos.Y - HideDepth, _showPos.Z);
+        SetPositions(_hidePos);
+        var level = LevelManager.Instance!;
+        level.GameStartAction.Add(ShowDesks);
+        level.GameFinishAction.Add(HideDesks);
+    }
+
+    private IEnumerator<Wait?> ShowingDesks() => Moving(_hidePos, _showPos);
+
+    private IEnumerator<Wait?> HidingDesks() => Moving(_showPos, _hidePos);
+
+    // No final snap: the desks stay where the last step's clamped curve value put them.
+    private IEnumerator<Wait?> Moving(Vector3 from, Vector3 to)
+    {
+        float t = 0f;
+        while (t < _moveDesksTime)
+        {
+            t += Engine.Time.DeltaTime;
+            float c = Math.Clamp(_moveCurve.Evaluate(t / _moveDesksTime), 0f, 1f);
+            SetPositions(from + (to - from) * c);
+            yield return Wait.Frame;
+        }
+    }
+
+    private void SetPositions(Vector3 position)
+    {
+        foreach (var desk in _desks)
+        {
+            desk.Position = position;
+        }
+    }
+}

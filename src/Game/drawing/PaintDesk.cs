@@ -1,0 +1,288 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Physics;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.Sequences;
+
+namespace DoodleTowers.Game.Drawing;
+
+/// <summary>
+/// The drawing board. Each stroke segment is painted into the visible texture (wide brush) and the
+/// check texture (narrow brush); when the finger lifts, the check texture goes to the shape checker
+/// with the current figure. The verdict recolours the visible drawing, and a moment later both are
+/// cleared (with the next figure after a right one). Nothing is painted or checked before the game starts.
+/// </summary>
+public sealed class PaintDesk : Component
+{
+    private const float MaxRayDistance = 100f;
+
+    internal Collider _visibleCollider = null!;
+    internal Texture2D _visibleTexture = null!;
+    internal Collider _invisibleCollider = null!;
+    internal Texture2D _invisibleTexture = null!;
+    private Ray _ray;
+    private RaycastHit _hit;
+    private Camera _mainCamera = null!;
+    // The empty pictures, built once at start as the textures store their pixels, so a clear is one copy.
+    private uint[] _visibleClearColors = [];
+    private uint[] _invisibleClearColors = [];
+    internal Color _clearColorInvisible = Color.White;
+    internal Color _clearColorVisible = new(0f, 0f, 0f, 0f);
+    internal float _clearTime = 1.5f;
+    internal int _visibleBrushSize = 22;
+    internal int _invisibleBrushSize = 10;
+    internal Color _paintColor = new(0f, 0f, 0f, 0f);
+    internal Color _paintColorInvisible = Color.White;
+    internal Color _rightColor = Color.Green;
+    internal Color _wrongColor = Color.Red;
+    internal List<Vector2> _coloredPixels = [];
+    internal OpenCVImageChecker _checker = null!;
+    internal SequenceHandle? _drawEndRoutine;
+    private FigureManager _figureManager = null!;
+    private InputManager _inputManager = null!;
+    internal Figure _currentFigure;
+    private bool _isStarted;
+    private float _delta;
+
+    /// <summary>Takes the next figure now (the skip button). Neither clears the desk nor waits for the start.</summary>
+    public void ChangeFigure() => _currentFigure = _figureManager.GetNextFiguresReference();
+
+    protected override void OnStart()
+    {
+        _isStarted = false;
+        _coloredPixels = [];
+        _drawEndRoutine = null;
+        _mainCamera = Engine.MainCamera!;
+        SetClearColors();
+        _figureManager = FigureManager.Instance!;
+        _checker.CheckEndAction.Add(StartClearing);
+        LevelManager.Instance!.GameStartAction.Add(Starting);
+        _inputManager = InputManager.Instance!;
+        _inputManager.GetDeltaAction.Add(GetDelta);
+        _inputManager.GetCurrentPosAction.Add(Paint);
+        _inputManager.EndInputAction.Add(StartCheck);
+        Clear();
+    }
+
+    /// <summary>
+    /// One dab centred on (x, y): every pixel of the round brush goes to the colour, and, when a list
+    /// is given, every one of them (outside the texture too) is appended to it, row by row. Pixels
+    /// outside the texture are dropped, as the texture itself drops them. The texture is not applied.
+    /// </summary>
+    internal static void DrawDab(Texture2D texture, int x, int y, int brushSize, Color color, List<Vector2>? painted)
+    {
+        if (brushSize < 1)
+        {
+            return;
+        }
+        var dab = DabShape.For(brushSize);
+        var points = Span<Vector2>.Empty;
+        if (painted is not null)
+        {
+            int start = painted.Count;
+            CollectionsMarshal.SetCount(painted, start + dab.PixelCount);
+            points = CollectionsMarshal.AsSpan(painted)[start..];
+        }
+        uint packed = Pack(texture, color);
+        var pixels = MemoryMarshal.Cast<byte, uint>(texture.Data);
+        int width = texture.Width, height = texture.Height;
+        int k = 0;
+        foreach (var row in dab.Rows)
+        {
+            int py = y + row.Dy;
+            int from = x + row.DxMin, to = x + row.DxMax;
+            if (!points.IsEmpty)
+            {
+                for (int px = from; px <= to; px++)
+                {
+                    points[k++] = new Vector2(px, py);
+                }
+            }
+            if ((uint)py >= (uint)height)
+            {
+                continue;
+            }
+            int a = Math.Max(from, 0), b = Math.Min(to, width - 1);
+            if (a <= b)
+            {
+                pixels.Slice(py * width + a, b - a + 1).Fill(packed);
+            }
+        }
+    }
+
+    /// <summary>A colour as the four bytes the texture stores, in memory order.</summary>
+    private static uint Pack(Texture2D texture, Color c)
+    {
+        Span<byte> rgba =
+        [
+            Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B),
+            texture.Format == TextureFormat.Rgb24 ? (byte)255 : Color.ToByte(c.A),
+        ];
+        return MemoryMarshal.Read<uint>(rgba);
+    }
+
+    private void SetClearColors()
+    {
+        _visibleClearColors = new uint[_visibleTexture.Width * _visibleTexture.Height];
+        Array.Fill(_visibleClearColors, Pack(_visibleTexture, _clearColorVisible));
+        _invisibleClearColors = new uint[_invisibleTexture.Width * _invisibleTexture.Height];
+        Array.Fill(_invisibleClearColors, Pack(_invisibleTexture, _clearColorInvisible));
+    }
+
+    private void Clear()
+    {
+        _coloredPixels.Clear();
+        _visibleClearColors.CopyTo(MemoryMarshal.Cast<byte, uint>(_visibleTexture.Data));
+        _visibleTexture.Apply();
+        _invisibleClearColors.CopyTo(MemoryMarshal.Cast<byte, uint>(_invisibleTexture.Data));
+        _invisibleTexture.Apply();
+    }
+
+    private void Starting()
+    {
+        _isStarted = true;
+        _currentFigure = _figureManager.GetNextFiguresReference();
+    }
+
+    private void GetDelta(float delta) => _delta = delta;
+
+    private void Paint(Vector3 oldPos, Vector3 mousePos)
+    {
+        // A new stroke cuts the wait after a verdict short; the figure stays whatever the verdict was.
+        if (_drawEndRoutine is not null)
+        {
+            StopSequence(_drawEndRoutine);
+            _drawEndRoutine = null;
+            Clear();
+        }
+        if (!_isStarted)
+        {
+            return;
+        }
+        if (_delta <= 1f)
+        {
+            _ray = _mainCamera.ScreenPointToRay(new Vector2(mousePos.X, mousePos.Y));
+            CastRayToPaint(_visibleCollider, _visibleTexture, _visibleBrushSize, true);
+            CastRayToPaint(_invisibleCollider, _invisibleTexture, _invisibleBrushSize, false);
+            return;
+        }
+        DrawLine(oldPos, mousePos, _visibleCollider, _visibleTexture, _visibleBrushSize, true);
+        DrawLine(oldPos, mousePos, _invisibleCollider, _invisibleTexture, _invisibleBrushSize, false);
+    }
+
+    /// <summary>Casts <see cref="_ray"/> at the collider alone; the hit's texture coordinate, truncated, is the pixel.</summary>
+    private bool HitPixel(Collider collider, Texture2D texture, out int x, out int y)
+    {
+        if (!collider.Raycast(_ray, MaxRayDistance, out _hit))
+        {
+            x = y = 0;
+            return false;
+        }
+        x = (int)(_hit.TextureCoord.X * texture.Width);
+        y = (int)(_hit.TextureCoord.Y * texture.Height);
+        return true;
+    }
+
+    private void CastRayToPaint(Collider collider, Texture2D texture, int brushSize, bool isVisible)
+    {
+        if (!HitPixel(collider, texture, out int x, out int y))
+        {
+            return;
+        }
+        DrawCircle(texture, x, y, brushSize, isVisible);
+        texture.Apply();
+    }
+
+    /// <summary>
+    /// Dabs from the old point's pixel toward the new one's, one for each step of 1/delta that the
+    /// single-precision sum keeps at or below 1, so the dab count follows the screen distance.
+    /// A segment with either end off the collider paints nothing.
+    /// </summary>
+    private void DrawLine(Vector3 oldPos, Vector3 mousePos, Collider collider, Texture2D texture, int brushSize, bool isVisible)
+    {
+        _ray = _mainCamera.ScreenPointToRay(new Vector2(oldPos.X, oldPos.Y));
+        if (!HitPixel(collider, texture, out int x1, out int y1))
+        {
+            return;
+        }
+        _ray = _mainCamera.ScreenPointToRay(new Vector2(mousePos.X, mousePos.Y));
+        if (!HitPixel(collider, texture, out int x2, out int y2))
+        {
+            return;
+        }
+        float step = 1f / _delta;
+        float t = 0f;
+        do
+        {
+            float c = Math.Clamp(t, 0f, 1f);
+            int x = (int)(x1 + (x2 - x1) * c);
+            int y = (int)(y1 + (y2 - y1) * c);
+            DrawCircle(texture, x, y, brushSize, isVisible);
+            t += step;
+        }
+        while (t <= 1f);
+        texture.Apply();
+    }
+
+    private void DrawCircle(Texture2D texture, int rayX, int rayY, int brushSize, bool isVisible)
+    {
+        if (isVisible)
+        {
+            DrawDab(texture, rayX, rayY, brushSize, _paintColor, _coloredPixels);
+        }
+        else
+        {
+            DrawDab(texture, rayX, rayY, brushSize, _paintColorInvisible, null);
+        }
+    }
+
+    private void StartCheck()
+    {
+        if (_isStarted)
+        {
+            _checker.StartCheking(_currentFigure, _invisibleTexture);
+        }
+    }
+
+    private void StartClearing(bool isRight)
+    {
+        RecolorDrawing(isRight);
+        // A verdict during a running wait recolours only; the wait keeps its own verdict.
+        if (_drawEndRoutine is not { IsRunning: true })
+        {
+            _drawEndRoutine = StartSequence(Clearing(isRight));
+        }
+    }
+
+    private void RecolorDrawing(bool isRight)
+    {
+        uint packed = Pack(_visibleTexture, isRight ? _rightColor : _wrongColor);
+        var pixels = MemoryMarshal.Cast<byte, uint>(_visibleTexture.Data);
+        int width = _visibleTexture.Width, height = _visibleTexture.Height;
+        foreach (ref readonly var p in CollectionsMarshal.AsSpan(_coloredPixels))
+        {
+            int x = (int)p.X, y = (int)p.Y;
+            // Points off the texture are dropped, as the texture's own writes drop them.
+            if ((uint)x < (uint)width && (uint)y < (uint)height)
+            {
+                pixels[y * width + x] = packed;
+            }
+        }
+        _visibleTexture.Apply();
+    }
+
+    private IEnumerator<Wait?> Clearing(bool isRight)
+    {
+        yield return Wait.ForSeconds(_clearTime);
+        Clear();
+        if (isRight)
+        {
+            _currentFigure = _figureManager.GetNextFiguresReference();
+        }
+        _drawEndRoutine = null;
+    }
+}
