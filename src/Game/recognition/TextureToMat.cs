@@ -10,11 +10,11 @@ namespace DoodleTowers.Game.Recognition;
 /// </summary>
 internal static class TextureToMat
 {
-    // OpenCV's fixed-point weights of red, green and blue for 8-bit gray: 0.299, 0.587, 0.114 in 1/16384.
-    private const int RedWeight = 4899;
-    private const int GreenWeight = 9617;
-    private const int BlueWeight = 1868;
-    private const int Shift = 14;
+    // OpenCV's fixed-point weights of red, green and blue for 8-bit gray: 0.299, 0.587, 0.114 in 1/32768.
+    private const int RedWeight = 9798;
+    private const int GreenWeight = 19235;
+    private const int BlueWeight = 3735;
+    private const int Shift = 15;
 
     public static void Convert(Texture2D texture, Mat mat)
     {

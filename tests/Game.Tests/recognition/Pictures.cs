@@ -22,7 +22,8 @@ internal static class Pictures
         return t;
     }
 
-    public static Texture2D Rect(Texture2D t, int x, int y, int w, int h) => Paint(t, (px, py) => px >= x && px < x + w && py >= y && py < y + h);
+    public static Texture2D Rect(Texture2D t, int x, int y, int w, int h, Color? colour = null) =>
+        Paint(t, (px, py) => px >= x && px < x + w && py >= y && py < y + h, colour);
 
     public static Texture2D Disc(Texture2D t, float cx, float cy, float r) => Paint(t, (px, py) => Dist(px, py, cx, cy) <= r);
 
@@ -48,15 +49,16 @@ internal static class Pictures
         });
     }
 
-    private static Texture2D Paint(Texture2D t, Func<int, int, bool> inside)
+    private static Texture2D Paint(Texture2D t, Func<int, int, bool> inside, Color? colour = null)
     {
+        var c = colour ?? Color.White;
         for (int y = 0; y < t.Height; y++)
         {
             for (int x = 0; x < t.Width; x++)
             {
                 if (inside(x, y))
                 {
-                    t.SetPixel(x, y, Color.White);
+                    t.SetPixel(x, y, c);
                 }
             }
         }
