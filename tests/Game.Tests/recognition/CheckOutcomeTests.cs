@@ -179,6 +179,16 @@ public class CheckOutcomeTests : CheckerTest
         Assert.Equal([true], Verdicts);
     }
 
+    [Fact]
+    public void DiagonalLine_IsMatchedAndJudgedLikeAnyDrawing()
+    {
+        RunCheck(FigureOf(Disc(), 0.05f), Pictures.Line(Pictures.Blank(512, 512), 20, 20, 490, 490, 4f));
+        StepSeconds(0.2f);
+        Assert.Equal([false], Verdicts);
+        Assert.Contains(Infos, l => l.StartsWith("Match result: ", StringComparison.Ordinal));
+        Assert.False(Checker.IsBusy);
+    }
+
     private const double EngineTestFrame = 1.0 / 60;
 
     private static readonly Color _dark = new(0.3f, 0.3f, 0.3f, 1f);
