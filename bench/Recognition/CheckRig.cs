@@ -1,0 +1,80 @@
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Haptics;
+using DoodleTowers.Platform.Rendering;
+
+namespace DoodleTowers.Bench.Recognition;
+
+/// <summary>
+/// A headless engine with one checker (square of 128), a figure whose prepared picture has two outlines
+/// (a ring: outer boundary and hole) and a 512 x 512 drawing of a hand-sized ring stroke.
+/// </summary>
+internal sealed class CheckRig : IDisposable
+{
+    public CheckRig()
+    {
+        Engine = new Engine(seed: 1) { Haptics = new SilentHaptics() };
+        Checker = Engine.CreateObject("checker").AddComponent<OpenCVImageChecker>();
+        Checker._matSize = 128;
+        Checker._forSave1 = new Texture2D(1, 1);
+        Checker._forSave2 = new Texture2D(1, 1);
+        Checker.CheckEndAction.Add(v => Verdicts += v ? 1 : 0);
+        Engine.Step(1f / 60);
+
+        var reference = Ring(256, 128, 128, 110, 92);
+        Figure = new Figure(reference) { name = "circle", resizedTexture = Checker.PreparePicture(reference), successThreshold = 0.05f };
+        Drawing = Ring(512, 250, 262, 170, 158);
+        Cropped = Checker.CutUnneccesary(Drawing)!;
+        Prepared = Checker.GetResizedImage(Cropped);
+    }
+
+    public Engine Engine { get; }
+
+    public OpenCVImageChecker Checker { get; }
+
+    public Figure Figure { get; }
+
+    public Texture2D Drawing { get; }
+
+    public Texture2D Cropped { get; }
+
+    public Texture2D Prepared { get; }
+
+    public int Verdicts { get; private set; }
+
+    /// <summary>One whole check through the real sequence: the call, then its three frames.</summary>
+    public void RunCheck()
+    {
+        Checker.StartCheking(Figure, Drawing);
+        Engine.Step(1f / 60);
+        Engine.Step(1f / 60);
+        Engine.Step(1f / 60);
+    }
+
+    public void Dispose() => Engine.Dispose();
+
+    private static Texture2D Ring(int size, float cx, float cy, float outer, float inner)
+    {
+        var t = new Texture2D(size, size);
+        t.Fill(Color.Black);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+                if (d <= outer && d > inner)
+                {
+                    t.SetPixel(x, y, Color.White);
+                }
+            }
+        }
+        return t;
+    }
+
+    private sealed class SilentHaptics : IHaptics
+    {
+        public void Pulse(HapticStrength strength)
+        {
+        }
+    }
+}
