@@ -1,0 +1,32 @@
+using System.Numerics;
+using DoodleTowers.Platform.Rendering;
+
+namespace DoodleTowers.Game.Scenes.Level;
+
+/// <summary>Where the drawing desk sits in front of the camera and how it looks.</summary>
+public sealed record DeskLayout
+{
+    /// <summary>Distance from the camera to the desk's surface, along the camera's forward.</summary>
+    public float Distance { get; init; } = 4f;
+
+    /// <summary>Side of the square drawing surface, in world units.</summary>
+    public float Side { get; init; } = 2.25f;
+
+    /// <summary>How far below the screen's centre the desk's centre sits, as a share of the screen's height.</summary>
+    public float DropBelowCentre { get; init; } = 0.19f;
+
+    public int VisibleTextureSize { get; init; } = 512;
+
+    public Color Paper { get; init; } = new(0.98f, 0.97f, 0.93f, 1f);
+
+    public Color Frame { get; init; } = new(0.33f, 0.24f, 0.2f, 1f);
+
+    /// <summary>The ink of a stroke before the verdict.</summary>
+    public Color Ink { get; init; } = new(0.13f, 0.14f, 0.22f, 1f);
+
+    public Color Right { get; init; } = new(0.1f, 0.78f, 0.28f, 1f);
+
+    public Color Wrong { get; init; } = new(0.92f, 0.18f, 0.2f, 1f);
+
+    public Vector3 FrameMargin { get; init; } = new(0.16f, 0.16f, 0.08f);
+}
