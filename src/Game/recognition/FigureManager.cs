@@ -1,22 +1,199 @@
 using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Game.Recognition;
 
-/// <summary>The catalogue of reference figures: prepares them at start and hands them out one by one.</summary>
+/// <summary>
+/// The catalogue of reference figures: prepares them at start and hands them out one by one, first an
+/// opening sequence by difficulty, then at random. Every figure handed out has its name put on the screen.
+/// </summary>
 public sealed class FigureManager : SceneSingleton<FigureManager>
 {
+    private OpenCVImageChecker? _checker;
     internal List<Texture2D> _easyFigureReferences = [];
     internal List<Texture2D> _mediumFigureReferences = [];
     internal List<Texture2D> _difficultFigureReferences = [];
     internal List<string> _figureNames = [];
     internal List<float> _figureSuccessThreshold = [];
+    internal List<Figure> _allFigures = [];
+    internal List<Figure> _easyFigures = [];
+    internal List<Figure> _mediumFigures = [];
+    internal List<Figure> _difficultFigures = [];
+    internal List<Figure> _startFigures = [];
+    private readonly string _easyFigure = "E";
+    private readonly string _mediumFigure = "M";
+    private readonly string _difficultFigure = "D";
+    private readonly string[] _startFiguresDifficiculty = ["E", "E", "M", "D", "E", "E", "M", "D"];
+    internal int _currentFigureCount;
+    private UIManager? _uiManager;
+    internal int _previousIndex = -1;
     internal bool _loadDefinedFigure;
     internal int _definedFigureIndex;
+    private bool _badDefinedIndexReported;
 
+    protected override void OnStart()
+    {
+        _currentFigureCount = 0;
+        _previousIndex = -1;
+        _uiManager = UIManager.Instance;
+        _allFigures = [];
+        _easyFigures = [];
+        _mediumFigures = [];
+        _difficultFigures = [];
+        _startFigures = [];
+        _checker = Engine.FindFirst<OpenCVImageChecker>();
+        CreateFigures();
+    }
+
+    /// <summary>The next figure (a copy), whose name also goes on the reference-name label.</summary>
     public Figure GetNextFiguresReference()
     {
-        // Placeholder until the catalogue lands.
-        return new Figure();
+        Figure r;
+        if (_loadDefinedFigure && DefinedIndexIsValid())
+        {
+            r = _allFigures[_definedFigureIndex];
+        }
+        else if (_currentFigureCount < _startFigures.Count)
+        {
+            r = _startFigures[_currentFigureCount];
+            _currentFigureCount++;
+        }
+        else if (_allFigures.Count == 0)
+        {
+            r = new Figure();
+        }
+        else
+        {
+            int n = DrawIndex(_allFigures.Count, _previousIndex);
+            r = _allFigures[n];
+            _previousIndex = n;
+            _currentFigureCount++;
+        }
+        _uiManager?.SetReferenceName(r.name);
+        return r;
+    }
+
+    private void CreateFigures()
+    {
+        int missingThresholds = 0;
+        AddFigures(_easyFigureReferences, _easyFigures, ref missingThresholds);
+        AddFigures(_mediumFigureReferences, _mediumFigures, ref missingThresholds);
+        AddFigures(_difficultFigureReferences, _difficultFigures, ref missingThresholds);
+        ReportThinData(missingThresholds);
+
+        // Positions, not figures, must differ from one opening figure to the next, across lists too;
+        // the first is compared with position 0.
+        int p = 0;
+        foreach (var code in _startFiguresDifficiculty)
+        {
+            var list = DifficultyList(code);
+            if (list.Count == 0)
+            {
+                continue;
+            }
+            int b = DrawIndex(list.Count, p);
+            _startFigures.Add(list[b]);
+            p = b;
+        }
+    }
+
+    private void AddFigures(List<Texture2D> pictures, List<Figure> difficulty, ref int missingThresholds)
+    {
+        foreach (var picture in pictures)
+        {
+            int n = _allFigures.Count;
+            var figure = new Figure(picture);
+            if (n < _figureNames.Count)
+            {
+                figure.name = _figureNames[n];
+            }
+            figure.resizedTexture = _checker?.PreparePicture(picture);
+            if (n < _figureSuccessThreshold.Count)
+            {
+                figure.successThreshold = _figureSuccessThreshold[n];
+            }
+            else
+            {
+                missingThresholds++;
+            }
+            _allFigures.Add(figure);
+            difficulty.Add(figure);
+        }
+    }
+
+    /// <summary>The list a difficulty code names; an empty one gives way to the first list that has figures.</summary>
+    private List<Figure> DifficultyList(string code)
+    {
+        var list = code == _easyFigure ? _easyFigures
+            : code == _mediumFigure ? _mediumFigures
+            : code == _difficultFigure ? _difficultFigures
+            : _easyFigures;
+        if (list.Count > 0)
+        {
+            return list;
+        }
+        return _easyFigures.Count > 0 ? _easyFigures : _mediumFigures.Count > 0 ? _mediumFigures : _difficultFigures;
+    }
+
+    /// <summary>
+    /// A random index below count that differs from previous. With fewer than two to choose from no draw
+    /// could differ, so the repeat is allowed instead of drawing for ever.
+    /// </summary>
+    private int DrawIndex(int count, int previous)
+    {
+        if (count < 2)
+        {
+            return 0;
+        }
+        int i;
+        do
+        {
+            i = Engine.Random.Range(0, count);
+        }
+        while (i == previous);
+        return i;
+    }
+
+    private bool DefinedIndexIsValid()
+    {
+        if (_definedFigureIndex >= 0 && _definedFigureIndex < _allFigures.Count)
+        {
+            return true;
+        }
+        if (!_badDefinedIndexReported)
+        {
+            _badDefinedIndexReported = true;
+            Engine.Log.Warning($"Fixed figure {_definedFigureIndex} is not among the {_allFigures.Count} figures; figures come in the usual order");
+        }
+        return false;
+    }
+
+    private void ReportThinData(int missingThresholds)
+    {
+        if (missingThresholds > 0)
+        {
+            Engine.Log.Warning($"{missingThresholds} figures have no success threshold and keep 0");
+        }
+        if (_allFigures.Count == 0)
+        {
+            Engine.Log.Warning("The figure catalogue has no figures");
+            return;
+        }
+        ReportThinList("easy", _easyFigures.Count);
+        ReportThinList("medium", _mediumFigures.Count);
+        ReportThinList("difficult", _difficultFigures.Count);
+    }
+
+    private void ReportThinList(string difficulty, int count)
+    {
+        if (count == 0)
+        {
+            Engine.Log.Warning($"No {difficulty} figures: other figures take their turns in the opening order");
+        }
+        else if (count == 1)
+        {
+            Engine.Log.Warning($"Only one {difficulty} figure: it may come twice in a row");
+        }
     }
 }

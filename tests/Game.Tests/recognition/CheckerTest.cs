@@ -1,0 +1,69 @@
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Platform.Haptics;
+using DoodleTowers.Platform.Logging;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.TestSupport;
+
+namespace DoodleTowers.Game.Tests.Recognition;
+
+/// <summary>
+/// A scene with one checker (128 px square, inspection textures set) and a timeline of everything it
+/// does that the player or the game can notice: pulses, log lines and verdicts, in order, with frames.
+/// </summary>
+public abstract class CheckerTest : EngineTest
+{
+    protected CheckerTest()
+    {
+        Engine.Log.AddSink(new TimelineSink(Timeline, Engine));
+        ((RecordingHaptics)Engine.Haptics).Pulsed += s => Timeline.Add($"{Engine.Time.FrameCount} pulse {s}");
+        OpenCVImageChecker? checker = null;
+        LoadScene(ctx =>
+        {
+            checker = ctx.Engine.CreateObject("checker").AddComponent<OpenCVImageChecker>();
+            checker._matSize = 128;
+            checker._forSave1 = new Texture2D(1, 1);
+            checker._forSave2 = new Texture2D(1, 1);
+        });
+        Checker = checker!;
+        Checker.CheckEndAction.Add(v =>
+        {
+            Verdicts.Add(v);
+            Timeline.Add($"{Engine.Time.FrameCount} verdict {v}");
+        });
+        Step();
+    }
+
+    protected OpenCVImageChecker Checker { get; }
+
+    protected List<bool> Verdicts { get; } = [];
+
+    /// <summary>"frame pulse Medium", "frame Information: text", "frame verdict False".</summary>
+    protected List<string> Timeline { get; } = [];
+
+    protected IReadOnlyList<HapticStrength> Pulses => ((RecordingHaptics)Engine.Haptics).Pulses;
+
+    protected long Frame => Engine.Time.FrameCount;
+
+    /// <summary>A figure prepared by the checker itself, as the catalogue does.</summary>
+    protected Figure FigureOf(Texture2D picture, float threshold, string name = "figure") =>
+        new(picture) { name = name, resizedTexture = Checker.PreparePicture(picture), successThreshold = threshold };
+
+    /// <summary>Asks for a check and steps until the checker is free again (at most a few frames).</summary>
+    protected void RunCheck(Figure figure, Texture2D drawing)
+    {
+        Checker.StartCheking(figure, drawing);
+        for (int i = 0; i < 10 && Checker.IsBusy; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>The distance of the last "Match result: " line.</summary>
+    protected double LastDistance() =>
+        double.Parse(Infos.Last(l => l.StartsWith("Match result: ", StringComparison.Ordinal))["Match result: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+
+    private sealed class TimelineSink(List<string> timeline, Platform.Core.Engine engine) : ILogSink
+    {
+        public void Write(LogLevel level, string text) => timeline.Add($"{engine.Time.FrameCount} {level}: {text}");
+    }
+}

@@ -1,0 +1,180 @@
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.TestSupport;
+
+namespace DoodleTowers.Game.Tests.Recognition;
+
+public class FigureCatalogueTests : EngineTest
+{
+    private UIManager _ui = null!;
+
+    /// <summary>A scene with the screens, a checker and a catalogue of the given lists; names "n0".., thresholds n + 0.5.</summary>
+    private FigureManager Build(int easy, int medium, int difficult, int? names = null, int? thresholds = null, Action<FigureManager>? tune = null, int seed = 1234)
+    {
+        int total = easy + medium + difficult;
+        FigureManager? catalogue = null;
+        LoadScene(ctx =>
+        {
+            _ui = ctx.Engine.CreateObject("ui").AddComponent<UIManager>();
+            ctx.Engine.CreateObject("checker").AddComponent<OpenCVImageChecker>()._matSize = 32;
+            catalogue = ctx.Engine.CreateObject("figures").AddComponent<FigureManager>();
+            catalogue._easyFigureReferences = Pictures(easy);
+            catalogue._mediumFigureReferences = Pictures(medium);
+            catalogue._difficultFigureReferences = Pictures(difficult);
+            catalogue._figureNames = [.. Enumerable.Range(0, names ?? total).Select(i => $"n{i}")];
+            catalogue._figureSuccessThreshold = [.. Enumerable.Range(0, thresholds ?? total).Select(i => i + 0.5f)];
+            tune?.Invoke(catalogue);
+        });
+        Engine.Random.Seed(seed);
+        Step();
+        return catalogue!;
+    }
+
+    private static List<Texture2D> Pictures(int count) =>
+        [.. Enumerable.Range(0, count).Select(i => Recognition.Pictures.Rect(Recognition.Pictures.Blank(16, 16), 2, 2, 5 + i % 8, 9))];
+
+    private static int IndexIn(List<Figure> list, Figure f) => list.FindIndex(x => ReferenceEquals(x.OriginTexture, f.OriginTexture));
+
+    [Fact]
+    public void Figures_AreInOverallOrder_WithNamesAndThresholdsByOverallIndex()
+    {
+        var c = Build(3, 2, 2);
+        var pictures = c._easyFigureReferences.Concat(c._mediumFigureReferences).Concat(c._difficultFigureReferences).ToList();
+        Assert.Equal(pictures, c._allFigures.Select(f => f.OriginTexture));
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => $"n{i}"), c._allFigures.Select(f => f.name));
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => i + 0.5f), c._allFigures.Select(f => f.successThreshold));
+        Assert.Equal(c._allFigures[4], c._mediumFigures[1]);
+        Assert.Equal(("n4", 4.5f), (c._mediumFigures[1].name, c._mediumFigures[1].successThreshold));
+        Assert.Equal(c._allFigures[5..], c._difficultFigures);
+        Assert.All(c._allFigures, f => Assert.Equal((32, 32), (f.resizedTexture!.Width, f.resizedTexture.Height)));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void FigureWithoutAName_IsUndefined()
+    {
+        var c = Build(3, 2, 2, names: 6);
+        Assert.Equal("n5", c._allFigures[5].name);
+        Assert.Equal("Undefined", c._allFigures[6].name);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void OpeningSequenceComesFirst_ThenRandomFiguresNeverTheSameTwiceInARow(int seed)
+    {
+        var c = Build(3, 2, 2, seed: seed);
+        var opening = Enumerable.Range(0, 8).Select(_ => c.GetNextFiguresReference()).ToList();
+        Assert.Equal(c._startFigures, opening);
+
+        List<Figure>[] lists = [c._easyFigures, c._easyFigures, c._mediumFigures, c._difficultFigures, c._easyFigures, c._easyFigures, c._mediumFigures, c._difficultFigures];
+        int previous = 0;
+        for (int i = 0; i < 8; i++)
+        {
+            int position = IndexIn(lists[i], opening[i]);
+            Assert.True(position >= 0, $"opening figure {i} is of the wrong difficulty");
+            Assert.NotEqual(previous, position);
+            previous = position;
+        }
+
+        var random = Enumerable.Range(0, 300).Select(_ => c.GetNextFiguresReference()).ToList();
+        Assert.Equal(7, random.Distinct().Count());
+        Assert.All(random.Zip(random.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        Assert.Equal(308, c._currentFigureCount);
+        Assert.Equal(_ui.ReferenceName, random[^1].name);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void WithTwoEasyPictures_TheFirstTwoOpeningFiguresAreForced(int seed)
+    {
+        var c = Build(2, 2, 2, seed: seed);
+        Assert.Equal([c._easyFigures[1], c._easyFigures[0]], c._startFigures[..2]);
+    }
+
+    [Fact]
+    public void FixedFigure_IsHandedOutEveryTime_AndTheOpeningIsNeverUsed()
+    {
+        var c = Build(3, 2, 2, tune: m => (m._loadDefinedFigure, m._definedFigureIndex) = (true, 2));
+        for (int i = 0; i < 12; i++)
+        {
+            _ui.SetReferenceName("something else");
+            var f = c.GetNextFiguresReference();
+            Assert.Equal(c._easyFigures[2], f);
+            Assert.Equal("n2", _ui.ReferenceName);
+        }
+        Assert.Equal(0, c._currentFigureCount);
+    }
+
+    [Fact]
+    public void EveryRequest_PutsTheFiguresNameOnTheScreen()
+    {
+        var c = Build(3, 2, 2);
+        for (int i = 0; i < 20; i++)
+        {
+            _ui.SetReferenceName("something else");
+            Assert.Equal(c.GetNextFiguresReference().name, _ui.ReferenceName);
+        }
+    }
+
+    [Fact]
+    public void ListWithOnePicture_RepeatsItInsteadOfDrawingForEver_AndSaysSoOnce()
+    {
+        var c = Build(1, 2, 2);
+        Assert.Equal(8, c._startFigures.Count);
+        Assert.Equal(c._easyFigures[0], c._startFigures[0]);
+        Assert.Equal(c._easyFigures[0], c._startFigures[1]);
+        Enumerable.Range(0, 20).ToList().ForEach(_ => c.GetNextFiguresReference());
+        Assert.Equal(["Only one easy figure: it may come twice in a row"], Warnings);
+    }
+
+    [Fact]
+    public void EmptyList_GivesItsTurnsToAnotherList()
+    {
+        var c = Build(3, 0, 2);
+        Assert.Equal(8, c._startFigures.Count);
+        Assert.All(new[] { 2, 6 }, i => Assert.True(IndexIn(c._easyFigures, c._startFigures[i]) >= 0));
+        Assert.Equal(["No medium figures: other figures take their turns in the opening order"], Warnings);
+    }
+
+    [Fact]
+    public void CatalogueOfOneFigure_HandsItOutAgainAndAgain()
+    {
+        var c = Build(0, 0, 1);
+        var handed = Enumerable.Range(0, 12).Select(_ => c.GetNextFiguresReference()).ToList();
+        Assert.All(handed, f => Assert.Equal(c._allFigures[0], f));
+    }
+
+    [Fact]
+    public void EmptyCatalogue_HandsOutAnUndefinedFigureWithoutPictures()
+    {
+        var c = Build(0, 0, 0);
+        var f = c.GetNextFiguresReference();
+        Assert.Equal(("Undefined", null, null), (f.name, f.OriginTexture, f.resizedTexture));
+        Assert.Equal("Undefined", _ui.ReferenceName);
+        Assert.Equal(["The figure catalogue has no figures"], Warnings);
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void FixedFigureOutsideTheCatalogue_IsIgnoredWithOneWarning(int index)
+    {
+        var c = Build(3, 2, 2, tune: m => (m._loadDefinedFigure, m._definedFigureIndex) = (true, index));
+        var handed = Enumerable.Range(0, 10).Select(_ => c.GetNextFiguresReference()).ToList();
+        Assert.Equal(c._startFigures, handed[..8]);
+        Assert.Equal([$"Fixed figure {index} is not among the 7 figures; figures come in the usual order"], Warnings);
+    }
+
+    [Fact]
+    public void MissingThresholds_KeepZeroWithOneWarning()
+    {
+        var c = Build(3, 2, 2, thresholds: 5);
+        Assert.Equal([4.5f, 0f, 0f], c._allFigures[4..].Select(f => f.successThreshold));
+        Assert.Equal(["2 figures have no success threshold and keep 0"], Warnings);
+    }
+}
