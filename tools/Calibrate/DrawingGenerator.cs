@@ -12,6 +12,11 @@ namespace DoodleTowers.Calibrate;
 public sealed class DrawingGenerator(Random random)
 {
     public static readonly string[] Speeds = ["slow", "medium", "fast"];
+    // Sized so that generated triangles and squares land as far from their references as the human ones
+    // do (docs/recognition.md compares the two); generated circles still come out cleaner than human ones.
+    private const float SlowWobble = 0.06f;
+    private const float QuickWobble = 0.02f;
+    private const float Squash = 0.2f;
 
     public Drawing Generate(string kind, FigureOutline outline, string speed)
     {
@@ -54,7 +59,7 @@ public sealed class DrawingGenerator(Random random)
 
     private List<Vector2> Wobble(List<Vector2> path)
     {
-        float a1 = Between(0.005f, 0.025f), a2 = Between(0.002f, 0.012f);
+        float a1 = Between(0.2f, 1f) * SlowWobble, a2 = Between(0.2f, 1f) * QuickWobble;
         float f1 = Between(0.7f, 2.5f), f2 = Between(2.5f, 6f);
         float p1 = Between(0, MathF.Tau), p2 = Between(0, MathF.Tau);
         var result = new List<Vector2>(path.Count);
@@ -74,7 +79,11 @@ public sealed class DrawingGenerator(Random random)
         float angle = Between(-8f, 8f) * MathF.PI / 180f;
         float stretch = Between(0.8f, 1.2f);
         float shear = Between(-0.1f, 0.1f);
-        var m = Matrix3x2.CreateRotation(angle) * new Matrix3x2(stretch, 0, shear, 1, 0, 0);
+        // A squash along a random axis first (hands draw slanted ovals), then the tilt, width and slant.
+        float axis = Between(0, MathF.PI);
+        float squash = Between(1f - Squash, 1f + Squash);
+        var m = Matrix3x2.CreateRotation(-axis) * Matrix3x2.CreateScale(squash, 1) * Matrix3x2.CreateRotation(axis)
+            * Matrix3x2.CreateRotation(angle) * new Matrix3x2(stretch, 0, shear, 1, 0, 0);
         return path.Select(p => Vector2.Transform(p - new Vector2(0.5f), m)).ToList();
     }
 

@@ -24,8 +24,6 @@ public static class FigureOutlines
         120,
         closed: true);
 
-    public static FigureOutline Star { get; } = StarOutline(5, 0.45f);
-
     public static FigureOutline Arrow { get; } = FigureOutline.Polygon(
         0, 0.35f, 0.55f, 0.35f, 0.55f, 0.1f, 1, 0.5f, 0.55f, 0.9f, 0.55f, 0.65f, 0, 0.65f);
 
@@ -33,25 +31,20 @@ public static class FigureOutlines
 
     public static FigureOutline Crescent { get; } = CrescentOutline(0.3f);
 
-    public static FigureOutline Spiral { get; } = FigureOutline.Curve(
-        t =>
-        {
-            float a = t * 2.75f * MathF.Tau;
-            float r = 0.04f + 0.46f * t;
-            return new Vector2(0.5f + r * MathF.Cos(a), 0.5f + r * MathF.Sin(a));
-        },
-        240,
-        closed: false);
-
-    public static FigureOutline Lightning { get; } = FigureOutline.Polygon(
-        0.55f, 1, 0.1f, 0.45f, 0.45f, 0.45f, 0.25f, 0, 0.9f, 0.6f, 0.55f, 0.6f, 0.8f, 1);
-
-    public static FigureOutline ZigZag { get; } = FigureOutline.Polyline(0, 1, 0.25f, 0, 0.5f, 1, 0.75f, 0, 1, 1);
-
     public static FigureOutline Cross { get; } = FigureOutline.Polygon(
         1 / 3f, 0, 2 / 3f, 0, 2 / 3f, 1 / 3f, 1, 1 / 3f, 1, 2 / 3f, 2 / 3f, 2 / 3f,
         2 / 3f, 1, 1 / 3f, 1, 1 / 3f, 2 / 3f, 0, 2 / 3f, 0, 1 / 3f, 1 / 3f, 1 / 3f);
 
+    public static FigureOutline Parallelogram { get; } = FigureOutline.Polygon(0, 0, 0.6f, 0, 1, 1, 0.4f, 1);
+
+    public static FigureOutline FourPointStar { get; } = StarOutline(4, 0.35f);
+
+    public static FigureOutline RightTriangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0, 1);
+
+    public static FigureOutline TBlock { get; } = FigureOutline.Polygon(
+        0.35f, 0, 0.65f, 0, 0.65f, 0.7f, 1, 0.7f, 1, 1, 0, 1, 0, 0.7f, 0.35f, 0.7f);
+
+    /// <summary>A star of <paramref name="points"/> tips, the inner corners at <paramref name="innerRatio"/> of the tips' radius.</summary>
     public static FigureOutline StarOutline(int points, float innerRatio)
     {
         var corners = new Vector2[2 * points];
