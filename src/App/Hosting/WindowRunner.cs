@@ -3,6 +3,7 @@ using DoodleTowers.App.CommandLine;
 using DoodleTowers.App.Diagnostics;
 using DoodleTowers.App.Feedback;
 using DoodleTowers.App.Rendering;
+using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Logging;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -106,6 +107,11 @@ public static class WindowRunner
             EndDrawing();
 
             frames++;
+            if (engine.Input.KeyPressed(Key.Escape))
+            {
+                // Escape is the game's to use; quitting is closing the window, so a stray press loses nothing.
+                engine.Log.Info("Escape pressed; close the window to quit");
+            }
             if (frames == 1)
             {
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -117,6 +123,7 @@ public static class WindowRunner
             }
         }
         engine.Renderer = null;
+        engine.Log.Info($"Window loop ended after {frames} frames");
         return exitCode;
     }
 
