@@ -46,7 +46,29 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowTexel;
+        uniform float shadowStrength;
+        uniform float shadowNormalOffset;
         out vec4 finalColor;
+
+        // Share of the sun that reaches this point: 3x3 samples of the sun's depth map, so edges are soft.
+        float SunVisibility(vec3 n, vec3 toSun)
+        {
+            if (shadowStrength <= 0.0) return 1.0;
+            // Looking up from a little off the surface, along its normal, keeps lit faces free of acne.
+            vec4 lp = lightVP * vec4(fragPosition + n * shadowNormalOffset, 1.0);
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = 0.0008;
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            return mix(1.0, lit / 9.0, shadowStrength);
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
@@ -56,10 +78,11 @@ internal sealed class LitShader : IDisposable
             vec3 toEye = normalize(eyePosition - fragPosition);
             float facing = dot(n, toSun);
             // Wrapped diffuse keeps the shadow side from going flat.
-            float diffuse = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
+            float sun = SunVisibility(n, toSun);
+            float diffuse = clamp((facing + 0.3) / 1.3, 0.0, 1.0) * mix(0.35, 1.0, sun);
             vec3 hemisphere = mix(groundTint, skyTint, 0.5 + 0.5 * n.y);
             vec3 halfway = normalize(toSun + toEye);
-            float specular = pow(max(dot(n, halfway), 0.0), 40.0) * 0.18 * step(0.0, facing);
+            float specular = pow(max(dot(n, halfway), 0.0), 40.0) * 0.18 * step(0.0, facing) * sun;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
             vec3 lit = base.rgb * (ambient * hemisphere + sunColor * diffuse) + sunColor * specular + skyTint * rim;
             vec3 color = mix(lit, base.rgb, unlit);
@@ -79,6 +102,11 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogRange;
     private readonly int _unlit;
+    private readonly int _shadowMap;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowTexel;
+    private readonly int _shadowStrength;
+    private readonly int _shadowNormalOffset;
     private float _lastUnlit = -1f;
 
     public LitShader()
@@ -97,6 +125,11 @@ internal sealed class LitShader : IDisposable
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogRange = GetShaderLocation(Shader, "fogRange");
         _unlit = GetShaderLocation(Shader, "unlit");
+        _shadowMap = GetShaderLocation(Shader, "shadowMap");
+        _lightViewProjection = GetShaderLocation(Shader, "lightVP");
+        _shadowTexel = GetShaderLocation(Shader, "shadowTexel");
+        _shadowStrength = GetShaderLocation(Shader, "shadowStrength");
+        _shadowNormalOffset = GetShaderLocation(Shader, "shadowNormalOffset");
     }
 
     public Shader Shader { get; }
@@ -111,6 +144,20 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(Shader, _eyePosition, f.Eye, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, f.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogRange, f.FogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The sun's depth map for this frame, or none (strength 0) when there is no sun or no map.</summary>
+    public void SetShadows(ShadowMap? map, float strength)
+    {
+        SetShaderValue(Shader, _shadowStrength, map is null ? 0f : strength, ShaderUniformDataType.Float);
+        if (map is null)
+        {
+            return;
+        }
+        SetShaderValueMatrix(Shader, _lightViewProjection, map.LightViewProjection);
+        SetShaderValue(Shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _shadowNormalOffset, map.TexelWorldSize * 1.5f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _shadowMap, ShadowMap.Slot, ShaderUniformDataType.Int);
     }
 
     public void SetUnlit(bool unlit)

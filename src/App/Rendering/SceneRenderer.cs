@@ -2,6 +2,7 @@ using System.Numerics;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using GameColor = DoodleTowers.Platform.Rendering.Color;
@@ -19,11 +20,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float SunScale = 0.85f;
     private const float AmbientScale = 1f;
 
+    // The sun's shadows cover a box of this radius around the point the camera looks at.
+    private const float ShadowRadius = 22f;
+    private const float ShadowStrength = 1f;
+
     private static readonly Vector3 _groundBounce = new(0.62f, 0.56f, 0.48f);
 
     private readonly ShapeMeshes _meshes = new();
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures = new();
+    private readonly DepthShader _depth = new();
+    private readonly ShadowMap _shadowMap = new();
     private readonly FontSet _fonts;
     private readonly LabelRenderer _labels;
     private readonly List<(float Distance, MeshRenderer Mesh)> _translucent = [];
@@ -53,16 +60,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var scene = engine.ActiveScene;
         _textures.BeginFrame();
         var camera = engine.MainCamera;
+        var sun = FindSun(engine);
+        bool shadows = camera is not null && sun is not null && _shadowMap.Valid && _depth.Valid;
+        if (shadows)
+        {
+            DrawShadowMap(engine, camera!, sun!.Transform.Forward);
+        }
         DrawSky(scene.Background, scene.FogColor, width, height, camera is null ? height * 0.6f : HorizonY(camera, height));
 
         if (camera is not null)
         {
             var view = ToRaylib(camera);
-            SetLighting(engine, view.Position);
+            SetLighting(engine.ActiveScene, sun, view.Position);
+            _shader.SetShadows(shadows ? _shadowMap : null, ShadowStrength);
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.EnableTexture(_shadowMap.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             BeginMode3D(view);
             DrawMeshes(engine, view.Position);
             EndMode3D();
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
         }
 
         DrawLabels(engine, width, height);
@@ -76,6 +96,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _textures.Dispose();
         _fonts.Dispose();
+        _shadowMap.Dispose();
+        _depth.Dispose();
         // The material's shader is ours and unloaded below; detach it so the material's unload leaves it.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
@@ -124,18 +146,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return camera.WorldToScreenPoint(far).Y;
     }
 
-    private void SetLighting(Engine engine, Vector3 eye)
+    private static DirectionalLight? FindSun(Engine engine)
     {
-        var scene = engine.ActiveScene;
-        DirectionalLight? sun = null;
         foreach (var c in engine.Components)
         {
             if (c is DirectionalLight l && l.Enabled && l.IsAlive && l.GameObject.ActiveInHierarchy)
             {
-                sun = l;
-                break;
+                return l;
             }
         }
+        return null;
+    }
+
+    private void DrawShadowMap(Engine engine, Camera camera, Vector3 sunDirection)
+    {
+        // Centre the box where the view meets the ground, or a little ahead when it looks up.
+        var t = camera.Transform;
+        var forward = t.Forward;
+        float reach = forward.Y < -0.05f ? Math.Clamp(-t.Position.Y / forward.Y, 4f, 40f) : 15f;
+        var center = t.Position + forward * reach;
+        _shadowMap.Begin(center, sunDirection, ShadowRadius);
+        foreach (var c in engine.Components)
+        {
+            if (c is MeshRenderer { Visible: true, Enabled: true, Translucent: false, Unlit: false } mesh
+                && mesh.IsAlive && mesh.GameObject.ActiveInHierarchy)
+            {
+                DrawMesh(_meshes[mesh.Shape], _depth.Material, Matrix4x4.Transpose(mesh.Transform.LocalToWorld));
+            }
+        }
+        ShadowMap.End();
+    }
+
+    private void SetLighting(Scene scene, DirectionalLight? sun, Vector3 eye)
+    {
         var direction = sun?.Transform.Forward ?? -Vector3.UnitY;
         var sunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * (sun.Intensity * SunScale);
         var sky = RaylibColors.Rgb(GameColor.Lerp(scene.Background, GameColor.White, 0.6f));
