@@ -13,9 +13,9 @@ internal sealed class LabelRenderer(FontSet fonts)
     public const float ReferenceHeight = 1920f;
     private const float LineSpacing = 1.12f;
 
-    // Directions of the outline copies: twelve around, enough to close the gaps at this thickness.
+    // Directions of the outline copies: eight around close the gaps at this thickness.
     private static readonly Vector2[] _outlineDirections =
-        [.. Enumerable.Range(0, 12).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6f), MathF.Sin(i * MathF.PI / 6f)))];
+        [.. Enumerable.Range(0, 8).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f)))];
 
     private readonly List<string> _lines = [];
 
@@ -35,7 +35,7 @@ internal sealed class LabelRenderer(FontSet fonts)
         float anchorX = label.Anchor.X * screenWidth;
         float outline = label.Outline.A > 0f ? MathF.Max(1f, size * 0.07f) : 0f;
         // Each copy blends over the others; a lower alpha per copy keeps the outline's own alpha overall.
-        var outlineColor = RaylibColors.From(label.Outline.WithAlpha(1f - MathF.Pow(1f - label.Outline.A, 0.35f)));
+        var outlineColor = RaylibColors.From(label.Outline.WithAlpha(1f - MathF.Pow(1f - label.Outline.A, 0.45f)));
         var color = RaylibColors.From(label.Color);
         for (int i = 0; i < _lines.Count; i++)
         {

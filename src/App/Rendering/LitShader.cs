@@ -53,7 +53,7 @@ internal sealed class LitShader : IDisposable
         uniform float shadowNormalOffset;
         out vec4 finalColor;
 
-        // Share of the sun that reaches this point: 3x3 samples of the sun's depth map, so edges are soft.
+        // Share of the sun that reaches this point, from the sun's depth map.
         float SunVisibility(vec3 n, vec3 toSun)
         {
             if (shadowStrength <= 0.0) return 1.0;
@@ -62,11 +62,13 @@ internal sealed class LitShader : IDisposable
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0008;
+            // Four taps half a texel apart: soft enough, and cheap for a software rasteriser.
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return mix(1.0, lit / 9.0, shadowStrength);
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.5, -0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            return mix(1.0, lit / 4.0, shadowStrength);
         }
 
         void main()
@@ -78,7 +80,8 @@ internal sealed class LitShader : IDisposable
             vec3 toEye = normalize(eyePosition - fragPosition);
             float facing = dot(n, toSun);
             // Wrapped diffuse keeps the shadow side from going flat.
-            float sun = SunVisibility(n, toSun);
+            // Faces turned from the sun get no sun anyway; skip the map lookups for them.
+            float sun = facing > -0.3 ? SunVisibility(n, toSun) : 1.0;
             float diffuse = clamp((facing + 0.3) / 1.3, 0.0, 1.0) * mix(0.35, 1.0, sun);
             vec3 hemisphere = mix(groundTint, skyTint, 0.5 + 0.5 * n.y);
             vec3 halfway = normalize(toSun + toEye);

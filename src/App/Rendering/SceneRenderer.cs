@@ -35,6 +35,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LabelRenderer _labels;
     private readonly List<(float Distance, MeshRenderer Mesh)> _translucent = [];
     private readonly List<TextLabel> _labelList = [];
+    private readonly List<MeshRenderer> _casters = [];
+    private readonly List<Matrix4x4> _casterMatrices = [];
+    private readonly List<Matrix4x4> _drawnCasters = [];
+    private Vector3 _shadowCenter = new(float.NaN);
+    private Vector3 _shadowSun;
     private Material _material;
     private readonly Raylib_cs.Texture2D _white;
 
@@ -160,19 +165,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawShadowMap(Engine engine, Camera camera, Vector3 sunDirection)
     {
-        // Centre the box where the view meets the ground, or a little ahead when it looks up.
+        // Centre the box where the view meets the ground, or a little ahead when it looks up. Whole
+        // steps keep the map still while the camera drifts, so shadow edges don't crawl.
         var t = camera.Transform;
         var forward = t.Forward;
         float reach = forward.Y < -0.05f ? Math.Clamp(-t.Position.Y / forward.Y, 4f, 40f) : 15f;
         var center = t.Position + forward * reach;
-        _shadowMap.Begin(center, sunDirection, ShadowRadius);
+        center = new Vector3(MathF.Round(center.X), MathF.Round(center.Y), MathF.Round(center.Z));
+
+        _casters.Clear();
+        _casterMatrices.Clear();
         foreach (var c in engine.Components)
         {
+            // Flat planes only receive: the ground and the sea have nothing under them to shade.
             if (c is MeshRenderer { Visible: true, Enabled: true, Translucent: false, Unlit: false } mesh
-                && mesh.IsAlive && mesh.GameObject.ActiveInHierarchy)
+                && mesh.Shape != MeshShape.Plane && mesh.IsAlive && mesh.GameObject.ActiveInHierarchy)
             {
-                DrawMesh(_meshes[mesh.Shape], _depth.Material, Matrix4x4.Transpose(mesh.Transform.LocalToWorld));
+                _casters.Add(mesh);
+                _casterMatrices.Add(mesh.Transform.LocalToWorld);
             }
+        }
+        // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame.
+        if (center == _shadowCenter && sunDirection == _shadowSun && _casterMatrices.SequenceEqual(_drawnCasters))
+        {
+            return;
+        }
+        _shadowCenter = center;
+        _shadowSun = sunDirection;
+        _drawnCasters.Clear();
+        _drawnCasters.AddRange(_casterMatrices);
+
+        _shadowMap.Begin(center, sunDirection, ShadowRadius);
+        for (int i = 0; i < _casters.Count; i++)
+        {
+            DrawMesh(_meshes[_casters[i].Shape], _depth.Material, Matrix4x4.Transpose(_casterMatrices[i]));
         }
         ShadowMap.End();
     }

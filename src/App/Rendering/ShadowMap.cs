@@ -10,23 +10,35 @@ namespace DoodleTowers.App.Rendering;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    public const int Size = 1024;
+    public const int Size = 512;
 
     /// <summary>The texture slot the lighting shader reads the map from, clear of the material's own slots.</summary>
     public const int Slot = 10;
 
-    private readonly RenderTexture2D _target;
+    // Two maps used in turn: drawing into the one the last frame read would wait for that frame to finish.
+    private readonly RenderTexture2D[] _targets = new RenderTexture2D[2];
+    private int _current;
 
     public ShadowMap()
+    {
+        Valid = true;
+        for (int i = 0; i < _targets.Length; i++)
+        {
+            _targets[i] = Create(out bool complete);
+            Valid &= complete;
+        }
+    }
+
+    private static RenderTexture2D Create(out bool complete)
     {
         uint fbo = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Valid = Rlgl.FramebufferComplete(fbo);
+        complete = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
         // raylib sizes the viewport from the colour texture, which a depth-only target lacks; give it the size.
-        _target = new RenderTexture2D
+        return new RenderTexture2D
         {
             Id = fbo,
             Texture = new Raylib_cs.Texture2D { Id = 0, Width = Size, Height = Size },
@@ -36,7 +48,8 @@ internal sealed class ShadowMap : IDisposable
 
     public bool Valid { get; }
 
-    public uint DepthTexture => _target.Depth.Id;
+    /// <summary>The map drawn by the last <see cref="Begin"/>.</summary>
+    public uint DepthTexture => _targets[_current].Depth.Id;
 
     /// <summary>The sun's view and projection of the last <see cref="Begin"/>, in raylib's layout.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
@@ -52,7 +65,8 @@ internal sealed class ShadowMap : IDisposable
         var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var eye = center - direction * (radius * 2f);
         var camera = new Camera3D(eye, center, up, radius * 2f, CameraProjection.Orthographic);
-        BeginTextureMode(_target);
+        _current = 1 - _current;
+        BeginTextureMode(_targets[_current]);
         ClearBackground(Raylib_cs.Color.White);
         Rlgl.SetClipPlanes(0.5f, radius * 4f);
         BeginMode3D(camera);
@@ -67,7 +81,10 @@ internal sealed class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        Rlgl.UnloadTexture(_target.Depth.Id);
-        Rlgl.UnloadFramebuffer(_target.Id);
+        foreach (var target in _targets)
+        {
+            Rlgl.UnloadTexture(target.Depth.Id);
+            Rlgl.UnloadFramebuffer(target.Id);
+        }
     }
 }
