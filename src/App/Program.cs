@@ -1,10 +1,79 @@
+using DoodleTowers.App.CommandLine;
+using DoodleTowers.App.Diagnostics;
+using DoodleTowers.App.Hosting;
+using DoodleTowers.App.Input;
+using DoodleTowers.App.Native;
+
 namespace DoodleTowers.App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var outcome = new AppCommandLine().Parse(args, Console.Out, Console.Error);
+        return outcome.Options is { } options ? Run(options) : outcome.ExitCode;
+    }
+
+    private static int Run(AppOptions options)
+    {
+        using var session = GameSession.Create(options, options.Headless ? null : new RaylibInput());
+        var log = session.Engine.Log;
+
+        if (NativeChecks.CheckOpenCv(() => OpenCvSharp.Cv2.GetVersionString() ?? "", out var version) is { } cv)
+        {
+            log.Error(cv.Message);
+            return cv.ExitCode;
+        }
+        log.Info($"OpenCV {version}");
+
+        var report = new FrameReport();
+        int code;
+        if (options.Headless)
+        {
+            code = HeadlessRunner.Run(session, options, report);
+        }
+        else
+        {
+            if ((NativeChecks.CheckWindowLibraries() ?? NativeChecks.CheckDisplay()) is { } problem)
+            {
+                log.Error(problem.Message);
+                return problem.ExitCode;
+            }
+            try
+            {
+                code = WindowRunner.Run(session, options, report);
+            }
+            catch (DllNotFoundException e)
+            {
+                log.Error($"raylib's native library could not be loaded ({e.Message}). It comes with the game in "
+                    + "runtimes/linux-x64/native/libraylib.so; rebuild with ./play, which also installs what it needs.");
+                return ExitCodes.MissingLibrary;
+            }
+        }
+        Finish(options, report, log);
+        return code;
+    }
+
+    private static void Finish(AppOptions options, FrameReport report, Platform.Logging.Log log)
+    {
+        if (report.Frames == 0)
+        {
+            return;
+        }
+        string summary = report.Summary();
+        log.Info(summary);
+        Console.WriteLine(summary);
+        if (options.FrameReportPath is { } path)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path, report.ToText(options.Headless ? "headless" : "window"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"The frame report could not be written to {path}: {e.Message}");
+            }
+        }
     }
 }

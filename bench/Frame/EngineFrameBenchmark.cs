@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using DoodleTowers.Platform.Scenes;
 
-namespace DoodleTowers.Bench.Engine;
+namespace DoodleTowers.Bench.Frame;
 
 /// <summary>
 /// One headless frame of a busy scene: 1,000 objects, each with a component that has an every-frame

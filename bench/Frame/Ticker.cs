@@ -1,7 +1,7 @@
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
 
-namespace DoodleTowers.Bench.Engine;
+namespace DoodleTowers.Bench.Frame;
 
 /// <summary>A component with a small every-frame step, and routines that wait a frame at a time.</summary>
 public sealed class Ticker : Component

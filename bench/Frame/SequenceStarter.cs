@@ -1,6 +1,6 @@
 using DoodleTowers.Platform.Scenes;
 
-namespace DoodleTowers.Bench.Engine;
+namespace DoodleTowers.Bench.Frame;
 
 /// <summary>Starts the benchmark's sequences at start, spread evenly over the tickers.</summary>
 public sealed class SequenceStarter : Component

@@ -1,0 +1,165 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using DoodleTowers.Game.Scenes;
+using DoodleTowers.Platform.Logging;
+
+namespace DoodleTowers.App.CommandLine;
+
+/// <summary>
+/// The options of `doodle-towers`. To add one: declare it here, add it in <see cref="AppCommandLine()"/>,
+/// and read it in <see cref="Bind"/> into <see cref="AppOptions"/> (or into its <see cref="GameOptions"/>
+/// when the scenes need it).
+/// </summary>
+public sealed class AppCommandLine
+{
+    private readonly RootCommand _root = new("Doodle Towers: trace the figure on screen, grow your tower, win the race.");
+
+    private readonly Option<string> _dataDir = new("--data-dir")
+    {
+        Description = "Folder for the save file and the log (default: $XDG_DATA_HOME/doodle-towers or ~/.local/share/doodle-towers)",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seed of the game's random generator, to replay a run",
+        HelpName = "N",
+    };
+
+    private readonly Option<bool> _dev = new("--dev")
+    {
+        Description = "Development build: development keys (Space, M, N) and a frame-rate label",
+    };
+
+    private readonly Option<string> _logLevel = new("--log-level")
+    {
+        Description = "Lowest level shown on the console; the log file keeps everything",
+        DefaultValueFactory = _ => "warning",
+    };
+
+    private readonly Option<WindowSize?> _windowed = new("--windowed")
+    {
+        Description = "Window size in pixels (default 540x960)",
+        HelpName = "WxH",
+        CustomParser = ParseWindowSize,
+    };
+
+    private readonly Option<bool> _fullscreen = new("--fullscreen")
+    {
+        Description = "Fill the screen",
+    };
+
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Run the scene without a window at a fixed 1/60 s per frame, then exit",
+    };
+
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = $"Frames to run before exiting (headless default {AppOptions.HeadlessDefaultFrames}; in a window: until closed)",
+        HelpName = "N",
+    };
+
+    private readonly Option<string> _screenshot = new("--screenshot")
+    {
+        Description = "Write a PNG of the window after the first second, then exit",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string> _frameReport = new("--frame-report")
+    {
+        Description = "Write the frame-time report (median and 99th percentile) to a file on exit",
+        HelpName = "FILE",
+    };
+
+    public AppCommandLine()
+    {
+        _logLevel.AcceptOnlyFromAmong("info", "warning", "error");
+        _frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is <= 0)
+            {
+                r.AddError("--frames needs a positive number of frames");
+            }
+        });
+        _root.Options.Add(_dataDir);
+        _root.Options.Add(_seed);
+        _root.Options.Add(_dev);
+        _root.Options.Add(_logLevel);
+        _root.Options.Add(_windowed);
+        _root.Options.Add(_fullscreen);
+        _root.Options.Add(_headless);
+        _root.Options.Add(_frames);
+        _root.Options.Add(_screenshot);
+        _root.Options.Add(_frameReport);
+        _root.Validators.Add(r =>
+        {
+            if (r.GetValue(_fullscreen) && r.GetResult(_windowed) is not null)
+            {
+                r.AddError("--windowed and --fullscreen exclude each other");
+            }
+            if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
+            {
+                r.AddError("--screenshot needs a window; it can't be used with --headless");
+            }
+        });
+    }
+
+    /// <summary>Parses the arguments; help, version and errors are answered here (errors with the usage, status 2).</summary>
+    public ParseOutcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var result = _root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors)
+            {
+                error.WriteLine(e.Message);
+            }
+            error.WriteLine();
+            // The help builder is internal in this version; asking for help is how to print the usage.
+            _root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return ParseOutcome.Exit(ExitCodes.Usage);
+        }
+        if (result.Action is not null)
+        {
+            // --help or --version.
+            int code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return ParseOutcome.Exit(code);
+        }
+        return ParseOutcome.Run(Bind(result));
+    }
+
+    private AppOptions Bind(ParseResult r)
+    {
+        bool headless = r.GetValue(_headless);
+        return new AppOptions
+        {
+            DataDir = Path.GetFullPath(r.GetValue(_dataDir) ?? AppOptions.DefaultDataDir()),
+            Seed = r.GetValue(_seed),
+            ConsoleLevel = r.GetValue(_logLevel) switch
+            {
+                "info" => LogLevel.Information,
+                "error" => LogLevel.Error,
+                _ => LogLevel.Warning,
+            },
+            WindowSize = r.GetValue(_windowed) ?? WindowSize.Portrait,
+            Fullscreen = r.GetValue(_fullscreen),
+            Headless = headless,
+            Frames = r.GetValue(_frames) ?? (headless ? AppOptions.HeadlessDefaultFrames : null),
+            ScreenshotPath = r.GetValue(_screenshot) is { } shot ? Path.GetFullPath(shot) : null,
+            FrameReportPath = r.GetValue(_frameReport) is { } report ? Path.GetFullPath(report) : null,
+            Game = new GameOptions { Dev = r.GetValue(_dev) },
+        };
+    }
+
+    private static WindowSize? ParseWindowSize(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out var size))
+        {
+            return size;
+        }
+        result.AddError($"--windowed takes WIDTHxHEIGHT between {WindowSize.MinSide} and {WindowSize.MaxSide} pixels a side, e.g. 540x960 (got \"{text}\")");
+        return null;
+    }
+}

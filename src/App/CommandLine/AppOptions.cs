@@ -1,0 +1,44 @@
+using DoodleTowers.Game.Scenes;
+using DoodleTowers.Platform.Logging;
+
+namespace DoodleTowers.App.CommandLine;
+
+/// <summary>Everything the command line decided. <see cref="Game"/> is what the scenes get to see.</summary>
+public sealed record AppOptions
+{
+    public required string DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Lowest level the console shows; the log file takes every line.</summary>
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Warning;
+
+    public WindowSize WindowSize { get; init; } = WindowSize.Portrait;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before quitting; none runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? FrameReportPath { get; init; }
+
+    public GameOptions Game { get; init; } = new();
+
+    public bool Dev => Game.Dev;
+
+    public const int HeadlessDefaultFrames = 60;
+
+    /// <summary>The data folder when none is given: $XDG_DATA_HOME/doodle-towers, else ~/.local/share/doodle-towers.</summary>
+    public static string DefaultDataDir()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "doodle-towers");
+    }
+}

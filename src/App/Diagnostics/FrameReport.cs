@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text;
+
+namespace DoodleTowers.App.Diagnostics;
+
+/// <summary>
+/// Frame times of a run: update (the engine's frame without the render), render (our draw calls,
+/// flushed) and the whole frame from one start to the next, which includes presenting and the wait
+/// for the 60 fps pace. The first frames are left out of the figures: they carry JIT and upload costs.
+/// </summary>
+public sealed class FrameReport
+{
+    public const int WarmUpFrames = 30;
+
+    public FrameSeries Update { get; } = new("update");
+
+    public FrameSeries Render { get; } = new("render");
+
+    public FrameSeries Frame { get; } = new("frame");
+
+    public int Frames => Update.Count;
+
+    private int Skip => Frames > 2 * WarmUpFrames ? WarmUpFrames : 0;
+
+    /// <summary>One line, e.g. for the console at exit.</summary>
+    public string Summary()
+    {
+        var sb = new StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture, $"Frame times over {Frames - Skip} frames (ms, median / p99):");
+        foreach (var s in Series())
+        {
+            sb.Append(CultureInfo.InvariantCulture, $" {s.Name} {s.Percentile(50, Skip):0.00} / {s.Percentile(99, Skip):0.00};");
+        }
+        return sb.ToString().TrimEnd(';');
+    }
+
+    /// <summary>A small text report: one row per series.</summary>
+    public string ToText(string mode)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"# Doodle Towers frame times ({mode})");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"frames recorded: {Frames}, counted: {Frames - Skip} (first {Skip} left out as warm-up)");
+        sb.AppendLine("series   median_ms  p99_ms");
+        foreach (var s in Series())
+        {
+            if (s.Count > 0)
+            {
+                sb.AppendLine(CultureInfo.InvariantCulture, $"{s.Name,-8} {s.Percentile(50, Skip),9:0.000} {s.Percentile(99, Skip),7:0.000}");
+            }
+        }
+        return sb.ToString();
+    }
+
+    private IEnumerable<FrameSeries> Series()
+    {
+        yield return Update;
+        if (Render.Count > 0)
+        {
+            yield return Render;
+        }
+        if (Frame.Count > 0)
+        {
+            yield return Frame;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using DoodleTowers.App.CommandLine;
+using DoodleTowers.Game.Scenes;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Input;
+using DoodleTowers.Platform.Logging;
+using DoodleTowers.Platform.Saving;
+
+namespace DoodleTowers.App.Hosting;
+
+/// <summary>
+/// The engine as the App runs it: the log file and the console, the save store in the data folder,
+/// and the game's scenes with the first one loaded. The same for a window and for a headless run.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string LogFileName = "doodle-towers.log";
+
+    private readonly FileLogSink _logFile;
+
+    private GameSession(Engine engine, FileLogSink logFile)
+    {
+        Engine = engine;
+        _logFile = logFile;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The log file, or null when the data folder can't be written.</summary>
+    public string? LogPath => _logFile.Path;
+
+    public static GameSession Create(AppOptions options, IInputSource? input)
+    {
+        var engine = new Engine(input, options.Seed);
+        var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
+        engine.Log.AddSink(logFile);
+        engine.Log.AddSink(new ConsoleLogSink(options.ConsoleLevel));
+        engine.Log.Info($"Doodle Towers starting; data folder {options.DataDir}");
+        // The store warns once by itself when the folder can't be written, and keeps progress in memory.
+        engine.Save = SaveStore.Open(options.DataDir, engine.Log);
+        return new GameSession(engine, logFile);
+    }
+
+    /// <summary>Registers the scenes and loads the start scene, after the window (if any) is up.</summary>
+    public void LoadGame(GameOptions options)
+    {
+        GameScenes.Register(Engine, options);
+        Engine.Scenes.LoadNow(GameScenes.StartScene);
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        _logFile.Dispose();
+    }
+}

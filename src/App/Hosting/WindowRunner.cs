@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using DoodleTowers.App.CommandLine;
+using DoodleTowers.App.Diagnostics;
+using DoodleTowers.App.Feedback;
+using DoodleTowers.App.Rendering;
+using DoodleTowers.Platform.Input;
+using DoodleTowers.Platform.Logging;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace DoodleTowers.App.Hosting;
+
+/// <summary>
+/// The window and its frame loop: real frame times into the engine, the renderer at the engine's
+/// render point, the screenshot, and the frame-time samples.
+/// </summary>
+public static class WindowRunner
+{
+    public const string Title = "Doodle Towers";
+
+    /// <summary>A longer frame (a stall, a drag of the window) is stepped as this much, so nothing jumps.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    public const double ScreenshotAfterSeconds = 1.0;
+
+    public static int Run(GameSession session, AppOptions options, FrameReport report)
+    {
+        var engine = session.Engine;
+        var log = engine.Log;
+        SetTraceLogLevel(options.ConsoleLevel == LogLevel.Information ? TraceLogLevel.Warning : TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
+        if (!IsWindowReady())
+        {
+            log.Error("The window could not be made: OpenGL did not start. Install the drivers with:\n  apt-get install libgl1 libgl1-mesa-dri");
+            return ExitCodes.MissingLibrary;
+        }
+        try
+        {
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(60);
+            SetWindowMinSize(180, 320);
+            if (options.Fullscreen)
+            {
+                int monitor = GetCurrentMonitor();
+                SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+                ToggleFullscreen();
+            }
+            using var tones = ToneBank.Open(log);
+            var haptics = new ScreenShakeHaptics(tones);
+            engine.Haptics = haptics;
+            using var renderer = new SceneRenderer(log) { ShowFrameRate = options.Dev };
+            session.LoadGame(options.Game);
+            return Loop(session, options, report, renderer, haptics);
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    private static int Loop(GameSession session, AppOptions options, FrameReport report, SceneRenderer renderer, ScreenShakeHaptics haptics)
+    {
+        var engine = session.Engine;
+        double renderMs = 0;
+        bool screenshotDone = false;
+        int exitCode = ExitCodes.Ok;
+        engine.Renderer = () =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            renderer.CameraShake = haptics.Offset;
+            renderer.Draw(engine);
+            // Flush the batched 2D draws, so both the timing and a screenshot include them.
+            Rlgl.DrawRenderBatchActive();
+            if (options.ScreenshotPath is { } path && !screenshotDone && engine.Time.Elapsed >= ScreenshotAfterSeconds)
+            {
+                screenshotDone = true;
+                if (!Screenshot(path, engine.Log))
+                {
+                    exitCode = ExitCodes.Failed;
+                }
+            }
+            renderMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        };
+
+        long previousStart = 0;
+        int frames = 0;
+        while (!WindowShouldClose())
+        {
+            long start = Stopwatch.GetTimestamp();
+            if (frames > 0)
+            {
+                report.Frame.Add(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
+            }
+            previousStart = start;
+            engine.Screen.Width = GetScreenWidth();
+            engine.Screen.Height = GetScreenHeight();
+            float dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
+            haptics.Advance(dt);
+
+            BeginDrawing();
+            renderMs = 0;
+            engine.Step(dt);
+            double stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            report.Update.Add(Math.Max(0, stepMs - renderMs));
+            report.Render.Add(renderMs);
+            EndDrawing();
+
+            frames++;
+            if (engine.Input.KeyPressed(Key.Escape))
+            {
+                // Escape is the game's to use; quitting is closing the window, so a stray press loses nothing.
+                engine.Log.Info("Escape pressed; close the window to quit");
+            }
+            if (frames == 1)
+            {
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                engine.Log.Info($"First frame after {sinceStart.TotalMilliseconds:0} ms");
+            }
+            if (screenshotDone || (options.Frames is int limit && frames >= limit))
+            {
+                break;
+            }
+        }
+        engine.Renderer = null;
+        engine.Log.Info($"Window loop ended after {frames} frames");
+        return exitCode;
+    }
+
+    private static bool Screenshot(string path, Log log)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The screenshot folder for {path} could not be made: {e.Message}");
+            return false;
+        }
+        var image = LoadImageFromScreen();
+        bool ok = ExportImage(image, path);
+        UnloadImage(image);
+        if (ok)
+        {
+            log.Info($"Screenshot written to {path}");
+        }
+        else
+        {
+            log.Error($"The screenshot could not be written to {path}");
+        }
+        return ok;
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace DoodleTowers.App.Rendering;
+
+/// <summary>
+/// Our one lighting shader: wrapped Lambert from the sun, a sky/ground hemisphere for the ambient,
+/// a touch of specular and rim, and distance fog. Unlit meshes skip the lighting but keep the fog.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 skyTint;
+        uniform vec3 groundTint;
+        uniform vec3 eyePosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float unlit;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowTexel;
+        uniform float shadowStrength;
+        uniform float shadowNormalOffset;
+        out vec4 finalColor;
+
+        // Share of the sun that reaches this point, from the sun's depth map.
+        float SunVisibility(vec3 n, vec3 toSun)
+        {
+            if (shadowStrength <= 0.0) return 1.0;
+            // Looking up from a little off the surface, along its normal, keeps lit faces free of acne.
+            vec4 lp = lightVP * vec4(fragPosition + n * shadowNormalOffset, 1.0);
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = 0.0008;
+            // Four taps half a texel apart: soft enough, and cheap for a software rasteriser.
+            float lit = 0.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.5, -0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            return mix(1.0, lit / 4.0, shadowStrength);
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toSun = normalize(-sunDirection);
+            vec3 toEye = normalize(eyePosition - fragPosition);
+            float facing = dot(n, toSun);
+            // Wrapped diffuse keeps the shadow side from going flat.
+            // Faces turned from the sun get no sun anyway; skip the map lookups for them.
+            float sun = facing > -0.3 ? SunVisibility(n, toSun) : 1.0;
+            float diffuse = clamp((facing + 0.3) / 1.3, 0.0, 1.0) * mix(0.35, 1.0, sun);
+            vec3 hemisphere = mix(groundTint, skyTint, 0.5 + 0.5 * n.y);
+            vec3 halfway = normalize(toSun + toEye);
+            float specular = pow(max(dot(n, halfway), 0.0), 40.0) * 0.18 * step(0.0, facing) * sun;
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+            vec3 lit = base.rgb * (ambient * hemisphere + sunColor * diffuse) + sunColor * specular + skyTint * rim;
+            vec3 color = mix(lit, base.rgb, unlit);
+            float distanceToEye = length(eyePosition - fragPosition);
+            float fog = clamp((distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            color = mix(color, fogColor, fog * (2.0 - fog));
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _ambient;
+    private readonly int _skyTint;
+    private readonly int _groundTint;
+    private readonly int _eyePosition;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
+    private readonly int _unlit;
+    private readonly int _shadowMap;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowTexel;
+    private readonly int _shadowStrength;
+    private readonly int _shadowNormalOffset;
+    private float _lastUnlit = -1f;
+
+    public LitShader()
+    {
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!IsShaderValid(Shader))
+        {
+            throw new InvalidOperationException("The lighting shader did not compile; raylib's log above says why.");
+        }
+        _sunDirection = GetShaderLocation(Shader, "sunDirection");
+        _sunColor = GetShaderLocation(Shader, "sunColor");
+        _ambient = GetShaderLocation(Shader, "ambient");
+        _skyTint = GetShaderLocation(Shader, "skyTint");
+        _groundTint = GetShaderLocation(Shader, "groundTint");
+        _eyePosition = GetShaderLocation(Shader, "eyePosition");
+        _fogColor = GetShaderLocation(Shader, "fogColor");
+        _fogRange = GetShaderLocation(Shader, "fogRange");
+        _unlit = GetShaderLocation(Shader, "unlit");
+        _shadowMap = GetShaderLocation(Shader, "shadowMap");
+        _lightViewProjection = GetShaderLocation(Shader, "lightVP");
+        _shadowTexel = GetShaderLocation(Shader, "shadowTexel");
+        _shadowStrength = GetShaderLocation(Shader, "shadowStrength");
+        _shadowNormalOffset = GetShaderLocation(Shader, "shadowNormalOffset");
+    }
+
+    public Shader Shader { get; }
+
+    public void SetFrame(in LightingFrame f)
+    {
+        SetShaderValue(Shader, _sunDirection, f.SunDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _sunColor, f.SunColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _ambient, f.Ambient, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _skyTint, f.SkyTint, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _groundTint, f.GroundTint, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _eyePosition, f.Eye, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogColor, f.FogColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogRange, f.FogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The sun's depth map for this frame, or none (strength 0) when there is no sun or no map.</summary>
+    public void SetShadows(ShadowMap? map, float strength)
+    {
+        SetShaderValue(Shader, _shadowStrength, map is null ? 0f : strength, ShaderUniformDataType.Float);
+        if (map is null)
+        {
+            return;
+        }
+        SetShaderValueMatrix(Shader, _lightViewProjection, map.LightViewProjection);
+        SetShaderValue(Shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _shadowNormalOffset, map.TexelWorldSize * 1.5f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _shadowMap, ShadowMap.Slot, ShaderUniformDataType.Int);
+    }
+
+    public void SetUnlit(bool unlit)
+    {
+        float value = unlit ? 1f : 0f;
+        if (value != _lastUnlit)
+        {
+            SetShaderValue(Shader, _unlit, value, ShaderUniformDataType.Float);
+            _lastUnlit = value;
+        }
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+}

@@ -1,0 +1,286 @@
+using System.Numerics;
+using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using GameColor = DoodleTowers.Platform.Rendering.Color;
+
+namespace DoodleTowers.App.Rendering;
+
+/// <summary>
+/// Turns the scene graph into draw calls: the sky, every visible mesh through the main camera (opaque
+/// first, then the translucent ones far to near without depth writes), then the labels on top.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    // The light bounced off the ground, for the lower half of the ambient hemisphere.
+    // Sun plus sky add up to about 1 on a surface facing both, so colours keep their hue.
+    private const float SunScale = 0.85f;
+    private const float AmbientScale = 1f;
+
+    // The sun's shadows cover a box of this radius around the point the camera looks at.
+    private const float ShadowRadius = 22f;
+    private const float ShadowStrength = 1f;
+
+    private static readonly Vector3 _groundBounce = new(0.62f, 0.56f, 0.48f);
+
+    private readonly ShapeMeshes _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly TextureCache _textures = new();
+    private readonly DepthShader _depth = new();
+    private readonly ShadowMap _shadowMap = new();
+    private readonly FontSet _fonts;
+    private readonly LabelRenderer _labels;
+    private readonly List<(float Distance, MeshRenderer Mesh)> _translucent = [];
+    private readonly List<TextLabel> _labelList = [];
+    private readonly List<MeshRenderer> _casters = [];
+    private readonly List<Matrix4x4> _casterMatrices = [];
+    private readonly List<Matrix4x4> _drawnCasters = [];
+    private Vector3 _shadowCenter = new(float.NaN);
+    private Vector3 _shadowSun;
+    private Material _material;
+    private readonly Raylib_cs.Texture2D _white;
+
+    public SceneRenderer(Platform.Logging.Log log)
+    {
+        _fonts = new FontSet(log);
+        _labels = new LabelRenderer(_fonts);
+        _material = LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    /// <summary>Added to the camera (x right, y up, world units): the haptics' screen shake.</summary>
+    public Vector2 CameraShake { get; set; }
+
+    public bool ShowFrameRate { get; set; }
+
+    public TextureCache Textures => _textures;
+
+    public void Draw(Engine engine)
+    {
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        var scene = engine.ActiveScene;
+        _textures.BeginFrame();
+        var camera = engine.MainCamera;
+        var sun = FindSun(engine);
+        bool shadows = camera is not null && sun is not null && _shadowMap.Valid && _depth.Valid;
+        if (shadows)
+        {
+            DrawShadowMap(engine, camera!, sun!.Transform.Forward);
+        }
+        DrawSky(scene.Background, scene.FogColor, width, height, camera is null ? height * 0.6f : HorizonY(camera, height));
+
+        if (camera is not null)
+        {
+            var view = ToRaylib(camera);
+            SetLighting(engine.ActiveScene, sun, view.Position);
+            _shader.SetShadows(shadows ? _shadowMap : null, ShadowStrength);
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.EnableTexture(_shadowMap.DepthTexture);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            BeginMode3D(view);
+            DrawMeshes(engine, view.Position);
+            EndMode3D();
+            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        DrawLabels(engine, width, height);
+        if (ShowFrameRate)
+        {
+            DrawTextEx(_fonts.Regular, $"{GetFPS()} fps", new Vector2(10, 8), MathF.Max(14f, height / 48f), 0f, new Raylib_cs.Color(255, 255, 255, 220));
+        }
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+        _shadowMap.Dispose();
+        _depth.Dispose();
+        // The material's shader is ours and unloaded below; detach it so the material's unload leaves it.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        UnloadMaterial(_material);
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+
+    private Camera3D ToRaylib(Camera camera)
+    {
+        var t = camera.Transform;
+        var forward = t.Forward;
+        var up = t.Up;
+        var position = t.Position + t.Right * CameraShake.X + up * CameraShake.Y;
+        return new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+    }
+
+    /// <summary>Deeper at the zenith, the background colour above the horizon, the fog colour at it and below.</summary>
+    private static void DrawSky(GameColor background, GameColor fog, int width, int height, float horizon)
+    {
+        var zenith = RaylibColors.From(GameColor.Lerp(background, new GameColor(0.16f, 0.4f, 0.82f, 1f), 0.45f));
+        var middle = RaylibColors.From(background);
+        ClearBackground(RaylibColors.From(fog));
+        int h = (int)MathF.Round(Math.Clamp(horizon, 0f, height));
+        int split = (int)(h * 0.55f);
+        if (split > 0)
+        {
+            DrawRectangleGradientV(0, 0, width, split, zenith, middle);
+        }
+        if (h > split)
+        {
+            DrawRectangleGradientV(0, split, width, h - split, middle, RaylibColors.From(fog));
+        }
+    }
+
+    /// <summary>Where the horizon falls on the screen, in pixels from the top.</summary>
+    private static float HorizonY(Camera camera, int height)
+    {
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            return forward.Y < 0 ? 0f : height;
+        }
+        var far = camera.Transform.Position + Vector3.Normalize(flat) * 10000f;
+        return camera.WorldToScreenPoint(far).Y;
+    }
+
+    private static DirectionalLight? FindSun(Engine engine)
+    {
+        foreach (var c in engine.Components)
+        {
+            if (c is DirectionalLight l && l.Enabled && l.IsAlive && l.GameObject.ActiveInHierarchy)
+            {
+                return l;
+            }
+        }
+        return null;
+    }
+
+    private void DrawShadowMap(Engine engine, Camera camera, Vector3 sunDirection)
+    {
+        // Centre the box where the view meets the ground, or a little ahead when it looks up. Whole
+        // steps keep the map still while the camera drifts, so shadow edges don't crawl.
+        var t = camera.Transform;
+        var forward = t.Forward;
+        float reach = forward.Y < -0.05f ? Math.Clamp(-t.Position.Y / forward.Y, 4f, 40f) : 15f;
+        var center = t.Position + forward * reach;
+        center = new Vector3(MathF.Round(center.X), MathF.Round(center.Y), MathF.Round(center.Z));
+
+        _casters.Clear();
+        _casterMatrices.Clear();
+        foreach (var c in engine.Components)
+        {
+            // Flat planes only receive: the ground and the sea have nothing under them to shade.
+            if (c is MeshRenderer { Visible: true, Enabled: true, Translucent: false, Unlit: false } mesh
+                && mesh.Shape != MeshShape.Plane && mesh.IsAlive && mesh.GameObject.ActiveInHierarchy)
+            {
+                _casters.Add(mesh);
+                _casterMatrices.Add(mesh.Transform.LocalToWorld);
+            }
+        }
+        // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame.
+        if (center == _shadowCenter && sunDirection == _shadowSun && _casterMatrices.SequenceEqual(_drawnCasters))
+        {
+            return;
+        }
+        _shadowCenter = center;
+        _shadowSun = sunDirection;
+        _drawnCasters.Clear();
+        _drawnCasters.AddRange(_casterMatrices);
+
+        _shadowMap.Begin(center, sunDirection, ShadowRadius);
+        for (int i = 0; i < _casters.Count; i++)
+        {
+            DrawMesh(_meshes[_casters[i].Shape], _depth.Material, Matrix4x4.Transpose(_casterMatrices[i]));
+        }
+        ShadowMap.End();
+    }
+
+    private void SetLighting(Scene scene, DirectionalLight? sun, Vector3 eye)
+    {
+        var direction = sun?.Transform.Forward ?? -Vector3.UnitY;
+        var sunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * (sun.Intensity * SunScale);
+        var sky = RaylibColors.Rgb(GameColor.Lerp(scene.Background, GameColor.White, 0.6f));
+        _shader.SetFrame(new LightingFrame(
+            direction,
+            sunColor,
+            RaylibColors.Rgb(scene.AmbientLight) * AmbientScale,
+            sky,
+            _groundBounce,
+            eye,
+            RaylibColors.Rgb(scene.FogColor),
+            scene.FogRange));
+    }
+
+    private void DrawMeshes(Engine engine, Vector3 eye)
+    {
+        _translucent.Clear();
+        foreach (var c in engine.Components)
+        {
+            if (c is not MeshRenderer { Visible: true, Enabled: true } mesh || !mesh.IsAlive || !mesh.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (mesh.Translucent)
+            {
+                _translucent.Add((Vector3.DistanceSquared(eye, mesh.Transform.Position), mesh));
+                continue;
+            }
+            DrawOne(mesh);
+        }
+        if (_translucent.Count == 0)
+        {
+            return;
+        }
+        _translucent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, mesh) in _translucent)
+        {
+            DrawOne(mesh);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawOne(MeshRenderer mesh)
+    {
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = RaylibColors.From(mesh.Color);
+        map->Texture = mesh.Texture is { } texture ? _textures.Get(texture) : _white;
+        _shader.SetUnlit(mesh.Unlit);
+        // Flat pieces may be seen from behind (the sea from below, a desk from its back).
+        bool twoSided = mesh.Shape is MeshShape.Plane or MeshShape.Quad;
+        if (twoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        // raylib's matrices are the transpose of System.Numerics' ones.
+        DrawMesh(_meshes[mesh.Shape], _material, Matrix4x4.Transpose(mesh.Transform.LocalToWorld));
+        if (twoSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawLabels(Engine engine, int width, int height)
+    {
+        _labelList.Clear();
+        foreach (var c in engine.Components)
+        {
+            if (c is TextLabel { Visible: true, Enabled: true } label && label.IsAlive && label.GameObject.ActiveInHierarchy)
+            {
+                _labelList.Add(label);
+            }
+        }
+        foreach (var label in _labelList)
+        {
+            _labels.Draw(label, width, height);
+        }
+    }
+}

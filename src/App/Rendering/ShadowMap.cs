@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace DoodleTowers.App.Rendering;
+
+/// <summary>
+/// The sun's depth map: the scene drawn from the sun with an orthographic camera over a box around
+/// what the main camera looks at, so the lighting shader can tell which surfaces the sun can't see.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    public const int Size = 512;
+
+    /// <summary>The texture slot the lighting shader reads the map from, clear of the material's own slots.</summary>
+    public const int Slot = 10;
+
+    // Two maps used in turn: drawing into the one the last frame read would wait for that frame to finish.
+    private readonly RenderTexture2D[] _targets = new RenderTexture2D[2];
+    private int _current;
+
+    public ShadowMap()
+    {
+        Valid = true;
+        for (int i = 0; i < _targets.Length; i++)
+        {
+            _targets[i] = Create(out bool complete);
+            Valid &= complete;
+        }
+    }
+
+    private static RenderTexture2D Create(out bool complete)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.EnableFramebuffer(fbo);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        // raylib sizes the viewport from the colour texture, which a depth-only target lacks; give it the size.
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Raylib_cs.Texture2D { Id = 0, Width = Size, Height = Size },
+            Depth = new Raylib_cs.Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
+        };
+    }
+
+    public bool Valid { get; }
+
+    /// <summary>The map drawn by the last <see cref="Begin"/>.</summary>
+    public uint DepthTexture => _targets[_current].Depth.Id;
+
+    /// <summary>The sun's view and projection of the last <see cref="Begin"/>, in raylib's layout.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>World units one texel of the map covers, for the shader's offset along the normal.</summary>
+    public float TexelWorldSize { get; private set; }
+
+    /// <summary>Starts drawing depth from the sun over a box of the given radius around a centre.</summary>
+    public void Begin(Vector3 center, Vector3 sunDirection, float radius)
+    {
+        var direction = Vector3.Normalize(sunDirection);
+        TexelWorldSize = radius * 2f / Size;
+        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var eye = center - direction * (radius * 2f);
+        var camera = new Camera3D(eye, center, up, radius * 2f, CameraProjection.Orthographic);
+        _current = 1 - _current;
+        BeginTextureMode(_targets[_current]);
+        ClearBackground(Raylib_cs.Color.White);
+        Rlgl.SetClipPlanes(0.5f, radius * 4f);
+        BeginMode3D(camera);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
+    public static void End()
+    {
+        EndMode3D();
+        EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in _targets)
+        {
+            Rlgl.UnloadTexture(target.Depth.Id);
+            Rlgl.UnloadFramebuffer(target.Id);
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using DoodleTowers.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace DoodleTowers.App.Rendering;
+
+/// <summary>
+/// The five built-in meshes, each of unit size around its origin, made here rather than taken from
+/// raylib's generators so that their orientation and texture coordinates are ours: the quad faces +Z
+/// with v = 0 at its bottom row and u growing to the right, the way a texture with row 0 at the bottom
+/// reads upright and unmirrored from the front.
+/// </summary>
+internal sealed class ShapeMeshes : IDisposable
+{
+    private readonly Mesh[] _meshes;
+
+    public ShapeMeshes()
+    {
+        _meshes = new Mesh[Enum.GetValues<MeshShape>().Length];
+        _meshes[(int)MeshShape.Cube] = Cube();
+        _meshes[(int)MeshShape.Sphere] = Sphere(24, 36);
+        _meshes[(int)MeshShape.Cylinder] = Cylinder(40);
+        _meshes[(int)MeshShape.Plane] = Plane();
+        _meshes[(int)MeshShape.Quad] = Quad();
+    }
+
+    public Mesh this[MeshShape shape] => _meshes[(int)shape];
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes)
+        {
+            UnloadMesh(m);
+        }
+    }
+
+    private static Mesh Cube()
+    {
+        var b = new MeshBuilder();
+        b.Face(new(0, 0, 0.5f), Vector3.UnitX, Vector3.UnitY);
+        b.Face(new(0, 0, -0.5f), -Vector3.UnitX, Vector3.UnitY);
+        b.Face(new(0.5f, 0, 0), -Vector3.UnitZ, Vector3.UnitY);
+        b.Face(new(-0.5f, 0, 0), Vector3.UnitZ, Vector3.UnitY);
+        b.Face(new(0, 0.5f, 0), Vector3.UnitX, -Vector3.UnitZ);
+        b.Face(new(0, -0.5f, 0), Vector3.UnitX, Vector3.UnitZ);
+        return b.Upload();
+    }
+
+    private static Mesh Quad()
+    {
+        var b = new MeshBuilder();
+        b.Face(Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
+        return b.Upload();
+    }
+
+    // Seen from above with the far edge (-Z) at the top of the texture.
+    private static Mesh Plane()
+    {
+        var b = new MeshBuilder();
+        b.Face(Vector3.Zero, Vector3.UnitX, -Vector3.UnitZ);
+        return b.Upload();
+    }
+
+    private static Mesh Sphere(int rings, int slices)
+    {
+        var b = new MeshBuilder();
+        for (int r = 0; r <= rings; r++)
+        {
+            float v = r / (float)rings;
+            float theta = v * MathF.PI;
+            for (int s = 0; s <= slices; s++)
+            {
+                float u = s / (float)slices;
+                float phi = u * 2f * MathF.PI;
+                var n = new Vector3(MathF.Sin(theta) * MathF.Sin(phi), -MathF.Cos(theta), MathF.Sin(theta) * MathF.Cos(phi));
+                b.Vertex(n * 0.5f, n, new(u, v));
+            }
+        }
+        int row = slices + 1;
+        for (int r = 0; r < rings; r++)
+        {
+            for (int s = 0; s < slices; s++)
+            {
+                int a = r * row + s, c = a + row;
+                b.Triangle(a, a + 1, c + 1);
+                b.Triangle(a, c + 1, c);
+            }
+        }
+        return b.Upload();
+    }
+
+    private static Mesh Cylinder(int slices)
+    {
+        var b = new MeshBuilder();
+        for (int s = 0; s <= slices; s++)
+        {
+            float u = s / (float)slices;
+            float phi = u * 2f * MathF.PI;
+            var n = new Vector3(MathF.Sin(phi), 0f, MathF.Cos(phi));
+            b.Vertex(n * 0.5f - new Vector3(0, 0.5f, 0), n, new(u, 0));
+            b.Vertex(n * 0.5f + new Vector3(0, 0.5f, 0), n, new(u, 1));
+        }
+        for (int s = 0; s < slices; s++)
+        {
+            int a = s * 2;
+            b.Triangle(a, a + 2, a + 3);
+            b.Triangle(a, a + 3, a + 1);
+        }
+        Cap(b, slices, 0.5f, Vector3.UnitY);
+        Cap(b, slices, -0.5f, -Vector3.UnitY);
+        return b.Upload();
+    }
+
+    private static void Cap(MeshBuilder b, int slices, float y, Vector3 normal)
+    {
+        int center = b.Vertex(new(0, y, 0), normal, new(0.5f, 0.5f));
+        int first = b.VertexCount;
+        for (int s = 0; s <= slices; s++)
+        {
+            float phi = s / (float)slices * 2f * MathF.PI;
+            float x = MathF.Sin(phi) * 0.5f, z = MathF.Cos(phi) * 0.5f;
+            b.Vertex(new(x, y, z), normal, new(0.5f + x, 0.5f - z));
+        }
+        for (int s = 0; s < slices; s++)
+        {
+            // Counter-clockwise seen from the side the normal points to.
+            if (normal.Y > 0)
+            {
+                b.Triangle(center, first + s, first + s + 1);
+            }
+            else
+            {
+                b.Triangle(center, first + s + 1, first + s);
+            }
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using GameTexture = DoodleTowers.Platform.Rendering.Texture2D;
+using GpuTexture = Raylib_cs.Texture2D;
+
+namespace DoodleTowers.App.Rendering;
+
+/// <summary>
+/// One GPU texture per game texture. A texture is uploaded when its version moved since the last
+/// upload (at most once a frame, however many meshes show it) and made anew when its size changed.
+/// Textures no mesh showed for a while are freed, so scene loads don't pile them up.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private const int FramesBeforeRelease = 120;
+
+    private readonly Dictionary<GameTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameTexture> _stale = [];
+    private long _frame;
+
+    public int Count => _entries.Count;
+
+    /// <summary>Uploads counted since the start, for the frame report and tests by eye.</summary>
+    public long Uploads { get; private set; }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % FramesBeforeRelease != 0)
+        {
+            return;
+        }
+        foreach (var (texture, entry) in _entries)
+        {
+            if (_frame - entry.LastUsed > FramesBeforeRelease)
+            {
+                _stale.Add(texture);
+            }
+        }
+        foreach (var texture in _stale)
+        {
+            UnloadTexture(_entries[texture].Gpu);
+            _entries.Remove(texture);
+        }
+        _stale.Clear();
+    }
+
+    public GpuTexture Get(GameTexture texture)
+    {
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Gpu = Create(texture), Version = texture.Version };
+            _entries[texture] = entry;
+            Uploads++;
+        }
+        else if (entry.Gpu.Width != texture.Width || entry.Gpu.Height != texture.Height)
+        {
+            UnloadTexture(entry.Gpu);
+            entry.Gpu = Create(texture);
+            entry.Version = texture.Version;
+            Uploads++;
+        }
+        else if (entry.Version != texture.Version && entry.UploadedFrame != _frame)
+        {
+            UpdateTexture(entry.Gpu, (ReadOnlySpan<byte>)texture.Data);
+            entry.Version = texture.Version;
+            entry.UploadedFrame = _frame;
+            Uploads++;
+        }
+        entry.LastUsed = _frame;
+        return entry.Gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            UnloadTexture(entry.Gpu);
+        }
+        _entries.Clear();
+    }
+
+    private unsafe GpuTexture Create(GameTexture texture)
+    {
+        GpuTexture gpu;
+        // Rows go up bottom first, which puts texture row 0 at v = 0, where our meshes expect it.
+        fixed (byte* pixels = texture.Data)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(gpu, TextureFilter.Bilinear);
+        SetTextureWrap(gpu, TextureWrap.Clamp);
+        return gpu;
+    }
+
+    private sealed class Entry
+    {
+        public GpuTexture Gpu;
+        public int Version;
+        public long LastUsed;
+        public long UploadedFrame = -1;
+    }
+}

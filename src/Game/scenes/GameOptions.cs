@@ -1,0 +1,11 @@
+namespace DoodleTowers.Game.Scenes;
+
+/// <summary>
+/// What the command line tells the game's scenes. New development switches go here as init
+/// properties, so every caller that doesn't know them keeps compiling.
+/// </summary>
+public sealed record GameOptions
+{
+    /// <summary>Development build: the development keys act and the frame rate is shown.</summary>
+    public bool Dev { get; init; }
+}

@@ -1,0 +1,8 @@
+namespace DoodleTowers.Game.Scenes.Figures;
+
+public enum FigureDifficulty
+{
+    Easy,
+    Medium,
+    Difficult,
+}

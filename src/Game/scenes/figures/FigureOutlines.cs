@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace DoodleTowers.Game.Scenes.Figures;
+
+/// <summary>The outlines of the figures, in the unit box with y up, each drawable in one stroke.</summary>
+public static class FigureOutlines
+{
+    public static FigureOutline Circle { get; } = FigureOutline.Curve(
+        t => new Vector2(0.5f + 0.5f * MathF.Cos(MathF.Tau * t), 0.5f + 0.5f * MathF.Sin(MathF.Tau * t)), 96, closed: true);
+
+    public static FigureOutline Triangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0.5f, 0.87f);
+
+    public static FigureOutline Square { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 1, 0, 1);
+
+    // The classic heart curve: x = 16 sin³t, y = 13 cos t − 5 cos 2t − 2 cos 3t − cos 4t.
+    public static FigureOutline Heart { get; } = FigureOutline.Curve(
+        t =>
+        {
+            float a = MathF.Tau * t;
+            float x = 16 * MathF.Pow(MathF.Sin(a), 3);
+            float y = 13 * MathF.Cos(a) - 5 * MathF.Cos(2 * a) - 2 * MathF.Cos(3 * a) - MathF.Cos(4 * a);
+            return new Vector2(0.5f + x / 34f, 0.5f + y / 34f);
+        },
+        120,
+        closed: true);
+
+    public static FigureOutline Arrow { get; } = FigureOutline.Polygon(
+        0, 0.35f, 0.55f, 0.35f, 0.55f, 0.1f, 1, 0.5f, 0.55f, 0.9f, 0.55f, 0.65f, 0, 0.65f);
+
+    public static FigureOutline House { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.55f, 0.5f, 1, 0, 0.55f);
+
+    public static FigureOutline Crescent { get; } = CrescentOutline(0.3f);
+
+    public static FigureOutline Cross { get; } = FigureOutline.Polygon(
+        1 / 3f, 0, 2 / 3f, 0, 2 / 3f, 1 / 3f, 1, 1 / 3f, 1, 2 / 3f, 2 / 3f, 2 / 3f,
+        2 / 3f, 1, 1 / 3f, 1, 1 / 3f, 2 / 3f, 0, 2 / 3f, 0, 1 / 3f, 1 / 3f, 1 / 3f);
+
+    public static FigureOutline Parallelogram { get; } = FigureOutline.Polygon(0, 0, 0.6f, 0, 1, 1, 0.4f, 1);
+
+    public static FigureOutline FourPointStar { get; } = StarOutline(4, 0.35f);
+
+    public static FigureOutline RightTriangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0, 1);
+
+    public static FigureOutline TBlock { get; } = FigureOutline.Polygon(
+        0.35f, 0, 0.65f, 0, 0.65f, 0.7f, 1, 0.7f, 1, 1, 0, 1, 0, 0.7f, 0.35f, 0.7f);
+
+    /// <summary>A star of <paramref name="points"/> tips, the inner corners at <paramref name="innerRatio"/> of the tips' radius.</summary>
+    public static FigureOutline StarOutline(int points, float innerRatio)
+    {
+        var corners = new Vector2[2 * points];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            float a = MathF.PI / 2 + i * MathF.PI / points;
+            float r = i % 2 == 0 ? 0.5f : 0.5f * innerRatio;
+            corners[i] = new Vector2(0.5f + r * MathF.Cos(a), 0.5f + r * MathF.Sin(a));
+        }
+        return new FigureOutline(corners, true);
+    }
+
+    // Opening to the right: the outer circle's arc from horn to horn, then back along a smaller circle.
+    public static FigureOutline CrescentOutline(float thickness)
+    {
+        const float horn = 50f * MathF.PI / 180f;
+        var top = new Vector2(0.5f + 0.5f * MathF.Cos(horn), 0.5f + 0.5f * MathF.Sin(horn));
+        // The inner circle passes through both horns and leaves the crescent this thick at its middle.
+        float cx = ((top.X * top.X) + (top.Y - 0.5f) * (top.Y - 0.5f) - thickness * thickness) / (2 * top.X - 2 * thickness);
+        var centre = new Vector2(cx, 0.5f);
+        float r = cx - thickness;
+        float innerHorn = MathF.Atan2(top.Y - 0.5f, top.X - cx);
+        var points = new List<Vector2>();
+        const int n = 48;
+        for (int i = 0; i <= n; i++)
+        {
+            float a = horn + i * (MathF.Tau - 2 * horn) / n;
+            points.Add(new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)));
+        }
+        for (int i = 1; i < n; i++)
+        {
+            float a = (MathF.Tau - innerHorn) - i * (MathF.Tau - 2 * innerHorn) / n;
+            points.Add(centre + r * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        return new FigureOutline(points, true);
+    }
+}

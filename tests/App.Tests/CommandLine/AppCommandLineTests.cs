@@ -1,0 +1,102 @@
+using DoodleTowers.App.CommandLine;
+using DoodleTowers.Platform.Logging;
+
+namespace DoodleTowers.App.Tests.CommandLine;
+
+public class AppCommandLineTests
+{
+    private static (ParseOutcome Outcome, string Output, string Error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var outcome = new AppCommandLine().Parse(args, output, error);
+        return (outcome, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--windowed", "540")]
+    [InlineData("--windowed", "0x960")]
+    [InlineData("--windowed", "540x960x2")]
+    [InlineData("--log-level", "debug")]
+    [InlineData("--frames", "0")]
+    [InlineData("--seed", "many")]
+    [InlineData("--windowed", "540x960", "--fullscreen")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    public void RejectedCommandLine_PrintsTheUsageAndExitsWithTwo(params string[] args)
+    {
+        var (outcome, _, error) = Parse(args);
+
+        Assert.Null(outcome.Options);
+        Assert.Equal(ExitCodes.Usage, outcome.ExitCode);
+        Assert.Contains("Usage:", error);
+        Assert.Contains("--data-dir", error);
+    }
+
+    [Fact]
+    public void Help_PrintsTheUsageAndExitsWithZero()
+    {
+        var (outcome, output, _) = Parse("--help");
+
+        Assert.Equal(ExitCodes.Ok, outcome.ExitCode);
+        Assert.Null(outcome.Options);
+        Assert.Contains("--screenshot", output);
+    }
+
+    [Fact]
+    public void EveryOption_IsBoundIntoTheOptions()
+    {
+        var (outcome, _, _) = Parse(
+            "--data-dir", "/tmp/dt", "--seed", "7", "--dev", "--log-level", "error", "--windowed", "720X1280",
+            "--frames", "5", "--screenshot", "shot.png", "--frame-report", "/tmp/r.txt");
+
+        var o = Assert.IsType<AppOptions>(outcome.Options);
+        Assert.Equal("/tmp/dt", o.DataDir);
+        Assert.Equal(7, o.Seed);
+        Assert.True(o.Game.Dev);
+        Assert.Equal(LogLevel.Error, o.ConsoleLevel);
+        Assert.Equal(new WindowSize(720, 1280), o.WindowSize);
+        Assert.Equal(5, o.Frames);
+        Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
+        Assert.Equal("/tmp/r.txt", o.FrameReportPath);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void NoOptions_MeanAPortraitWindowThatRunsUntilClosed()
+    {
+        var o = Assert.IsType<AppOptions>(Parse().Outcome.Options);
+
+        Assert.Equal(WindowSize.Portrait, o.WindowSize);
+        Assert.Null(o.Frames);
+        Assert.Equal(LogLevel.Warning, o.ConsoleLevel);
+        Assert.Equal(AppOptions.DefaultDataDir(), o.DataDir);
+    }
+
+    [Fact]
+    public void Headless_WithoutFrames_RunsTheDefaultNumber()
+    {
+        var o = Assert.IsType<AppOptions>(Parse("--headless").Outcome.Options);
+
+        Assert.Equal(AppOptions.HeadlessDefaultFrames, o.Frames);
+    }
+
+    [Theory]
+    [InlineData("/xdg/data", "/xdg/data/doodle-towers")]
+    [InlineData("relative/data", null)]
+    [InlineData("", null)]
+    public void DefaultDataDir_FollowsXdgDataHome_WhenItIsAnAbsolutePath(string xdg, string? expected)
+    {
+        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "doodle-towers"), AppOptions.DefaultDataDir());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using DoodleTowers.App.Hosting;
+using DoodleTowers.App.Tests.Support;
+using DoodleTowers.Game.Scenes;
+using OpenCvSharp;
+
+namespace DoodleTowers.App.Tests.Hosting;
+
+/// <summary>The real window under the X display that ./test provides.</summary>
+public class WindowTests
+{
+    [WindowFact]
+    public void Screenshot_ShowsTheDemoScene()
+    {
+        using var temp = new TempFolder();
+        string shot = temp.File("shot.png");
+
+        var result = AppProcess.Run(["--screenshot", shot, "--data-dir", temp.Path]);
+
+        Assert.True(result.ExitCode == ExitCodes.Ok, $"exit {result.ExitCode}: {result.Error}");
+        using var image = Cv2.ImRead(shot, ImreadModes.Color);
+        Assert.Equal(540, image.Cols);
+        Assert.Equal(960, image.Rows);
+        image.GetArray(out Vec3b[] pixels);
+
+        // Not one flat colour: lit, fogged 3D has a wide spread of shades.
+        var shades = pixels.Select(p => (p.Item0 >> 4, p.Item1 >> 4, p.Item2 >> 4)).ToHashSet();
+        Assert.True(shades.Count > 150, $"only {shades.Count} distinct shades");
+
+        // Every tower's hue is on screen, strongly enough to be blocks and not a stray edge.
+        foreach (var tower in DemoSceneData.Default.Towers)
+        {
+            float hue = Hue(tower.Main.R, tower.Main.G, tower.Main.B);
+            int count = pixels.Count(p => IsVivid(p, hue));
+            Assert.True(count > 1500, $"{tower.Name}: {count} pixels of its hue");
+        }
+        var log = File.ReadAllText(temp.File(GameSession.LogFileName));
+        Assert.Contains("First frame after ", log);
+    }
+
+    [WindowFact]
+    public void Escape_DoesNotQuit()
+    {
+        using var temp = new TempFolder();
+        const int frames = 240;
+        var run = Task.Run(() => AppProcess.Run(["--frames", $"{frames}", "--data-dir", temp.Path]));
+
+        string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Doodle Towers$").Split('\n')[0];
+        Xdotool("mousemove", "--window", window, "270", "480");
+        Xdotool("keydown", "Escape");
+        Thread.Sleep(60);
+        Xdotool("keyup", "Escape");
+        var result = run.Result;
+
+        Assert.Equal(ExitCodes.Ok, result.ExitCode);
+        var log = File.ReadAllLines(temp.File(GameSession.LogFileName));
+        Assert.Contains("Escape pressed; close the window to quit", log);
+        Assert.Contains($"Window loop ended after {frames} frames", log);
+    }
+
+    private static bool IsVivid(Vec3b bgr, float hue)
+    {
+        float b = bgr.Item0 / 255f, g = bgr.Item1 / 255f, r = bgr.Item2 / 255f;
+        float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b));
+        if (max < 0.3f || (max - min) / max < 0.4f)
+        {
+            return false;
+        }
+        float d = MathF.Abs(Hue(r, g, b) - hue);
+        return MathF.Min(d, 360f - d) < 8f;
+    }
+
+    private static float Hue(float r, float g, float b)
+    {
+        float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b)), c = max - min;
+        if (c <= 0f)
+        {
+            return 0f;
+        }
+        float h = max == r ? (g - b) / c % 6f : max == g ? (b - r) / c + 2f : (r - g) / c + 4f;
+        return (h * 60f + 360f) % 360f;
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        using var p = Process.Start(info)!;
+        string output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(20)))
+        {
+            p.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
+        }
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed");
+        return output.Trim();
+    }
+}

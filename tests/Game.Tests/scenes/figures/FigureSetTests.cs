@@ -1,0 +1,89 @@
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Rendering;
+
+namespace DoodleTowers.Game.Tests.Scenes.Figures;
+
+public sealed class FigureSetTests : IDisposable
+{
+    private static readonly FigureSettings _settings = FigureSettings.Default;
+    private readonly Engine _engine = new();
+    private readonly OpenCVImageChecker _checker;
+
+    public FigureSetTests()
+    {
+        _checker = _engine.CreateObject("Checker").AddComponent<OpenCVImageChecker>();
+        _checker._matSize = _settings.MatSize;
+        _checker._fillColor = _settings.FillColor;
+    }
+
+    public static TheoryData<string> Names() => [.. FigureSet.All.Select(e => e.Name)];
+
+    private static FigureEntry Entry(string name) => FigureSet.All.Single(e => e.Name == name);
+
+    [Fact]
+    public void Set_HasFourOfEachDifficultyAndDistinctNamedEntriesInCatalogueOrder()
+    {
+        var data = FigureSet.Build(_settings);
+
+        Assert.All(Enum.GetValues<FigureDifficulty>(), d => Assert.True(FigureSet.All.Count(e => e.Difficulty == d) >= 4, $"{d}"));
+        Assert.Equal(FigureSet.All.Count, FigureSet.All.Select(e => e.Name).Distinct().Count());
+        var ordered = FigureSet.All.OrderBy(e => e.Difficulty).ToList();
+        Assert.Equal(ordered.Select(e => e.Name), data.Names);
+        Assert.Equal(ordered.Select(e => e.SuccessThreshold), data.SuccessThresholds);
+        Assert.Equal(
+            [data.EasyPictures.Count, data.MediumPictures.Count, data.DifficultPictures.Count],
+            Enum.GetValues<FigureDifficulty>().Select(d => FigureSet.All.Count(e => e.Difficulty == d)));
+        Assert.All(FigureSet.All, e => Assert.True(e.SuccessThreshold > 0, e.Name));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Picture_IsLightOnTheFillColourAndCropsLargeEnoughToBeChecked(string name)
+    {
+        var picture = FigurePainter.Paint(Entry(name).Outline, _settings);
+
+        Assert.Equal(_settings.CheckTextureSize, picture.Width);
+        var pixels = picture.GetPixels();
+        Assert.All(pixels, p => Assert.True(p.ApproximatelyEquals(_settings.FillColor) || p.ApproximatelyEquals(_settings.CheckPaintColor)));
+        var cropped = _checker.CutUnneccesary(picture);
+        Assert.NotNull(cropped);
+        Assert.True(_checker.IsLargeEnough(cropped), $"{cropped.Width} x {cropped.Height}");
+        // The outline is a line, not a blot: far fewer stroke pixels than the box it spans.
+        Assert.InRange(_checker.CountMeaningfulPixels(cropped), cropped.Width * cropped.Height / 20, cropped.Width * cropped.Height / 2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void CleanStroke_OfAnotherSize_IsAcceptedAsItself(string name)
+    {
+        Assert.True(Distance(name, name) <= Entry(name).SuccessThreshold, $"{name}: {Distance(name, name)}");
+    }
+
+    // Clean strokes are judged leniently (a symmetric stroke leaves the match only its spread to compare),
+    // so only these look-alikes are told apart even then; docs/recognition.md has the rates for drawn strokes.
+    [Theory]
+    [InlineData("circle", "square")]
+    [InlineData("triangle", "circle")]
+    [InlineData("triangle", "square")]
+    [InlineData("heart", "circle")]
+    [InlineData("crescent", "circle")]
+    [InlineData("cross", "square")]
+    [InlineData("right triangle", "triangle")]
+    [InlineData("T-block", "triangle")]
+    public void CleanStroke_IsNotAcceptedAsALookAlike(string drawn, string asked)
+    {
+        Assert.True(Distance(drawn, asked) > Entry(asked).SuccessThreshold, $"{drawn} as {asked}: {Distance(drawn, asked)}");
+    }
+
+    /// <summary>The outline of <paramref name="drawn"/> painted smaller, as a careful stroke would be, checked against <paramref name="asked"/>.</summary>
+    private double Distance(string drawn, string asked)
+    {
+        var figure = _checker.PreparePicture(FigurePainter.Paint(Entry(asked).Outline, _settings))!;
+        var drawing = FigurePainter.Paint(Entry(drawn).Outline, _settings with { ReferenceFill = 0.55f });
+        return _checker.MeasureDrawing(figure, drawing) ?? double.PositiveInfinity;
+    }
+
+    public void Dispose() => _engine.Dispose();
+}

@@ -1,0 +1,233 @@
+using System.Globalization;
+using System.Text;
+using DoodleTowers.Game.Scenes.Figures;
+
+namespace DoodleTowers.Calibrate;
+
+/// <summary>The tables of docs/recognition.md, worked out from the measurements.</summary>
+public sealed class RecognitionReport(
+    FigureSettings settings,
+    IReadOnlyList<FigureEntry> set,
+    List<string> figures,
+    IReadOnlyList<Measurement> measurements,
+    IReadOnlyList<(string File, int Drawings, int MultiStroke)> sources)
+{
+    public const double GenuineTarget = 0.85;
+    public const double SuggestQuantile = 0.86;
+    public const double OpenLimit = 0.10;
+    private const int MinHumanForThreshold = 20;
+    private static readonly double[] _quantiles = [0.1, 0.25, 0.5, 0.75, 0.9];
+
+    private int Index(string figure) => figures.IndexOf(figure);
+
+    private IEnumerable<Measurement> Genuine(string figure, bool? generated, bool closedOnly) =>
+        measurements.Where(m => DrawingKinds.FigureOf(m.Drawing) == figure
+            && (generated is null || (m.Drawing.Source == "generated") == generated)
+            && (!closedOnly || m.Drawing.IsClosed));
+
+    private IEnumerable<Measurement> Open => measurements.Where(m => DrawingKinds.IsOpenGesture(m.Drawing));
+
+    private double Rate(IEnumerable<Measurement> ms, string figure, double threshold) =>
+        Stats.AcceptRate(ms.Select(m => m.Distances[Index(figure)]), threshold);
+
+    /// <summary>
+    /// The threshold the measurements ask for: the distance that accepts 86% of the closed genuine drawings
+    /// (human ones where there are enough, else generated ones), lowered where that would let more than
+    /// 10% of the open gestures through.
+    /// </summary>
+    public (double Threshold, string Basis) Suggest(string figure)
+    {
+        int f = Index(figure);
+        var human = Genuine(figure, false, true).Select(m => m.Distances[f]).ToList();
+        var basis = human.Count >= MinHumanForThreshold ? human : Genuine(figure, true, true).Select(m => m.Distances[f]).ToList();
+        double t = Stats.Quantile(basis, SuggestQuantile);
+        string why = human.Count >= MinHumanForThreshold ? "human" : "generated";
+        var open = Open.Select(m => m.Distances[f]).Order().ToList();
+        int allowed = (int)Math.Floor(OpenLimit * open.Count);
+        if (allowed < open.Count && open[allowed] <= t)
+        {
+            t = Math.BitDecrement(open[allowed]);
+            why += ", lowered for open gestures";
+        }
+        return (t, why);
+    }
+
+    /// <summary>How often drawings of <paramref name="drawn"/> (closed human and generated) pass as <paramref name="asked"/>.</summary>
+    private double Confusion(string drawn, string asked, double askedThreshold) =>
+        Rate(Genuine(drawn, null, true), asked, askedThreshold);
+
+    private double Threshold(string figure) =>
+        set.FirstOrDefault(e => e.Name == figure) is { } e ? e.SuccessThreshold : Suggest(figure).Threshold;
+
+    public string Summary()
+    {
+        var sb = new StringBuilder();
+        foreach (var e in set)
+        {
+            var (suggested, _) = Suggest(e.Name);
+            sb.AppendLine(CultureInfo.InvariantCulture,
+                $"{e.Name,-16} thr {e.SuccessThreshold,8:0.####} (suggested {suggested:R} {Suggest(e.Name).Basis})  human closed {Pct(Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold))}  all {Pct(Rate(Genuine(e.Name, false, false), e.Name, e.SuccessThreshold))}  generated closed {Pct(Rate(Genuine(e.Name, true, true), e.Name, e.SuccessThreshold))}  open {Pct(Rate(Open, e.Name, e.SuccessThreshold))}");
+        }
+        var worst = WorstPair();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"worst pair: {worst.Drawn} drawings pass as {worst.Asked} {Pct(worst.Rate)}");
+        return sb.ToString();
+    }
+
+    private (string Drawn, string Asked, double Rate) WorstPair() =>
+        (from a in set from b in set where a != b
+         let r = Confusion(a.Name, b.Name, b.SuccessThreshold)
+         orderby r descending select (a.Name, b.Name, r)).First();
+
+    public string Write()
+    {
+        var sb = new StringBuilder();
+        WriteIntro(sb);
+        WriteSetSummary(sb);
+        WriteConfusion(sb);
+        WriteOpenGestures(sb);
+        WriteOthers(sb);
+        WriteDetails(sb);
+        return sb.ToString();
+    }
+
+    private void WriteIntro(StringBuilder sb)
+    {
+        sb.AppendLine("# Recognition: the figure set and its calibration");
+        sb.AppendLine();
+        sb.AppendLine("Written by `dotnet run --project tools/Calibrate -- <stroke files>` (see docs/calibration.md). Every number below comes from that run.");
+        sb.AppendLine();
+        sb.AppendLine("## How the drawings were judged");
+        sb.AppendLine();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Settings (`FigureSettings.Default`): check texture {settings.CheckTextureSize} x {settings.CheckTextureSize}, check brush {settings.CheckBrushSize} (`_invisibleBrushSize`), `_matSize` {settings.MatSize}, fill colour opaque black, check paint colour white; each reference outline spans {settings.ReferenceFill:0%} of a picture of the check texture's size, painted with the check brush.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Each drawing is put on the desk as a player's pointer would put it: y flipped (texture row 0 is at the bottom), scaled so its larger side covers {DeskPainter.MinFill:0%} to {DeskPainter.MaxFill:0%} of the check texture, placed at random, and painted with the desk's dab and line rules ({Calibration.ScreenPixelsPerTexel} screen pixels a texel for the line's dab count). Consecutive points of a stroke are one frame's move each.");
+        sb.AppendLine("- The game's `OpenCVImageChecker` then crops it, turns away drawings of 20 pixels or less either way, scales it to `_matSize` and matches it against each figure's prepared picture (prepared as `FigureManager` prepares it); a drawing turned away counts as a distance of infinity (judged wrong).");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- A stroke counts as **closed** when its start lies within {Closure.Tolerance:0%} of the drawing's size (the larger side of its box) from the last quarter of its path, or its end that close to the first quarter. That is about one check-brush width on the desk: a closed drawing shows no gap.");
+        sb.AppendLine("- A drawing of several strokes can't be made on the desk (every lift is judged on its own), so those are left out:");
+        foreach (var (file, n, multi) in sources)
+        {
+            sb.AppendLine(CultureInfo.InvariantCulture, $"  - {file}: {n} one-stroke drawings used, {multi} of several strokes left out.");
+        }
+        sb.AppendLine("- Human drawings: the unistroke gestures are the gesture logs of J. O. Wobbrock, A. D. Wilson, Y. Li, \"Gestures without libraries, toolkits or training: a $1 recognizer for user interface prototypes\", UIST 2007; the doodles are from the Quick, Draw! dataset (Google, CC BY 4.0). Gesture to figure: circle -> circle, rectangle and square -> square, triangle -> triangle, moon -> crescent, star -> star, lightning -> lightning, hurricane -> spiral.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Generated drawings: {Calibration.GeneratedPerSpeed} per speed (slow, medium, fast) for every measured figure: the reference outline bent by a small random affine map (a squash along a random axis, tilt, width, slant), started at a random point in either direction, wobbled along its normal, ending short of or past its start, and sampled at the speed's pace (a fast hand takes fewer points and cuts corners). The wobble is sized so that generated triangles and squares are as far from their references as the human ones (table below); generated circles stay cleaner than human ones. Figures with no human drawings (heart, arrow, cross, house, parallelogram, four-point star, right triangle, T-block) are tuned on these alone.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Suggested threshold: the distance that accepts {SuggestQuantile:0%} of the closed genuine drawings (human ones where there are {MinHumanForThreshold} or more, else generated ones), lowered where it would pass more than {OpenLimit:0%} of the open gestures. The open gestures are: {string.Join(", ", DrawingKinds.OpenGestures)}.");
+        sb.AppendLine();
+        sb.AppendLine("What limits the judge (seen in the tables below): the Hu-moment match skips every moment that is almost zero in either outline, so a symmetric reference (circle, square, cross) is compared by its spread alone and compact shapes lie close together; a closed stroke whose end runs back alongside its start, or turns a sharp corner, pinches off a pixel-sized hole, and since the drawing's second contour is the hole that starts lowest, that speck is what gets compared (to the judge it is a perfect square, 0.032 from a circle); a pentagram has six holes and hands over one at random, so the star is left out; open outlines (spiral, zig-zag) are thin, their moments sit where the distance is unstable, and they are left out. The set keeps only closed figures; several pairs remain easy to confuse, as the pair table shows.");
+        sb.AppendLine();
+        sb.AppendLine("Generated against human, distance quantiles of closed drawings (10/25/50/75/90%):");
+        sb.AppendLine();
+        sb.AppendLine("| figure | human | generated |");
+        sb.AppendLine("|---|---|---|");
+        foreach (var f in new[] { "circle", "triangle", "square" })
+        {
+            int i = Index(f);
+            sb.AppendLine(CultureInfo.InvariantCulture, $"| {f} | {Qs(Genuine(f, false, true).Select(m => m.Distances[i]).ToList())} | {Qs(Genuine(f, true, true).Select(m => m.Distances[i]).ToList())} |");
+        }
+        sb.AppendLine();
+    }
+
+    private void WriteSetSummary(StringBuilder sb)
+    {
+        sb.AppendLine("## The set");
+        sb.AppendLine();
+        sb.AppendLine("Accept rates at the chosen `successThreshold`. Human: closed / all drawings (count). Generated: closed / all. Open: the open gestures and scribbles accepted as this figure. Worst: the figure whose drawings pass as this one most often.");
+        sb.AppendLine();
+        sb.AppendLine("| figure | level | threshold | suggested | human closed | human all | generated closed | generated all | open | worst |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        foreach (var e in set)
+        {
+            var (suggested, basis) = Suggest(e.Name);
+            double t = e.SuccessThreshold;
+            var hc = Genuine(e.Name, false, true).ToList();
+            var ha = Genuine(e.Name, false, false).ToList();
+            var worst = set.Where(o => o != e).Select(o => (o.Name, Rate: Confusion(o.Name, e.Name, t))).OrderByDescending(x => x.Rate).First();
+            sb.AppendLine(CultureInfo.InvariantCulture,
+                $"| {e.Name} | {e.Difficulty} | {t:0.####} | {suggested:0.####} ({basis}) | {Pct(Rate(hc, e.Name, t))} ({hc.Count}) | {Pct(Rate(ha, e.Name, t))} ({ha.Count}) | {Pct(Rate(Genuine(e.Name, true, true), e.Name, t))} | {Pct(Rate(Genuine(e.Name, true, false), e.Name, t))} | {Pct(Rate(Open, e.Name, t))} | {worst.Name} {Pct(worst.Rate)} |");
+        }
+        sb.AppendLine();
+    }
+
+    private void WriteConfusion(StringBuilder sb)
+    {
+        sb.AppendLine("## Pairs: how often one figure's drawings pass as another");
+        sb.AppendLine();
+        sb.AppendLine("Row: the figure drawn (its closed human and generated drawings); column: the figure asked for, at its threshold.");
+        sb.AppendLine();
+        sb.AppendLine("| drawn \\ asked | " + string.Join(" | ", set.Select(e => e.Name)) + " |");
+        sb.AppendLine("|---|" + string.Concat(set.Select(_ => "---|")));
+        foreach (var a in set)
+        {
+            sb.AppendLine($"| {a.Name} | " + string.Join(" | ", set.Select(b => a == b ? "-" : Pct(Confusion(a.Name, b.Name, b.SuccessThreshold)))) + " |");
+        }
+        sb.AppendLine();
+    }
+
+    private void WriteOpenGestures(StringBuilder sb)
+    {
+        sb.AppendLine("## Open gestures and scribbles");
+        sb.AppendLine();
+        sb.AppendLine("Accepted as each figure (rows: kinds of drawing; last column: accepted as at least one figure of the set).");
+        sb.AppendLine();
+        sb.AppendLine("| drawing | n | " + string.Join(" | ", set.Select(e => e.Name)) + " | any |");
+        sb.AppendLine("|---|---|" + string.Concat(set.Select(_ => "---|")) + "---|");
+        var kinds = measurements.Where(m => m.Drawing.Source != "generated" && DrawingKinds.FigureOf(m.Drawing) is null)
+            .GroupBy(m => DrawingKinds.Label(m.Drawing)).OrderBy(g => DrawingKinds.IsOpenGesture(g.First().Drawing) ? 0 : 1).ThenBy(g => g.Key);
+        foreach (var g in kinds.Append(Open.GroupBy(_ => "**all open gestures**").First()))
+        {
+            var any = g.Count(m => set.Any(e => m.Distances[Index(e.Name)] <= e.SuccessThreshold)) / (double)g.Count();
+            sb.AppendLine($"| {g.Key} | {g.Count()} | " + string.Join(" | ", set.Select(e => Pct(Rate(g, e.Name, e.SuccessThreshold)))) + $" | {Pct(any)} |");
+        }
+        sb.AppendLine();
+    }
+
+    private void WriteOthers(StringBuilder sb)
+    {
+        sb.AppendLine("## Figures measured and left out");
+        sb.AppendLine();
+        sb.AppendLine("Each at its suggested threshold. Worst: the figure of the set whose drawings pass as it most often, and the figure of the set it passes as most often.");
+        sb.AppendLine();
+        sb.AppendLine("| figure | threshold | human closed | generated closed | open | set's drawings passing as it | passes as |");
+        sb.AppendLine("|---|---|---|---|---|---|---|");
+        foreach (var f in figures.Where(f => set.All(e => e.Name != f)))
+        {
+            var (t, basis) = Suggest(f);
+            var hc = Genuine(f, false, true).ToList();
+            var into = set.Select(e => (e.Name, Rate: Confusion(e.Name, f, t))).OrderByDescending(x => x.Rate).First();
+            var outOf = set.Select(e => (e.Name, Rate: Confusion(f, e.Name, e.SuccessThreshold))).OrderByDescending(x => x.Rate).First();
+            sb.AppendLine(CultureInfo.InvariantCulture,
+                $"| {f} | {Num(t)} ({basis}) | {(hc.Count == 0 ? "-" : $"{Pct(Rate(hc, f, t))} ({hc.Count})")} | {Pct(Rate(Genuine(f, true, true), f, t))} | {Pct(Rate(Open, f, t))} | {into.Name} {Pct(into.Rate)} | {outOf.Name} {Pct(outOf.Rate)} |");
+        }
+        sb.AppendLine();
+    }
+
+    private void WriteDetails(StringBuilder sb)
+    {
+        sb.AppendLine("## Distances per figure");
+        sb.AppendLine();
+        sb.AppendLine("For each figure of the set: the distance quantiles (10/25/50/75/90%) of every kind of drawing, and the share accepted at the threshold (all drawings; closed ones). Genuine kinds first. `inf` is a drawing turned away.");
+        sb.AppendLine();
+        var kinds = measurements.GroupBy(m => DrawingKinds.Label(m.Drawing)).ToList();
+        foreach (var e in set)
+        {
+            int i = Index(e.Name);
+            sb.AppendLine(CultureInfo.InvariantCulture, $"### {e.Name} (threshold {e.SuccessThreshold:0.####})");
+            sb.AppendLine();
+            sb.AppendLine("| drawing | n | closed | quantiles | accepted | closed accepted |");
+            sb.AppendLine("|---|---|---|---|---|---|");
+            foreach (var g in kinds.OrderBy(g => DrawingKinds.FigureOf(g.First().Drawing) == e.Name ? 0 : 1).ThenBy(g => g.Key))
+            {
+                var all = g.Select(m => m.Distances[i]).ToList();
+                var closed = g.Where(m => m.Drawing.IsClosed).Select(m => m.Distances[i]).ToList();
+                string name = DrawingKinds.FigureOf(g.First().Drawing) == e.Name ? $"**{g.Key}**" : g.Key;
+                sb.AppendLine($"| {name} | {all.Count} | {closed.Count} | {Qs(all)} | {Pct(Stats.AcceptRate(all, e.SuccessThreshold))} | {(closed.Count == 0 ? "-" : Pct(Stats.AcceptRate(closed, e.SuccessThreshold)))} |");
+            }
+            sb.AppendLine();
+        }
+    }
+
+    private static string Qs(IReadOnlyList<double> values) =>
+        values.Count == 0 ? "-" : string.Join(" / ", _quantiles.Select(p => Num(Stats.Quantile(values, p))));
+
+    private static string Num(double v) => double.IsNaN(v) ? "-" : double.IsInfinity(v) ? "inf" : v.ToString(v >= 10 ? "0.#" : "0.####", CultureInfo.InvariantCulture);
+
+    private static string Pct(double v) => double.IsNaN(v) ? "-" : v.ToString("0%", CultureInfo.InvariantCulture);
+}
