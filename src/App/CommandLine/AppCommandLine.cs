@@ -66,6 +66,12 @@ public sealed class AppCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<string> _figure = new("--figure")
+    {
+        Description = "Development build (with --dev): always ask for the figure of this name, e.g. circle",
+        HelpName = "NAME",
+    };
+
     private readonly Option<string> _frameReport = new("--frame-report")
     {
         Description = "Write the frame-time report (median and 99th percentile) to a file on exit",
@@ -92,11 +98,16 @@ public sealed class AppCommandLine
         _root.Options.Add(_frames);
         _root.Options.Add(_screenshot);
         _root.Options.Add(_frameReport);
+        _root.Options.Add(_figure);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_fullscreen) && r.GetResult(_windowed) is not null)
             {
                 r.AddError("--windowed and --fullscreen exclude each other");
+            }
+            if (r.GetResult(_figure) is not null && !r.GetValue(_dev))
+            {
+                r.AddError("--figure is a development option; it needs --dev");
             }
             if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
             {
@@ -148,7 +159,7 @@ public sealed class AppCommandLine
             Frames = r.GetValue(_frames) ?? (headless ? AppOptions.HeadlessDefaultFrames : null),
             ScreenshotPath = r.GetValue(_screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             FrameReportPath = r.GetValue(_frameReport) is { } report ? Path.GetFullPath(report) : null,
-            Game = new GameOptions { Dev = r.GetValue(_dev) },
+            Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure) },
         };
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
-using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -8,64 +7,17 @@ namespace DoodleTowers.Game.Scenes;
 
 /// <summary>
 /// A small island with four towers of blocks, a doll on each top and a camera that follows one of them.
-/// It shows that the window, the renderer and the level flow meet; the level scenes come later.
+/// It shows that the window, the renderer and the level flow meet, with nothing to play.
 /// </summary>
 public static class DemoSceneBuilder
 {
-    public static void Build(SceneBuildContext ctx, DemoSceneData data, GameOptions options)
+    public static void Build(SceneBuildContext ctx, ArenaData data, GameOptions options)
     {
-        var scene = ctx.Scene;
-        scene.Background = data.Background;
-        scene.AmbientLight = data.Ambient;
-        scene.FogColor = data.FogColor;
-        scene.FogRange = data.FogRange;
-
         var engine = ctx.Engine;
         engine.CreateObject("LevelManager").AddComponent<LevelManager>();
         engine.CreateObject("InputManager").AddComponent<InputManager>();
 
-        var sun = engine.CreateObject("Sun");
-        sun.Transform.Rotation = Transform.LookRotation(data.SunDirection, Vector3.UnitY);
-        sun.AddComponent<DirectionalLight>();
-
-        foreach (var prop in data.Props)
-        {
-            var obj = Mesh(engine.CreateObject(prop.Name), prop.Shape, prop.Color);
-            obj.Transform.LocalPosition = prop.Position;
-            obj.Transform.LocalScale = prop.Scale;
-            obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, prop.YawDegrees * MathF.PI / 180f);
-        }
-
-        Transform? followed = null;
-        for (int i = 0; i < data.Towers.Count; i++)
-        {
-            var top = BuildTower(engine, data.Towers[i]);
-            if (i == data.FollowedTower)
-            {
-                followed = top;
-            }
-        }
-
-        var mainCamera = engine.CreateObject("Main Camera");
-        mainCamera.Tag = Camera.MainCameraTag;
-        var camera = mainCamera.AddComponent<Camera>();
-        camera.FieldOfView = data.FieldOfView;
-
-        var lookAt = engine.CreateObject("Camera Target");
-        lookAt.Transform.LocalPosition = data.LookAtPoint;
-
-        var rig = engine.CreateObject("Follow Camera");
-        var follow = rig.AddComponent<FollowCamera>();
-        follow.Follow = followed;
-        follow.LookAt = lookAt.Transform;
-        follow.FieldOfView = data.FieldOfView;
-        // Height follows the tower top; the lock keeps the camera centred in front of the island.
-        follow.Body.FollowOffset = data.CameraOffset;
-        var axisLock = rig.AddComponent<CameraAxisLock>();
-        axisLock.m_LockX = true;
-        axisLock.m_XPosition = data.CameraOffset.X;
-        axisLock.m_LockZ = true;
-        axisLock.m_ZPosition = data.CameraOffset.Z;
+        ArenaBuilder.Build(ctx, data);
 
         Label(engine, "Title", data.Title, new Vector2(0.5f, 0.09f), 124f, Color.White, Color.FromHex("#1e4f7a"));
         Label(engine, "Subtitle", data.Subtitle, new Vector2(0.5f, 0.155f), 50f, Color.FromHex("#fffbe8"), Color.FromHex("#1e4f7a").WithAlpha(0.8f));
@@ -73,47 +25,6 @@ public static class DemoSceneBuilder
         {
             Label(engine, "Dev Mark", "development build", new Vector2(0.5f, 0.97f), 34f, Color.FromHex("#ffe08a"), Color.Black.WithAlpha(0.6f));
         }
-    }
-
-    /// <summary>Builds one tower and returns its top, where the doll stands.</summary>
-    private static Transform BuildTower(Platform.Core.Engine engine, DemoTower tower)
-    {
-        var root = engine.CreateObject(tower.Name);
-        root.Transform.LocalPosition = new Vector3(tower.X, 0f, tower.Z);
-
-        var pedestal = Mesh(engine.CreateObject("Pedestal", root.Transform), MeshShape.Cylinder, Color.FromHex("#e9e4da"));
-        pedestal.Transform.LocalPosition = new Vector3(0f, DemoSceneData.PedestalHeight / 2f, 0f);
-        pedestal.Transform.LocalScale = new Vector3(2f, DemoSceneData.PedestalHeight, 2f);
-
-        for (int b = 0; b < tower.Blocks; b++)
-        {
-            var block = Mesh(engine.CreateObject($"Block {b}", root.Transform), MeshShape.Cube, b % 2 == 0 ? tower.Main : tower.Accent);
-            block.Transform.LocalPosition = new Vector3(0f, DemoSceneData.PedestalHeight + (b + 0.5f) * DemoSceneData.BlockHeight, 0f);
-            block.Transform.LocalScale = new Vector3(DemoSceneData.BlockSize, DemoSceneData.BlockHeight * 0.96f, DemoSceneData.BlockSize);
-            // A slight twist per block makes the stack read as stacked pieces, not one pillar.
-            block.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (b % 3 - 1) * 0.06f);
-        }
-
-        var top = engine.CreateObject("Top", root.Transform);
-        top.Transform.LocalPosition = new Vector3(0f, DemoSceneData.PedestalHeight + tower.Blocks * DemoSceneData.BlockHeight, 0f);
-        var body = Mesh(engine.CreateObject("Doll Body", top.Transform), MeshShape.Cylinder, Color.White);
-        body.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
-        body.Transform.LocalScale = new Vector3(0.5f, 0.7f, 0.5f);
-        var head = Mesh(engine.CreateObject("Doll Head", top.Transform), MeshShape.Sphere, Color.FromHex("#ffe0c2"));
-        head.Transform.LocalPosition = new Vector3(0f, 0.95f, 0f);
-        head.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
-        var cap = Mesh(engine.CreateObject("Doll Cap", top.Transform), MeshShape.Sphere, tower.Accent);
-        cap.Transform.LocalPosition = new Vector3(0f, 1.08f, 0f);
-        cap.Transform.LocalScale = new Vector3(0.54f, 0.3f, 0.54f);
-        return top.Transform;
-    }
-
-    private static GameObject Mesh(GameObject obj, MeshShape shape, Color color)
-    {
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return obj;
     }
 
     private static void Label(Platform.Core.Engine engine, string name, string text, Vector2 anchor, float size, Color color, Color outline)

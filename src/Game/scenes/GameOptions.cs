@@ -8,4 +8,7 @@ public sealed record GameOptions
 {
     /// <summary>Development build: the development keys act and the frame rate is shown.</summary>
     public bool Dev { get; init; }
+
+    /// <summary>Development build: every figure asked for is the one of this name (e.g. "circle").</summary>
+    public string? FixedFigure { get; init; }
 }

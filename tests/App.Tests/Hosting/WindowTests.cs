@@ -28,7 +28,7 @@ public class WindowTests
         Assert.True(shades.Count > 150, $"only {shades.Count} distinct shades");
 
         // Every tower's hue is on screen, strongly enough to be blocks and not a stray edge.
-        foreach (var tower in DemoSceneData.Default.Towers)
+        foreach (var tower in ArenaData.Default.Towers)
         {
             float hue = Hue(tower.Main.R, tower.Main.G, tower.Main.B);
             int count = pixels.Count(p => IsVivid(p, hue));

@@ -9,13 +9,13 @@ namespace DoodleTowers.Game.Tests.Scenes;
 public class DemoSceneBuilderTests : EngineTest
 {
     [Fact]
-    public void DemoScene_IsTheStartScene_AndTheMainCameraFramesTheFollowedTowerFromTheLockedPlace()
+    public void DemoScene_MainCameraFramesTheFollowedTowerFromTheLockedPlace()
     {
         GameScenes.Register(Engine, new GameOptions());
-        Engine.Scenes.LoadNow(GameScenes.StartScene);
+        Engine.Scenes.LoadNow(GameScenes.DemoScene);
         Step(2);
 
-        var data = DemoSceneData.Default;
+        var data = ArenaData.Default;
         Assert.NotNull(LevelManager.Instance);
         Assert.NotNull(InputManager.Instance);
         Assert.NotNull(Engine.FindFirst<DirectionalLight>());
@@ -50,7 +50,7 @@ public class DemoSceneBuilderTests : EngineTest
     public void DevBuild_MarksItselfOnScreen(bool dev, int marks)
     {
         GameScenes.Register(Engine, new GameOptions { Dev = dev });
-        Engine.Scenes.LoadNow(GameScenes.StartScene);
+        Engine.Scenes.LoadNow(GameScenes.DemoScene);
 
         Assert.Equal(marks, Engine.FindAll<TextLabel>().Count(l => l.GameObject.Name == "Dev Mark"));
     }

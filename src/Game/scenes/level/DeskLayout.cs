@@ -10,16 +10,16 @@ public sealed record DeskLayout
     public float Distance { get; init; } = 4f;
 
     /// <summary>Side of the square drawing surface, in world units.</summary>
-    public float Side { get; init; } = 2.25f;
+    public float Side { get; init; } = 2.05f;
 
     /// <summary>How far below the screen's centre the desk's centre sits, as a share of the screen's height.</summary>
-    public float DropBelowCentre { get; init; } = 0.19f;
+    public float DropBelowCentre { get; init; } = 0.215f;
 
     public int VisibleTextureSize { get; init; } = 512;
 
     public Color Paper { get; init; } = new(0.98f, 0.97f, 0.93f, 1f);
 
-    public Color Frame { get; init; } = new(0.33f, 0.24f, 0.2f, 1f);
+    public Color Frame { get; init; } = Color.FromHex("#c98f5a");
 
     /// <summary>The ink of a stroke before the verdict.</summary>
     public Color Ink { get; init; } = new(0.13f, 0.14f, 0.22f, 1f);
@@ -28,5 +28,5 @@ public sealed record DeskLayout
 
     public Color Wrong { get; init; } = new(0.92f, 0.18f, 0.2f, 1f);
 
-    public Vector3 FrameMargin { get; init; } = new(0.16f, 0.16f, 0.08f);
+    public Vector3 FrameMargin { get; init; } = new(0.09f, 0.09f, 0.06f);
 }

@@ -47,7 +47,7 @@ public static class LevelSceneBuilder
         checker._forSave1 = new Texture2D(settings.MatSize, settings.MatSize, TextureFormat.Rgba32, "Last figure");
         checker._forSave2 = new Texture2D(settings.MatSize, settings.MatSize, TextureFormat.Rgba32, "Last drawing");
 
-        var figures = FigureSet.CatalogueData(settings);
+        var figures = FigureSet.Build(settings);
         var catalogue = engine.CreateObject("Figures").AddComponent<FigureManager>();
         catalogue._easyFigureReferences = figures.EasyPictures;
         catalogue._mediumFigureReferences = figures.MediumPictures;

@@ -3,11 +3,11 @@ using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Game.Scenes;
 
-/// <summary>Everything the demo scene is made of, as plain data, so a look can be changed without touching the builder.</summary>
-public sealed record DemoSceneData(
-    IReadOnlyList<DemoTower> Towers,
+/// <summary>The island, its towers, the light and the camera, as plain data, so a look can be changed without touching the builders.</summary>
+public sealed record ArenaData(
+    IReadOnlyList<ArenaTower> Towers,
     int FollowedTower,
-    IReadOnlyList<DemoProp> Props,
+    IReadOnlyList<ArenaProp> Props,
     Color Background,
     Color Ambient,
     Color FogColor,
@@ -23,7 +23,7 @@ public sealed record DemoSceneData(
     public const float BlockHeight = 1f;
     public const float PedestalHeight = 0.3f;
 
-    public static DemoSceneData Default { get; } = new(
+    public static ArenaData Default { get; } = new(
         Towers:
         [
             new("Coral tower", -4.8f, 0.4f, 5, Color.FromHex("#ff6b6b"), Color.FromHex("#ee5253")),

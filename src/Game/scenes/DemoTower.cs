@@ -1,6 +1,0 @@
-using DoodleTowers.Platform.Rendering;
-
-namespace DoodleTowers.Game.Scenes;
-
-/// <summary>One tower of the demo: where it stands, how many blocks, and its two alternating block colours.</summary>
-public sealed record DemoTower(string Name, float X, float Z, int Blocks, Color Main, Color Accent);
