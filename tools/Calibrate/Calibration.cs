@@ -6,8 +6,11 @@ namespace DoodleTowers.Calibrate;
 /// <summary>Paints every drawing on the desk and measures it against every figure with the game's checker.</summary>
 public sealed class Calibration(FigureSettings settings)
 {
-    // The desk seen from the player's camera is about 1.7 screen pixels for each pixel of the check texture.
-    public const float ScreenPixelsPerTexel = 1.7f;
+    // The desk seen from the player's camera spans about 435 screen pixels (1.7 for each pixel of a
+    // 256-pixel check texture); the check texture covers the same quad whatever its size.
+    public const float DeskScreenPixels = 435f;
+
+    public static float ScreenPixelsPerTexel(int checkTextureSize) => DeskScreenPixels / checkTextureSize;
     public const int GeneratedPerSpeed = 40;
 
     public List<Measurement> Measure(IReadOnlyList<Drawing> drawings, IReadOnlyList<(string Name, FigureOutline Outline)> figures)
@@ -17,7 +20,7 @@ public sealed class Calibration(FigureSettings settings)
         {
             references = figures.Select(f => judge.PrepareFigure(FigurePainter.Paint(f.Outline, settings, f.Name))).ToList();
         }
-        var painter = new DeskPainter(settings, ScreenPixelsPerTexel, new Random(0));
+        var painter = new DeskPainter(settings, ScreenPixelsPerTexel(settings.CheckTextureSize), new Random(0));
         var results = new Measurement[drawings.Count];
         Parallel.For(0, drawings.Count, () => new Judge(settings), (i, _, judge) =>
         {

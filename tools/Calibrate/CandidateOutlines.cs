@@ -8,17 +8,17 @@ public static class CandidateOutlines
 {
     public static IReadOnlyList<(string Name, FigureOutline Outline)> Others { get; } =
     [
+        ("parallelogram", FigureOutlines.Parallelogram),
+        ("four-point star", FigureOutlines.FourPointStar),
+        ("crescent", FigureOutlines.Crescent),
         ("star", FigureOutlines.StarOutline(5, 0.45f)),
         ("star-thin", FigureOutlines.StarOutline(5, 0.38f)),
         ("lightning", FigureOutline.Polygon(0.55f, 1, 0.1f, 0.45f, 0.45f, 0.45f, 0.25f, 0, 0.9f, 0.6f, 0.55f, 0.6f, 0.8f, 1)),
         ("cross-thin", FigureOutline.Polygon(0.38f, 0, 0.62f, 0, 0.62f, 0.38f, 1, 0.38f, 1, 0.62f, 0.62f, 0.62f, 0.62f, 1, 0.38f, 1, 0.38f, 0.62f, 0, 0.62f, 0, 0.38f, 0.38f, 0.38f)),
         ("semicircle", Arc(0, MathF.PI, 48, true)),
-        ("l-shape", FigureOutline.Polygon(0, 0, 1, 0, 1, 0.35f, 0.35f, 0.35f, 0.35f, 1, 0, 1)),
         ("u-shape", FigureOutline.Polygon(0, 1, 0, 0, 1, 0, 1, 1, 0.68f, 1, 0.68f, 0.32f, 0.32f, 0.32f, 0.32f, 1)),
-        ("drop", FigureOutline.Curve(t => { float a = MathF.Tau * t; return new Vector2(0.5f + 0.5f * MathF.Sin(a) * MathF.Pow(MathF.Sin(a / 2), 1.2f) , 0.5f + 0.5f * MathF.Cos(a)); }, 96, true)),
         ("arch", ArchOutline()),
         ("hexagon", FigureOutlines.StarOutline(3, 1f)),
-        ("diamond", FigureOutline.Polygon(0.5f, 0, 1, 0.5f, 0.5f, 1, 0, 0.5f)),
         ("pacman", PacmanOutline()),
         ("crescent-thin", FigureOutlines.CrescentOutline(0.2f)),
         ("crescent-fat", FigureOutlines.CrescentOutline(0.4f)),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Drawing;
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Platform.Rendering;
 
@@ -27,18 +28,18 @@ public sealed class DeskPainter(FigureSettings settings, float screenPixelsPerTe
         int brush = settings.CheckBrushSize;
         var colour = settings.CheckPaintColor;
         var (px, py) = Truncate(pixels[0]);
-        CheckBrush.Dab(texture, px, py, brush, colour);
+        PaintDesk.DrawDab(texture, px, py, brush, colour, null);
         for (int i = 1; i < pixels.Count; i++)
         {
             var (x, y) = Truncate(pixels[i]);
             float delta = Vector2.Distance(pixels[i - 1], pixels[i]) * screenPixelsPerTexel;
             if (delta <= 1f)
             {
-                CheckBrush.Dab(texture, x, y, brush, colour);
+                PaintDesk.DrawDab(texture, x, y, brush, colour, null);
             }
             else
             {
-                CheckBrush.Line(texture, px, py, x, y, delta, brush, colour);
+                PaintDesk.DrawDabLine(texture, px, py, x, y, delta, brush, colour, null);
             }
             (px, py) = (x, y);
         }

@@ -214,18 +214,35 @@ public sealed class PaintDesk : Component
         {
             return;
         }
-        float step = 1f / _delta;
+        if (isVisible)
+        {
+            DrawDabLine(texture, x1, y1, x2, y2, _delta, brushSize, _paintColor, _coloredPixels);
+        }
+        else
+        {
+            DrawDabLine(texture, x1, y1, x2, y2, _delta, brushSize, _paintColorInvisible, null);
+        }
+        texture.Apply();
+    }
+
+    /// <summary>
+    /// Dabs from pixel (x1, y1) toward (x2, y2) for a pointer that moved <paramref name="delta"/> screen
+    /// pixels: at t = 0, 1/delta, 2/delta ... while the single-precision sum stays at or below 1, positions
+    /// truncated. Each dab as <see cref="DrawDab"/> paints it; the texture is not applied.
+    /// </summary>
+    internal static void DrawDabLine(Texture2D texture, int x1, int y1, int x2, int y2, float delta, int brushSize, Color color, List<Vector2>? painted)
+    {
+        float step = 1f / delta;
         float t = 0f;
         do
         {
             float c = Math.Clamp(t, 0f, 1f);
             int x = (int)(x1 + (x2 - x1) * c);
             int y = (int)(y1 + (y2 - y1) * c);
-            DrawCircle(texture, x, y, brushSize, isVisible);
+            DrawDab(texture, x, y, brushSize, color, painted);
             t += step;
         }
         while (t <= 1f);
-        texture.Apply();
     }
 
     private void DrawCircle(Texture2D texture, int rayX, int rayY, int brushSize, bool isVisible)

@@ -5,15 +5,23 @@ namespace DoodleTowers.Game.Recognition;
 
 /// <summary>
 /// Hu-moment shape distance between two prepared pictures: each is turned gray, binarised at 127 and
-/// outlined; every outline of the figure is matched against one outline of the drawing. Every native
-/// object is disposed before it returns.
+/// outlined; every outline of the figure is matched against one outline of the drawing, pixel-sized
+/// specks left out. Every native object is disposed before it returns.
 /// </summary>
 internal static class ContourMatch
 {
     /// <summary>
-    /// The smallest distance between any outline of the figure and the drawing's compared outline (its
-    /// second when it has more than one, else its first); the largest finite double when the figure has
-    /// none; null when the drawing has none.
+    /// An outline enclosing less than this share of the drawing's largest outline is a speck: a closing
+    /// stroke or a sharp corner pinches off holes of a pixel or two, and to the match such a speck is a
+    /// perfect little square, whatever was drawn around it. Real holes of closed drawings enclose a fifth
+    /// of the outer outline or more; the specks, a tenth of a percent.
+    /// </summary>
+    internal const double SpeckShare = 0.01;
+
+    /// <summary>
+    /// The smallest distance between any outline of the figure and the drawing's compared outline (see
+    /// <see cref="ComparedContour"/>); the largest finite double when the figure has none; null when the
+    /// drawing has none.
     /// </summary>
     public static double? BestDistance(Texture2D figure, Texture2D drawing)
     {
@@ -23,7 +31,7 @@ internal static class ContourMatch
         {
             return null;
         }
-        var compared = drawingContours.Length > 1 ? drawingContours[1] : drawingContours[0];
+        var compared = ComparedContour(drawingContours);
         double best = double.MaxValue;
         foreach (var contour in figureContours)
         {
@@ -34,6 +42,36 @@ internal static class ContourMatch
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// The drawing's outline to compare: specks left out, the second of the remaining outlines when more
+    /// than one remains, else the first (the largest is never a speck, so something always remains).
+    /// </summary>
+    public static Point[] ComparedContour(Point[][] contours)
+    {
+        var areas = new double[contours.Length];
+        double largest = 0;
+        for (int i = 0; i < contours.Length; i++)
+        {
+            areas[i] = Cv2.ContourArea(contours[i]);
+            largest = Math.Max(largest, areas[i]);
+        }
+        double speck = SpeckShare * largest;
+        Point[]? first = null;
+        for (int i = 0; i < contours.Length; i++)
+        {
+            if (areas[i] < speck)
+            {
+                continue;
+            }
+            if (first is not null)
+            {
+                return contours[i];
+            }
+            first = contours[i];
+        }
+        return first!;
     }
 
     /// <summary>The outer boundaries and hole boundaries of a picture's light parts, every point kept.</summary>

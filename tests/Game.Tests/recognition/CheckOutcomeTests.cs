@@ -123,6 +123,34 @@ public class CheckOutcomeTests : CheckerTest
         Assert.Equal([true, false], Verdicts);
     }
 
+    /// <summary>A ring filling the checker's square, so the check neither crops nor scales it, with one pixel of its band left dark.</summary>
+    private static Texture2D RingWithSpeck(bool speck)
+    {
+        var ring = Pictures.Ring(Pictures.Blank(128, 128), 64, 64, 64, 44);
+        if (speck)
+        {
+            Pictures.Rect(ring, 64, 9, 1, 1, Color.Black);
+        }
+        return ring;
+    }
+
+    [Theory]
+    [InlineData("circle", true)]
+    [InlineData("square", false)]
+    public void RingWithAPinchedOffSpeck_IsComparedByItsRoundHoleNotTheSpeck(string figure, bool right)
+    {
+        var drawing = RingWithSpeck(speck: true);
+        var contours = ContourMatch.Contours(drawing);
+        // The speck is the list's second outline: what the match would compare if specks counted.
+        Assert.Equal(3, contours.Length);
+        Assert.True(OpenCvSharp.Cv2.ContourArea(contours[1]) <= 2);
+
+        var picture = figure == "circle" ? Disc() : Square();
+        Assert.Equal(OpenCVImageChecker.BestDistance(picture, RingWithSpeck(speck: false)), OpenCVImageChecker.BestDistance(picture, drawing));
+        RunCheck(FigureOf(picture, 0.001f), drawing);
+        Assert.Equal([right], Verdicts);
+    }
+
     public static TheoryData<string, string[]> BadInputs => new()
     {
         { "empty drawing", [CropLine, "Warning: Check failed: the drawing has nothing to crop", "verdict False"] },

@@ -24,6 +24,20 @@ public static class FigureOutlines
         120,
         closed: true);
 
+    public static FigureOutline Diamond { get; } = FigureOutline.Polygon(0.5f, 0, 1, 0.5f, 0.5f, 1, 0, 0.5f);
+
+    // A teardrop, point up: the circle's width pinched by a power of the half angle.
+    public static FigureOutline Drop { get; } = FigureOutline.Curve(
+        t =>
+        {
+            float a = MathF.Tau * t;
+            return new Vector2(0.5f + 0.5f * MathF.Sin(a) * MathF.Pow(MathF.Sin(a / 2), 1.2f), 0.5f + 0.5f * MathF.Cos(a));
+        },
+        96,
+        closed: true);
+
+    public static FigureOutline LShape { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.35f, 0.35f, 0.35f, 0.35f, 1, 0, 1);
+
     public static FigureOutline Arrow { get; } = FigureOutline.Polygon(
         0, 0.35f, 0.55f, 0.35f, 0.55f, 0.1f, 1, 0.5f, 0.55f, 0.9f, 0.55f, 0.65f, 0, 0.65f);
 

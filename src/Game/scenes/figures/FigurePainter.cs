@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Drawing;
 using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Game.Scenes.Figures;
@@ -34,18 +35,18 @@ public static class FigurePainter
     public static void PaintPath(Texture2D texture, IReadOnlyList<Vector2> points, int brushSize, Color color)
     {
         int px = (int)points[0].X, py = (int)points[0].Y;
-        CheckBrush.Dab(texture, px, py, brushSize, color);
+        PaintDesk.DrawDab(texture, px, py, brushSize, color, null);
         for (int i = 1; i < points.Count; i++)
         {
             int x = (int)points[i].X, y = (int)points[i].Y;
             float length = MathF.Sqrt((x - px) * (x - px) + (y - py) * (y - py));
             if (length > 1f)
             {
-                CheckBrush.Line(texture, px, py, x, y, length, brushSize, color);
+                PaintDesk.DrawDabLine(texture, px, py, x, y, length, brushSize, color, null);
             }
             else
             {
-                CheckBrush.Dab(texture, x, y, brushSize, color);
+                PaintDesk.DrawDab(texture, x, y, brushSize, color, null);
             }
             px = x;
             py = y;

@@ -10,18 +10,18 @@ public static class FigureSet
 {
     public static IReadOnlyList<FigureEntry> All { get; } =
     [
-        new("circle", FigureDifficulty.Easy, FigureOutlines.Circle, 0.0383f),
-        new("triangle", FigureDifficulty.Easy, FigureOutlines.Triangle, 0.1702f),
-        new("square", FigureDifficulty.Easy, FigureOutlines.Square, 0.0162f),
-        new("heart", FigureDifficulty.Easy, FigureOutlines.Heart, 0.148f),
-        new("arrow", FigureDifficulty.Medium, FigureOutlines.Arrow, 0.2188f),
-        new("crescent", FigureDifficulty.Medium, FigureOutlines.Crescent, 0.7244f),
-        new("cross", FigureDifficulty.Medium, FigureOutlines.Cross, 0.0453f),
-        new("house", FigureDifficulty.Medium, FigureOutlines.House, 0.0963f),
-        new("parallelogram", FigureDifficulty.Difficult, FigureOutlines.Parallelogram, 0.1785f),
-        new("four-point star", FigureDifficulty.Difficult, FigureOutlines.FourPointStar, 0.1781f),
-        new("right triangle", FigureDifficulty.Difficult, FigureOutlines.RightTriangle, 0.4468f),
-        new("T-block", FigureDifficulty.Difficult, FigureOutlines.TBlock, 0.5758f),
+        new("circle", FigureDifficulty.Easy, FigureOutlines.Circle, 0.04032f),
+        new("triangle", FigureDifficulty.Easy, FigureOutlines.Triangle, 0.1868f),
+        new("square", FigureDifficulty.Easy, FigureOutlines.Square, 0.01615f),
+        new("diamond", FigureDifficulty.Easy, FigureOutlines.Diamond, 0.02192f),
+        new("heart", FigureDifficulty.Medium, FigureOutlines.Heart, 0.1243f),
+        new("house", FigureDifficulty.Medium, FigureOutlines.House, 0.0769f),
+        new("drop", FigureDifficulty.Medium, FigureOutlines.Drop, 0.1533f),
+        new("right triangle", FigureDifficulty.Medium, FigureOutlines.RightTriangle, 0.5381f),
+        new("arrow", FigureDifficulty.Difficult, FigureOutlines.Arrow, 0.3658f),
+        new("cross", FigureDifficulty.Difficult, FigureOutlines.Cross, 0.03813f),
+        new("T-block", FigureDifficulty.Difficult, FigureOutlines.TBlock, 0.5673f),
+        new("L-block", FigureDifficulty.Difficult, FigureOutlines.LShape, 0.3533f),
     ];
 
     /// <summary>Every figure's picture painted for the given settings, with names and thresholds, in the catalogue's order.</summary>

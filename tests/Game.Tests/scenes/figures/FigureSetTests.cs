@@ -68,9 +68,10 @@ public sealed class FigureSetTests : IDisposable
     [InlineData("triangle", "circle")]
     [InlineData("triangle", "square")]
     [InlineData("heart", "circle")]
-    [InlineData("crescent", "circle")]
+    [InlineData("right triangle", "circle")]
     [InlineData("cross", "square")]
-    [InlineData("right triangle", "triangle")]
+    [InlineData("L-block", "T-block")]
+    [InlineData("drop", "triangle")]
     [InlineData("T-block", "triangle")]
     public void CleanStroke_IsNotAcceptedAsALookAlike(string drawn, string asked)
     {
