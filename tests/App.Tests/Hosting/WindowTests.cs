@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using DoodleTowers.App.Hosting;
 using DoodleTowers.App.Tests.Support;
 using DoodleTowers.Game.Scenes;
@@ -45,11 +44,11 @@ public class WindowTests
         const int frames = 240;
         var run = Task.Run(() => AppProcess.Run(["--frames", $"{frames}", "--data-dir", temp.Path]));
 
-        string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Doodle Towers$").Split('\n')[0];
-        Xdotool("mousemove", "--window", window, "270", "480");
-        Xdotool("keydown", "Escape");
+        string window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Doodle Towers$").Split('\n')[0];
+        Xdotool.Run("mousemove", "--window", window, "270", "480");
+        Xdotool.Run("keydown", "Escape");
         Thread.Sleep(60);
-        Xdotool("keyup", "Escape");
+        Xdotool.Run("keyup", "Escape");
         var result = run.Result;
 
         Assert.Equal(ExitCodes.Ok, result.ExitCode);
@@ -79,23 +78,5 @@ public class WindowTests
         }
         float h = max == r ? (g - b) / c % 6f : max == g ? (b - r) / c + 2f : (r - g) / c + 4f;
         return (h * 60f + 360f) % 360f;
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        using var p = Process.Start(info)!;
-        string output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(20)))
-        {
-            p.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
-        }
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed");
-        return output.Trim();
     }
 }

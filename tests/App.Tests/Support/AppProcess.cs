@@ -10,7 +10,8 @@ public static class AppProcess
 
     public static string DllPath => typeof(AppCommandLine).Assembly.Location;
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    /// <summary>How to start the executable with these arguments; output, error and input redirected.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -28,6 +29,12 @@ public static class AppProcess
         {
             info.Environment[key] = value;
         }
+        return info;
+    }
+
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    {
+        var info = StartInfo(args, environment);
         using var process = Process.Start(info)!;
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();

@@ -1,6 +1,6 @@
 namespace DoodleTowers.App.Tests.Support;
 
-/// <summary>A fresh folder for one test, removed afterwards.</summary>
+/// <summary>A fresh folder for one test, removed afterwards unless DOODLE_TOWERS_KEEP_TEST_FILES is set (to look at a failure's pictures).</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
@@ -14,6 +14,10 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DOODLE_TOWERS_KEEP_TEST_FILES")))
+        {
+            return;
+        }
         try
         {
             Directory.Delete(Path, recursive: true);

@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Numerics;
+using DoodleTowers.App.Tests.Support;
+using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.TestSupport;
+
+namespace DoodleTowers.App.Tests.EndToEnd;
+
+/// <summary>
+/// Drawing in the real window with the real pointer: the start tap, the desk sliding in, a stroke
+/// judged by the game and shown in the verdict's colour on the desk, one game process per test.
+/// </summary>
+public class DrawingTests
+{
+    private const string MatchPrefix = "Match result: ";
+    private const string TooSmall = "Painting is too small";
+    private const string NothingToCrop = "False positive or error occured.";
+    private static readonly DeskLayout _layout = new();
+
+    private static float CircleThreshold =>
+        FigureSet.All.Single(f => string.Equals(f.Name, "circle", StringComparison.OrdinalIgnoreCase)).SuccessThreshold;
+
+    public static TheoryData<string, bool> Drawings => new() { { "circle", true }, { "zig-zag", false } };
+
+    [EndToEndTheory]
+    [MemberData(nameof(Drawings))]
+    public void StrokeOverTheDesk_IsJudgedAndShownInTheVerdictsColour(string drawing, bool right)
+    {
+        using var temp = new TempFolder();
+        using var game = GameWindow.Start(temp.Path, "--dev", "--figure", "circle");
+        var desk = StartGame(game);
+
+        float size = desk.Width;
+        var stroke = drawing == "circle"
+            ? Strokes.Circle(desk.Centre, size * 0.35f)
+            : Strokes.ZigZag(desk.Centre, size * 0.3f, size * 0.15f);
+        game.Stroke(stroke);
+        string verdict = game.WaitForLog(l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall, "the verdict");
+
+        if (right)
+        {
+            Assert.StartsWith(MatchPrefix, verdict);
+            double distance = double.Parse(verdict[MatchPrefix.Length..], CultureInfo.InvariantCulture);
+            Assert.True(distance <= CircleThreshold, $"{verdict}: above the circle's {CircleThreshold}");
+        }
+        else if (verdict.StartsWith(MatchPrefix, StringComparison.Ordinal))
+        {
+            double distance = double.Parse(verdict[MatchPrefix.Length..], CultureInfo.InvariantCulture);
+            Assert.True(distance > CircleThreshold, $"{verdict}: within the circle's {CircleThreshold}");
+        }
+        var paper = Inner(desk);
+        var colour = right ? _layout.Right : _layout.Wrong;
+        int least = right ? 5000 : 1500;
+        // Looked for before the desk clears, 1.5 s after the verdict.
+        var shot = game.WaitForShot(s => s.Count(colour, paper) > least, $"the drawing in {colour}", TimeSpan.FromSeconds(1.2));
+        int other = shot.Count(right ? _layout.Wrong : _layout.Right, paper);
+        int ink = shot.Count(_layout.Ink, paper);
+        Assert.True(other < 50 && ink < 50, $"{other} pixels of the other verdict's colour and {ink} of ink left ({shot.Path})");
+    }
+
+    [EndToEndFact]
+    public void StrokeOffTheDesk_PaintsNothingAndFindsNothingToJudge()
+    {
+        using var temp = new TempFolder();
+        using var game = GameWindow.Start(temp.Path, "--dev", "--figure", "circle");
+        var desk = StartGame(game);
+
+        float y = desk.Top * 0.6f;
+        var stroke = Strokes.Line([new Vector2(desk.Left + 20f, y), new Vector2(desk.Right - 20f, y + 40f)], 24);
+        Assert.DoesNotContain(stroke, desk.Contains);
+        game.Stroke(stroke);
+
+        // The release still asks for a check, as every release in a started game does; that the check
+        // finds nothing to crop shows the check texture stayed empty too.
+        game.WaitForLog(l => l == "Check failed: the drawing has nothing to crop", "the check of the empty drawing");
+        Thread.Sleep(200);
+        var shot = game.Shoot();
+        var paper = Inner(desk);
+        foreach (var colour in new[] { _layout.Ink, _layout.Right, _layout.Wrong })
+        {
+            Assert.True(shot.Count(colour, paper) < 50, $"{shot.Count(colour, paper)} pixels of {colour} on the desk ({shot.Path})");
+        }
+        var log = game.LogLines();
+        Assert.Contains(NothingToCrop, log);
+        Assert.DoesNotContain(log, l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall);
+    }
+
+    /// <summary>Taps to start, waits for the game to say so and for the paper to fill its place on screen; where the paper is.</summary>
+    private static ScreenBox StartGame(GameWindow game)
+    {
+        var desk = DeskOnScreen.For(game.Width, game.Height);
+        game.Tap(new Vector2(game.Width / 2f, game.Height / 2f));
+        game.WaitForLog(l => l == "Game started", "the start");
+        var paper = Inner(desk);
+        float area = paper.Width * paper.Height;
+        game.WaitForShot(s => s.Count(_layout.Paper, paper, tolerance: 8) > 0.97f * area, $"the paper over {paper}");
+        return desk;
+    }
+
+    /// <summary>The paper without its edge pixels, where filtering blends it with the frame.</summary>
+    private static ScreenBox Inner(ScreenBox box) => new(box.Left + 3f, box.Top + 3f, box.Right - 3f, box.Bottom - 3f);
+}

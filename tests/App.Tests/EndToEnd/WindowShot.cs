@@ -1,0 +1,54 @@
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.TestSupport;
+using OpenCvSharp;
+
+namespace DoodleTowers.App.Tests.EndToEnd;
+
+/// <summary>A picture of the window as the X server shows it, read back for colour counts.</summary>
+public sealed class WindowShot
+{
+    private readonly Vec3b[] _pixels;
+
+    private WindowShot(string path, int width, int height, Vec3b[] pixels)
+    {
+        Path = path;
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+    }
+
+    public string Path { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static WindowShot Read(string path)
+    {
+        using var image = Cv2.ImRead(path, ImreadModes.Color);
+        Assert.False(image.Empty(), $"{path} could not be read");
+        image.GetArray(out Vec3b[] pixels);
+        return new WindowShot(path, image.Cols, image.Rows, pixels);
+    }
+
+    /// <summary>Pixels inside the box whose every channel is within <paramref name="tolerance"/> (0..255) of the colour.</summary>
+    public int Count(Color color, ScreenBox box, int tolerance = 24)
+    {
+        int r = Color.ToByte(color.R), g = Color.ToByte(color.G), b = Color.ToByte(color.B);
+        int x0 = Math.Max(0, (int)MathF.Ceiling(box.Left)), x1 = Math.Min(Width - 1, (int)MathF.Floor(box.Right));
+        int y0 = Math.Max(0, (int)MathF.Ceiling(box.Top)), y1 = Math.Min(Height - 1, (int)MathF.Floor(box.Bottom));
+        int count = 0;
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                var p = _pixels[y * Width + x];
+                if (Math.Abs(p.Item2 - r) <= tolerance && Math.Abs(p.Item1 - g) <= tolerance && Math.Abs(p.Item0 - b) <= tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+}

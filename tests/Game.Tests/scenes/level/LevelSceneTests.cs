@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using DoodleTowers.Game.Scenes;
+using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.TestSupport;
+
+namespace DoodleTowers.Game.Tests.Scenes.Level;
+
+/// <summary>
+/// The real level scene, as the App loads it, driven by scripted pointer strokes on a 540 x 960
+/// screen: the start tap, the desk sliding in, and a drawing judged against the circle.
+/// </summary>
+public class LevelSceneTests : EngineTest
+{
+    private const string MatchPrefix = "Match result: ";
+    private static readonly DeskLayout _layout = new();
+
+    public LevelSceneTests()
+    {
+        GameScenes.Register(Engine, new GameOptions { FixedFigure = "circle" });
+        Engine.Screen.Width = 540;
+        Engine.Screen.Height = 960;
+        Engine.Scenes.LoadNow(GameScenes.StartScene);
+        Step();
+    }
+
+    private static float CircleThreshold =>
+        FigureSet.All.Single(f => string.Equals(f.Name, "circle", StringComparison.OrdinalIgnoreCase)).SuccessThreshold;
+
+    private Transform Drawing => Engine.AllObjects().Single(o => o.Name == "Desk drawing").Transform;
+
+    private Texture2D VisibleTexture => Drawing.GameObject.GetComponent<MeshRenderer>()!.Texture!;
+
+    private ScreenBox DeskOnScreen => ScreenBox.OfQuad(Engine.MainCamera!, Drawing);
+
+    public static TheoryData<string, bool> Drawings => new() { { "circle", true }, { "zig-zag", false } };
+
+    [Theory]
+    [MemberData(nameof(Drawings))]
+    public void StrokeOverTheDesk_IsJudgedAndRecoloured(string drawing, bool right)
+    {
+        var hidden = DeskOnScreen;
+        Input.Press(new Vector2(270f, 480f)).Release(new Vector2(270f, 480f));
+        Step(2);
+        Assert.Contains("Game started", Infos);
+        StepSeconds(0.7f);
+
+        // The desk rose from below into the lower part of the screen, wholly on it.
+        var desk = DeskOnScreen;
+        Assert.True(desk.Top < hidden.Top - 100f, $"the desk did not rise: {hidden} -> {desk}");
+        Assert.InRange(desk.Left, 0f, 540f);
+        Assert.InRange(desk.Right, 0f, 540f);
+        Assert.InRange(desk.Top, 400f, 960f);
+        Assert.InRange(desk.Bottom, 400f, 960f);
+
+        float size = desk.Width;
+        var stroke = drawing == "circle"
+            ? Strokes.Circle(desk.Centre, size * 0.35f)
+            : Strokes.ZigZag(desk.Centre, size * 0.3f, size * 0.15f);
+        Assert.All(stroke, p => Assert.True(desk.Contains(p)));
+        Input.Stroke(stroke);
+        Step(stroke.Count + 1);
+        Assert.Equal(0, Count(_layout.Right) + Count(_layout.Wrong));
+        Assert.True(Count(_layout.Ink) > 1000, $"{Count(_layout.Ink)} ink pixels");
+        Step(5);
+
+        var match = Infos.Where(l => l.StartsWith(MatchPrefix, StringComparison.Ordinal)).ToList();
+        var small = Infos.Count(l => l == "Painting is too small");
+        if (right)
+        {
+            double distance = double.Parse(Assert.Single(match)[MatchPrefix.Length..], CultureInfo.InvariantCulture);
+            Assert.True(distance <= CircleThreshold, $"{distance} above the circle's {CircleThreshold}");
+        }
+        else
+        {
+            Assert.Equal(1, match.Count + small);
+            if (match.Count == 1)
+            {
+                double distance = double.Parse(match[0][MatchPrefix.Length..], CultureInfo.InvariantCulture);
+                Assert.True(distance > CircleThreshold, $"{distance} within the circle's {CircleThreshold}");
+            }
+        }
+        int recoloured = Count(right ? _layout.Right : _layout.Wrong);
+        Assert.True(recoloured > 1000, $"{recoloured} pixels in the verdict's colour");
+        Assert.Equal(0, Count(_layout.Ink) + Count(right ? _layout.Wrong : _layout.Right));
+        Assert.Empty(Warnings);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void StrokeBeforeTheStart_PaintsNothingAndChecksNothing()
+    {
+        // The start tap lands where the desk will be, and moves a little while held.
+        var where = new Vector2(270f, 700f);
+        Input.Stroke([where, where + new Vector2(30f, 0f), where + new Vector2(60f, 20f)]);
+        Step(4);
+        Assert.Contains("Game started", Infos);
+        StepSeconds(2f);
+
+        Assert.Equal(VisibleTexture.Width * VisibleTexture.Height, Count(Color.Clear));
+        Assert.DoesNotContain(Infos, l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == "Painting is too small" || l == "False positive or error occured.");
+        Assert.Empty(Warnings);
+    }
+
+    /// <summary>Pixels of the visible drawing that store this colour (to the byte: the texture keeps bytes).</summary>
+    private int Count(Color color)
+    {
+        var bytes = Bytes(color);
+        return VisibleTexture.GetPixels().Count(p => Bytes(p) == bytes);
+    }
+
+    private static (byte, byte, byte, byte) Bytes(Color c) => (Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
+}
