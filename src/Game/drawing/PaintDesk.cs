@@ -47,6 +47,10 @@ public sealed class PaintDesk : Component
     internal Figure _currentFigure;
     private bool _isStarted;
     private float _delta;
+    // Whether the stroke under way has put a dab on the check texture. A stroke that never reached the
+    // desk (a tap on a button, a swipe above the desk) is not a drawing, so it asks for no check:
+    // judging it would count against the player as a wrong drawing.
+    private bool _strokeReachedDesk;
 
     /// <summary>Takes the next figure now (the skip button). Neither clears the desk nor waits for the start.</summary>
     public void ChangeFigure() => _currentFigure = _figureManager.GetNextFiguresReference();
@@ -254,12 +258,15 @@ public sealed class PaintDesk : Component
         else
         {
             DrawDab(texture, rayX, rayY, brushSize, _paintColorInvisible, null);
+            _strokeReachedDesk = true;
         }
     }
 
     private void StartCheck()
     {
-        if (_isStarted)
+        bool reached = _strokeReachedDesk;
+        _strokeReachedDesk = false;
+        if (_isStarted && reached)
         {
             _checker.StartCheking(_currentFigure, _invisibleTexture);
         }

@@ -60,7 +60,7 @@ public class DrawingTests
     }
 
     [EndToEndFact]
-    public void StrokeOffTheDesk_PaintsNothingAndFindsNothingToJudge()
+    public void StrokeOffTheDesk_PaintsNothingAndAsksForNoCheck()
     {
         using var temp = new TempFolder();
         using var game = GameWindow.Start(temp.Path, "--dev", "--figure", "circle");
@@ -71,19 +71,22 @@ public class DrawingTests
         Assert.DoesNotContain(stroke, desk.Contains);
         game.Stroke(stroke);
 
-        // The release still asks for a check, as every release in a started game does; that the check
-        // finds nothing to crop shows the check texture stayed empty too.
-        game.WaitForLog(l => l == "Check failed: the drawing has nothing to crop", "the check of the empty drawing");
-        Thread.Sleep(200);
+        Thread.Sleep(300);
         var shot = game.Shoot();
         var paper = Inner(desk);
         foreach (var colour in new[] { _layout.Ink, _layout.Right, _layout.Wrong })
         {
             Assert.True(shot.Count(colour, paper) < 50, $"{shot.Count(colour, paper)} pixels of {colour} on the desk ({shot.Path})");
         }
+
+        // A stroke that never reached the desk is no drawing, so nothing was checked. A tap on the desk
+        // afterwards is checked, and its verdict shows the game had read the earlier release by then.
+        game.Tap(new Vector2((desk.Left + desk.Right) / 2f, (desk.Top + desk.Bottom) / 2f));
+        game.WaitForLog(l => l == TooSmall, "the check of the tap on the desk");
         var log = game.LogLines();
-        Assert.Contains(NothingToCrop, log);
-        Assert.DoesNotContain(log, l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall);
+        Assert.DoesNotContain(NothingToCrop, log);
+        Assert.DoesNotContain(log, l => l.StartsWith(MatchPrefix, StringComparison.Ordinal));
+        Assert.Single(log, l => l == TooSmall);
     }
 
     /// <summary>Taps to start, waits for the game to say so and for the paper to fill its place on screen; where the paper is.</summary>

@@ -109,6 +109,23 @@ public class PaintDeskTests : DeskSceneTest
         Assert.Empty(Verdicts);
     }
 
+    [Fact]
+    public void Stroke_ThatNeverReachesTheDesk_AsksForNoCheck_AndTheNextOneOnItDoes()
+    {
+        Build(answering: true);
+        Level.StartGame();
+
+        // Screen points above the desk, which starts at y 384.
+        Input.Stroke([new(200f, 40f), new(260f, 60f), new(320f, 90f)]);
+        Step(10);
+        Assert.Empty(Verdicts);
+        Assert.False(Checker.IsBusy);
+
+        Input.Stroke([At(96, 96), At(110, 96)]);
+        Step(10);
+        Assert.Single(Verdicts);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -220,7 +237,7 @@ public class PaintDeskTests : DeskSceneTest
     }
 
     [Fact]
-    public void PressAndRelease_InOneFrame_PaintsNothingButAsksForACheck()
+    public void PressAndRelease_InOneFrame_PaintsNothingAndAsksForNoCheck()
     {
         Start(answering: true);
 
@@ -228,7 +245,7 @@ public class PaintDeskTests : DeskSceneTest
         Step(5);
 
         Assert.Empty(Desk._coloredPixels);
-        Assert.Equal([false], Verdicts);
+        Assert.Empty(Verdicts);
     }
 
     [Fact]
