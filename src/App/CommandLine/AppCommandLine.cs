@@ -72,6 +72,12 @@ public sealed class AppCommandLine
         HelpName = "NAME",
     };
 
+    private readonly Option<string> _msaa = new("--msaa")
+    {
+        Description = "4x multisampling: auto (off when there is no graphics device and the picture is drawn in software), on or off",
+        DefaultValueFactory = _ => "auto",
+    };
+
     private readonly Option<string> _frameReport = new("--frame-report")
     {
         Description = "Write the frame-time report (median and 99th percentile) to a file on exit",
@@ -81,6 +87,7 @@ public sealed class AppCommandLine
     public AppCommandLine()
     {
         _logLevel.AcceptOnlyFromAmong("info", "warning", "error");
+        _msaa.AcceptOnlyFromAmong("auto", "on", "off");
         _frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is <= 0)
@@ -99,6 +106,7 @@ public sealed class AppCommandLine
         _root.Options.Add(_screenshot);
         _root.Options.Add(_frameReport);
         _root.Options.Add(_figure);
+        _root.Options.Add(_msaa);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_fullscreen) && r.GetResult(_windowed) is not null)
@@ -159,6 +167,12 @@ public sealed class AppCommandLine
             Frames = r.GetValue(_frames) ?? (headless ? AppOptions.HeadlessDefaultFrames : null),
             ScreenshotPath = r.GetValue(_screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             FrameReportPath = r.GetValue(_frameReport) is { } report ? Path.GetFullPath(report) : null,
+            Multisampling = r.GetValue(_msaa) switch
+            {
+                "on" => true,
+                "off" => false,
+                _ => null,
+            },
             Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure) },
         };
     }

@@ -28,6 +28,9 @@ public sealed record AppOptions
 
     public GameOptions Game { get; init; } = new();
 
+    /// <summary>4x multisampling: on, off, or (null) on unless the machine renders in software.</summary>
+    public bool? Multisampling { get; init; }
+
     public bool Dev => Game.Dev;
 
     public const int HeadlessDefaultFrames = 60;

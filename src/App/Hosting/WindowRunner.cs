@@ -28,7 +28,13 @@ public static class WindowRunner
         var engine = session.Engine;
         var log = engine.Log;
         SetTraceLogLevel(options.ConsoleLevel == LogLevel.Information ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        bool msaa = options.Multisampling ?? !SoftwareRendering.Likely();
+        if (!msaa)
+        {
+            log.Info("Multisampling off" + (options.Multisampling is null ? ": no graphics device, the picture is drawn in software" : ""));
+        }
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
         if (!IsWindowReady())
         {

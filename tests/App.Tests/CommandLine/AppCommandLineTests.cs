@@ -23,6 +23,8 @@ public class AppCommandLineTests
     [InlineData("--seed", "many")]
     [InlineData("--windowed", "540x960", "--fullscreen")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--figure", "circle")]
+    [InlineData("--msaa", "sometimes")]
     public void RejectedCommandLine_PrintsTheUsageAndExitsWithTwo(params string[] args)
     {
         var (outcome, _, error) = Parse(args);
@@ -48,7 +50,7 @@ public class AppCommandLineTests
     {
         var (outcome, _, _) = Parse(
             "--data-dir", "/tmp/dt", "--seed", "7", "--dev", "--log-level", "error", "--windowed", "720X1280",
-            "--frames", "5", "--screenshot", "shot.png", "--frame-report", "/tmp/r.txt");
+            "--frames", "5", "--screenshot", "shot.png", "--frame-report", "/tmp/r.txt", "--figure", "circle", "--msaa", "off");
 
         var o = Assert.IsType<AppOptions>(outcome.Options);
         Assert.Equal("/tmp/dt", o.DataDir);
@@ -59,6 +61,8 @@ public class AppCommandLineTests
         Assert.Equal(5, o.Frames);
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
         Assert.Equal("/tmp/r.txt", o.FrameReportPath);
+        Assert.Equal("circle", o.Game.FixedFigure);
+        Assert.False(o.Multisampling);
         Assert.False(o.Headless);
     }
 
@@ -71,6 +75,8 @@ public class AppCommandLineTests
         Assert.Null(o.Frames);
         Assert.Equal(LogLevel.Warning, o.ConsoleLevel);
         Assert.Equal(AppOptions.DefaultDataDir(), o.DataDir);
+        Assert.Null(o.Multisampling);
+        Assert.Null(o.Game.FixedFigure);
     }
 
     [Fact]
