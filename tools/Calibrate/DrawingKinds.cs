@@ -5,14 +5,14 @@ public static class DrawingKinds
 {
     private static readonly Dictionary<string, string> _figureOfGesture = new()
     {
-        ["circle"] = "circle",
-        ["triangle"] = "triangle",
-        ["rectangle"] = "square",
-        ["square"] = "square",
-        ["moon"] = "crescent",
-        ["star"] = "star",
-        ["lightning"] = "lightning",
-        ["hurricane"] = "spiral",
+        ["circle"] = "Circle",
+        ["triangle"] = "Triangle",
+        ["rectangle"] = "Square",
+        ["square"] = "Square",
+        ["moon"] = "Crescent",
+        ["star"] = "Star",
+        ["lightning"] = "Lightning",
+        ["hurricane"] = "Spiral",
     };
 
     public static readonly string[] OpenGestures =

@@ -8,6 +8,9 @@ namespace DoodleTowers.Calibrate;
 /// </summary>
 public static class Program
 {
+    public static readonly double[] SearchCaps = [0.25, 0.35, 0.45, 0.55, 0.65, 0.75];
+    public static readonly double[] SearchFloors = [0.70, 0.60];
+
     public static int Main(string[] args)
     {
         string output = Path.Combine("docs", "recognition.md");
@@ -45,12 +48,22 @@ public static class Program
         }
         var settings = FigureSettings.Default;
         var set = FigureSet.All;
-        var figures = set.Select(e => (e.Name, e.Outline)).Concat(CandidateOutlines.Others).ToList();
+        var figures = Candidates.Closed.Select(c => (c.Name, c.Outline)).Concat(Candidates.Open).ToList();
         var drawings = human.Concat(Calibration.Generate(figures, seed: 7)).ToList();
         Console.Error.WriteLine($"measuring {drawings.Count} drawings against {figures.Count} figures...");
         var measurements = new Calibration(settings).Measure(drawings, figures);
 
-        var report = new RecognitionReport(settings, set, figures.Select(f => f.Name).ToList(), measurements, sources);
+        var table = new DistanceTable(figures.Select(f => f.Name).ToList(), measurements);
+        var pool = Candidates.Closed.Select(c => table[c.Name]).ToList();
+        var searches = (from floor in SearchFloors from cap in SearchCaps select (floor, cap)).AsParallel().AsOrdered()
+            .Select(x => (x.floor, x.cap, Result: new SetSearch(table, new ThresholdRule(table, x.floor)).Best(pool, x.cap))).ToList();
+        foreach (var (floor, cap, r) in searches)
+        {
+            Console.WriteLine(r is null ? $"floor {floor:0%} cap {cap:0%}: no set" :
+                $"floor {floor:0%} cap {cap:0%}: {string.Join(", ", r.Set.Select((f, k) => $"{table.Figures[f]} {r.Thresholds[k]:0.####} ({new ThresholdRule(table, floor).OwnRate(f, r.Thresholds[k]):0%})"))}; worst {r.WorstPair} {r.Worst:0%}, above 25% {r.AboveLimit}, open any {r.OpenAny:0.0%}, weakest {r.WeakestOwn:0%}, {r.Choices} choices");
+        }
+
+        var report = new RecognitionReport(settings, set, figures.Select(f => f.Name).ToList(), measurements, sources, table, searches);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
         File.WriteAllText(output, report.Write());
         Console.WriteLine(report.Summary());

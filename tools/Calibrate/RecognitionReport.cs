@@ -11,12 +11,16 @@ public sealed class RecognitionReport(
     IReadOnlyList<FigureEntry> set,
     List<string> figures,
     IReadOnlyList<Measurement> measurements,
-    IReadOnlyList<(string File, int Drawings, int MultiStroke)> sources)
+    IReadOnlyList<(string File, int Drawings, int MultiStroke)> sources,
+    DistanceTable table,
+    IReadOnlyList<(double Floor, double Cap, SetSearch.Result? Result)> searches)
 {
-    public const double GenuineTarget = 0.85;
-    public const double SuggestQuantile = 0.86;
-    public const double OpenLimit = 0.10;
-    private const int MinHumanForThreshold = 20;
+    private readonly ThresholdRule _rule = new(table);
+
+    public const double GenuineTarget = ThresholdRule.GenuineTarget;
+    public const double SuggestQuantile = ThresholdRule.Quantile;
+    public const double OpenLimit = ThresholdRule.OpenLimit;
+    private const int MinHumanForThreshold = ThresholdRule.MinHuman;
     private static readonly double[] _quantiles = [0.1, 0.25, 0.5, 0.75, 0.9];
 
     private int Index(string figure) => figures.IndexOf(figure);
@@ -31,24 +35,20 @@ public sealed class RecognitionReport(
     private double Rate(IEnumerable<Measurement> ms, string figure, double threshold) =>
         Stats.AcceptRate(ms.Select(m => m.Distances[Index(figure)]), threshold);
 
-    /// <summary>
-    /// The threshold the measurements ask for: the distance that accepts 86% of the closed genuine drawings
-    /// (human ones where there are enough, else generated ones), lowered where that would let more than
-    /// 10% of the open gestures through.
-    /// </summary>
+    /// <summary>The threshold <see cref="ThresholdRule"/> asks for, among the figures of the set (a figure left out is measured as if it joined them).</summary>
     public (double Threshold, string Basis) Suggest(string figure)
     {
-        int f = Index(figure);
-        var human = Genuine(figure, false, true).Select(m => m.Distances[f]).ToList();
-        var basis = human.Count >= MinHumanForThreshold ? human : Genuine(figure, true, true).Select(m => m.Distances[f]).ToList();
-        double t = Stats.Quantile(basis, SuggestQuantile);
-        string why = human.Count >= MinHumanForThreshold ? "human" : "generated";
-        var open = Open.Select(m => m.Distances[f]).Order().ToList();
-        int allowed = (int)Math.Floor(OpenLimit * open.Count);
-        if (allowed < open.Count && open[allowed] <= t)
+        int f = table[figure];
+        var others = set.Select(e => table[e.Name]).Where(g => g != f).ToList();
+        double t = _rule.Threshold(f, others, ThresholdRule.ChosenCap);
+        string why = _rule.IsHumanBacked(f) ? "human" : "generated";
+        if (_rule.LoweredForOpen(f) && t == _rule.Base(f))
         {
-            t = Math.BitDecrement(open[allowed]);
             why += ", lowered for open gestures";
+        }
+        else if (!_rule.IsHumanBacked(f) && t < _rule.Base(f))
+        {
+            why += $", lowered to the {ThresholdRule.ChosenCap:0%} cap";
         }
         return (t, why);
     }
@@ -83,7 +83,9 @@ public sealed class RecognitionReport(
     {
         var sb = new StringBuilder();
         WriteIntro(sb);
+        WriteRule(sb);
         WriteSetSummary(sb);
+        WriteTargets(sb);
         WriteConfusion(sb);
         WriteOpenGestures(sb);
         WriteOthers(sb);
@@ -110,21 +112,56 @@ public sealed class RecognitionReport(
         }
         sb.AppendLine("- Human drawings: the unistroke gestures are the gesture logs of J. O. Wobbrock, A. D. Wilson, Y. Li, \"Gestures without libraries, toolkits or training: a $1 recognizer for user interface prototypes\", UIST 2007; the doodles are from the Quick, Draw! dataset (Google, CC BY 4.0). Gesture to figure: circle -> circle, rectangle and square -> square, triangle -> triangle, moon -> crescent, star -> star, lightning -> lightning, hurricane -> spiral.");
         sb.AppendLine(CultureInfo.InvariantCulture, $"- Generated drawings: {Calibration.GeneratedPerSpeed} per speed (slow, medium, fast) for every measured figure: the reference outline bent by a small random affine map (a squash along a random axis, tilt, width, slant), started at a random point in either direction, wobbled along its normal, ending short of or past its start, and sampled at the speed's pace (a fast hand takes fewer points and cuts corners). The wobble is sized so that generated triangles and squares are as far from their references as the human ones (table below); generated circles stay cleaner than human ones. Figures of the set with no human drawings ({string.Join(", ", set.Where(e => !Genuine(e.Name, false, true).Any()).Select(e => e.Name))}) are tuned on these alone.");
-        sb.AppendLine(CultureInfo.InvariantCulture, $"- Suggested threshold: the distance that accepts {SuggestQuantile:0%} of the closed genuine drawings (human ones where there are {MinHumanForThreshold} or more, else generated ones), lowered where it would pass more than {OpenLimit:0%} of the open gestures. The open gestures are: {string.Join(", ", DrawingKinds.OpenGestures)}.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Suggested threshold: see the next section (human rule for figures with {MinHumanForThreshold} or more closed human drawings, the cap rule for the others). The open gestures are: {string.Join(", ", DrawingKinds.OpenGestures)}.");
         sb.AppendLine();
         sb.AppendLine(CultureInfo.InvariantCulture, $"Specks: a closing stroke whose end runs back alongside its start, or a sharp corner, pinches off holes of a pixel or two (the drawing's list of outlines then holds a contour that encloses 2 pixels at `_matSize` {settings.MatSize}); the judge used to compare such a speck whenever it came second in the list, and to the match a speck is a tiny perfect square, so a circle, a triangle or a star passed or failed by it alone. The checker now leaves out every outline enclosing less than {ContourMatch.SpeckShare:0%} of the area of the drawing's largest outline before it picks the compared one (the second of the rest when more than one remains, else the first). The rule comes from the drawings measured here: the specks enclose about 0.1% of the outer outline (562 of the smaller outlines enclose 2 pixels), the real holes of closed drawings a fifth of it or more, so 1% sits well between them and holds for any `_matSize`. The reference pictures have no specks (each has its outer outline and its hole), so their outlines are all tried as before.");
         sb.AppendLine();
-        sb.AppendLine("What limits the judge (seen in the tables below): the Hu-moment match skips every moment that is almost zero in either outline, so a symmetric reference (circle, square, diamond, cross) is compared by its spread alone and compact shapes lie close together; every drawing is stretched over the square before the match, so width against height tells nothing either. No twelve figures measured here can be told apart in every pair: the best set found (a search over all the measured figures, fewest pairs above 25%) still has many pairs above it, as the pair table shows. Loops that an x or a delete mark encloses are real holes, not specks, and pass as the pointed figures (arrow, T-block, L-block, right triangle). A pentagram has six holes and hands over one at random, so the star is left out; open outlines (spiral, zig-zag) are thin, their moments sit where the distance is unstable, and they are left out. The crescent is left out too: at a threshold that keeps the open gestures at 10% it accepts 80% of its drawings.");
+        sb.AppendLine("What limits the judge (seen in the tables below): the Hu-moment match skips every moment that is almost zero in either outline, so a symmetric reference (circle, square, diamond, cross, hexagon) is compared by its spread alone and compact shapes lie close together; every drawing is stretched over the square before the match, so width against height tells nothing either, and a square is a diamond turned. What the match can see is asymmetry (an outline with no centre of symmetry has non-zero third-order moments) and concavity. Square drawings pass as circle 60% at the circle's human threshold, so the two human-backed figures can't share a set below that; the search keeps the circle. Loops that an x or a delete mark encloses are real holes, not specks, and pass as the pointed figures. A pentagram has six holes and hands over one at random, so the star accepts too few of its human drawings; open outlines (spiral, zig-zag) are thin, their moments sit where the distance is unstable, and they are left out.");
         sb.AppendLine();
         sb.AppendLine("Generated against human, distance quantiles of closed drawings (10/25/50/75/90%):");
         sb.AppendLine();
         sb.AppendLine("| figure | human | generated |");
         sb.AppendLine("|---|---|---|");
-        foreach (var f in new[] { "circle", "triangle", "square" })
+        foreach (var f in new[] { "Circle", "Triangle", "Square" })
         {
             int i = Index(f);
             sb.AppendLine(CultureInfo.InvariantCulture, $"| {f} | {Qs(Genuine(f, false, true).Select(m => m.Distances[i]).ToList())} | {Qs(Genuine(f, true, true).Select(m => m.Distances[i]).ToList())} |");
         }
+        sb.AppendLine();
+    }
+
+    private void WriteRule(StringBuilder sb)
+    {
+        sb.AppendLine("## Thresholds of the figures without human drawings, and the choice of the set");
+        sb.AppendLine();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Circle, triangle and square keep the human rule: the distance that accepts {SuggestQuantile:0%} of their closed human drawings (a target of {GenuineTarget:0%}). For the other figures a generated outline says nothing of how far a player's hand strays (a perturbed complex outline may stray further than a hand would), so their threshold follows what the judge can tell apart instead: it starts at the distance that accepts {SuggestQuantile:0%} of the figure's closed generated drawings and is lowered until no other figure of the set has more than a cap of its closed drawings (human and generated) passing as this one, and until at most {OpenLimit:0%} of the open gestures pass. A figure is kept only if it still accepts a floor share of its own closed generated drawings. The set was chosen by `SetSearch`: every choice of four easy, four medium and four difficult figures among the closed candidates (the difficulty fixed per outline in `Candidates`: round or three/four corners easy, five to seven corners or a curve with a dent medium, concave blocks of eight corners or more difficult; square with diamond and circle with hexagon never together, being one shape to the judge), ranked by: open gestures passing as any figure at most {OpenLimit:0%}, the worst pair, the number of pairs above {SetSearch.PairLimit:0%}, the weakest own acceptance. The human-backed figures' columns are fixed by their thresholds; only the other columns are held to the cap.");
+        sb.AppendLine();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"The trade-off (the best set at each floor and cap; the set is the one at floor {ThresholdRule.ChosenFloor:0%}, cap {ThresholdRule.ChosenCap:0%}):");
+        sb.AppendLine();
+        sb.AppendLine("| floor | cap | choices | weakest own (generated) | worst pair | pairs above 25% | open as any figure | set |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|");
+        foreach (var (floor, cap, r) in searches)
+        {
+            sb.AppendLine(r is null
+                ? $"| {Pct(floor)} | {Pct(cap)} | 0 | no set of 4/4/4 keeps every figure at its floor | - | - | - | - |"
+                : $"| {Pct(floor)} | {Pct(cap)} | {r.Choices} | {Pct(r.WeakestOwn)} | {r.WorstPair} {Pct(r.Worst)} | {r.AboveLimit} | {r.OpenAny.ToString("0.0%", CultureInfo.InvariantCulture)} | {string.Join(", ", r.Set.Select(f => table.Figures[f]))} |");
+        }
+        sb.AppendLine();
+    }
+
+    private void WriteTargets(StringBuilder sb)
+    {
+        var humanBacked = set.Where(e => Genuine(e.Name, false, true).Count() >= MinHumanForThreshold).ToList();
+        var pairs = (from a in set from b in set where a != b select (a.Name, b.Name, Rate: Confusion(a.Name, b.Name, b.SuccessThreshold))).ToList();
+        var open = Open.ToList();
+        double any = open.Count(m => set.Any(e => m.Distances[Index(e.Name)] <= e.SuccessThreshold)) / (double)open.Count;
+        double worstOpen = set.Max(e => Rate(open, e.Name, e.SuccessThreshold));
+        var worst = pairs.OrderByDescending(p => p.Rate).First();
+        sb.AppendLine("## Targets: met and not met");
+        sb.AppendLine();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Closed human drawings accepted at least {GenuineTarget:0%}: {(humanBacked.All(e => Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold) >= GenuineTarget) ? "met" : "NOT met")} for the figures that have them ({string.Join(", ", humanBacked.Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold))}"))}); not measurable for the others, which accept {string.Join(", ", set.Except(humanBacked).Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, true, true), e.Name, e.SuccessThreshold))}"))} of their closed generated drawings.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Open gestures accepted at most {OpenLimit:0%}: {(worstOpen <= OpenLimit ? "met" : "NOT met")} per figure (at most {Pct(worstOpen)}); {(any <= OpenLimit ? "met" : "NOT met")} as any figure of the set ({any.ToString("0.0%", CultureInfo.InvariantCulture)} of {open.Count}).");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- No two figures the judge can't tell apart: NOT met. The worst pair is {worst.Item1} drawings passing as {worst.Item2} {Pct(worst.Rate)}; {pairs.Count(p => p.Rate > SetSearch.PairLimit)} of the {pairs.Count} ordered pairs are above {SetSearch.PairLimit:0%} (the pair table below has them all). No choice of twelve measured figures does better at a floor of {ThresholdRule.ChosenFloor:0%} (table above); at a floor of 70% the best worst pair is higher still.");
         sb.AppendLine();
     }
 

@@ -68,7 +68,7 @@ public sealed class AppCommandLine
 
     private readonly Option<string> _figure = new("--figure")
     {
-        Description = "Development build (with --dev): always ask for the figure of this name, e.g. circle",
+        Description = "Development build (with --dev): always ask for the figure of this name (any case), e.g. circle",
         HelpName = "NAME",
     };
 

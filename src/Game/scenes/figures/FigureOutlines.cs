@@ -58,6 +58,37 @@ public static class FigureOutlines
     public static FigureOutline TBlock { get; } = FigureOutline.Polygon(
         0.35f, 0, 0.65f, 0, 0.65f, 0.7f, 1, 0.7f, 1, 1, 0, 1, 0, 0.7f, 0.35f, 0.7f);
 
+    public static FigureOutline Semicircle { get; } = FigureOutline.Curve(
+        t => t < 0.75f
+            ? new Vector2(0.5f + 0.5f * MathF.Cos(MathF.PI * t / 0.75f), 0.5f * MathF.Sin(MathF.PI * t / 0.75f))
+            : new Vector2((t - 0.75f) / 0.25f, 0),
+        96,
+        closed: true);
+
+    public static FigureOutline Kite { get; } = FigureOutline.Polygon(0.5f, 0, 1, 0.65f, 0.5f, 1, 0, 0.65f);
+
+    public static FigureOutline Trapezoid { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0.75f, 1, 0.25f, 1);
+
+    // An arrowhead with its back cut in: the tip up, the notch reaching 40% of the height.
+    public static FigureOutline Dart { get; } = FigureOutline.Polygon(0, 0, 0.5f, 0.4f, 1, 0, 0.5f, 1);
+
+    // A banner with a notch cut into its lower edge.
+    public static FigureOutline Ribbon { get; } = FigureOutline.Polygon(0, 0, 0.5f, 0.35f, 1, 0, 1, 1, 0, 1);
+
+    public static FigureOutline SBlock { get; } = FigureOutline.Polygon(
+        0, 0, 2 / 3f, 0, 2 / 3f, 0.5f, 1, 0.5f, 1, 1, 1 / 3f, 1, 1 / 3f, 0.5f, 0, 0.5f);
+
+    public static FigureOutline Stairs { get; } = FigureOutline.Polygon(
+        0, 0, 1, 0, 1, 1, 2 / 3f, 1, 2 / 3f, 2 / 3f, 1 / 3f, 2 / 3f, 1 / 3f, 1 / 3f, 0, 1 / 3f);
+
+    public static FigureOutline UShape { get; } = FigureOutline.Polygon(0, 1, 0, 0, 1, 0, 1, 1, 0.68f, 1, 0.68f, 0.32f, 0.32f, 0.32f, 0.32f, 1);
+
+    // A round pie with a 70-degree slice taken out, the gap to the right.
+    public static FigureOutline Pie { get; } = PieOutline(35f);
+
+    // A half ring: the outer half circle, then back along a half circle of half its radius.
+    public static FigureOutline Arch { get; } = ArchOutline();
+
     /// <summary>A star of <paramref name="points"/> tips, the inner corners at <paramref name="innerRatio"/> of the tips' radius.</summary>
     public static FigureOutline StarOutline(int points, float innerRatio)
     {
@@ -92,6 +123,36 @@ public static class FigureOutlines
         {
             float a = (MathF.Tau - innerHorn) - i * (MathF.Tau - 2 * innerHorn) / n;
             points.Add(centre + r * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        return new FigureOutline(points, true);
+    }
+
+    private static FigureOutline PieOutline(float halfGapDegrees)
+    {
+        var points = new List<Vector2> { new(0.5f, 0.5f) };
+        const int n = 48;
+        float open = halfGapDegrees * MathF.PI / 180f;
+        for (int i = 0; i <= n; i++)
+        {
+            float a = open + (MathF.Tau - 2 * open) * i / n;
+            points.Add(new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)));
+        }
+        return new FigureOutline(points, true);
+    }
+
+    private static FigureOutline ArchOutline()
+    {
+        var points = new List<Vector2>();
+        const int n = 40;
+        for (int i = 0; i <= n; i++)
+        {
+            float a = MathF.PI * i / n;
+            points.Add(new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a)));
+        }
+        for (int i = 0; i <= n; i++)
+        {
+            float a = MathF.PI - MathF.PI * i / n;
+            points.Add(new Vector2(0.5f + 0.25f * MathF.Cos(a), 0.25f * MathF.Sin(a)));
         }
         return new FigureOutline(points, true);
     }

@@ -10,18 +10,18 @@ public static class FigureSet
 {
     public static IReadOnlyList<FigureEntry> All { get; } =
     [
-        new("circle", FigureDifficulty.Easy, FigureOutlines.Circle, 0.04032f),
-        new("triangle", FigureDifficulty.Easy, FigureOutlines.Triangle, 0.1868f),
-        new("square", FigureDifficulty.Easy, FigureOutlines.Square, 0.01615f),
-        new("diamond", FigureDifficulty.Easy, FigureOutlines.Diamond, 0.02192f),
-        new("heart", FigureDifficulty.Medium, FigureOutlines.Heart, 0.1243f),
-        new("house", FigureDifficulty.Medium, FigureOutlines.House, 0.0769f),
-        new("drop", FigureDifficulty.Medium, FigureOutlines.Drop, 0.1533f),
-        new("right triangle", FigureDifficulty.Medium, FigureOutlines.RightTriangle, 0.5381f),
-        new("arrow", FigureDifficulty.Difficult, FigureOutlines.Arrow, 0.3658f),
-        new("cross", FigureDifficulty.Difficult, FigureOutlines.Cross, 0.03813f),
-        new("T-block", FigureDifficulty.Difficult, FigureOutlines.TBlock, 0.5673f),
-        new("L-block", FigureDifficulty.Difficult, FigureOutlines.LShape, 0.3533f),
+        new("Circle", FigureDifficulty.Easy, FigureOutlines.Circle, 0.04032f),
+        new("Triangle", FigureDifficulty.Easy, FigureOutlines.Triangle, 0.1868f),
+        new("Diamond", FigureDifficulty.Easy, FigureOutlines.Diamond, 0.01539f),
+        new("Kite", FigureDifficulty.Easy, FigureOutlines.Kite, 0.03947f),
+        new("Trapezoid", FigureDifficulty.Medium, FigureOutlines.Trapezoid, 0.07439f),
+        new("Pie", FigureDifficulty.Medium, FigureOutlines.Pie, 0.09699f),
+        new("Crescent", FigureDifficulty.Medium, FigureOutlines.Crescent, 0.454f),
+        new("Ribbon", FigureDifficulty.Medium, FigureOutlines.Ribbon, 0.11556f),
+        new("T-block", FigureDifficulty.Difficult, FigureOutlines.TBlock, 0.40437f),
+        new("S-block", FigureDifficulty.Difficult, FigureOutlines.SBlock, 0.08207f),
+        new("Stairs", FigureDifficulty.Difficult, FigureOutlines.Stairs, 0.2225f),
+        new("U-shape", FigureDifficulty.Difficult, FigureOutlines.UShape, 0.32225f),
     ];
 
     /// <summary>Every figure's picture painted for the given settings, with names and thresholds, in the catalogue's order.</summary>

@@ -62,17 +62,16 @@ public sealed class FigureSetTests : IDisposable
     }
 
     // Clean strokes are judged leniently (a symmetric stroke leaves the match only its spread to compare),
-    // so only these look-alikes are told apart even then; docs/recognition.md has the rates for drawn strokes.
+    // so only these look-alikes are told apart even then (diamond and kite, S-block and stairs are not);
+    // docs/recognition.md has the rates for drawn strokes.
     [Theory]
-    [InlineData("circle", "square")]
-    [InlineData("triangle", "circle")]
-    [InlineData("triangle", "square")]
-    [InlineData("heart", "circle")]
-    [InlineData("right triangle", "circle")]
-    [InlineData("cross", "square")]
-    [InlineData("L-block", "T-block")]
-    [InlineData("drop", "triangle")]
-    [InlineData("T-block", "triangle")]
+    [InlineData("Triangle", "Circle")]
+    [InlineData("Trapezoid", "Triangle")]
+    [InlineData("T-block", "U-shape")]
+    [InlineData("U-shape", "T-block")]
+    [InlineData("Pie", "Circle")]
+    [InlineData("Crescent", "Pie")]
+    [InlineData("Ribbon", "Trapezoid")]
     public void CleanStroke_IsNotAcceptedAsALookAlike(string drawn, string asked)
     {
         Assert.True(Distance(drawn, asked) > Entry(asked).SuccessThreshold, $"{drawn} as {asked}: {Distance(drawn, asked)}");

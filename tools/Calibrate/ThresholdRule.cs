@@ -1,0 +1,58 @@
+namespace DoodleTowers.Calibrate;
+
+/// <summary>
+/// How a figure's threshold is chosen. With enough closed human drawings: the distance that accepts 86% of
+/// them. Without: the same quantile of its generated drawings, but lowered until no other figure of the set
+/// has more than <c>cap</c> of its drawings passing as this one (generated outlines say nothing of how far a
+/// player's hand strays, so the threshold follows what the judge can tell apart instead). Either way it is
+/// lowered where it would pass more than 10% of the open gestures.
+/// </summary>
+public sealed class ThresholdRule(DistanceTable table, double generatedFloor = ThresholdRule.ChosenFloor)
+{
+    public const double Quantile = 0.86;
+    public const double GenuineTarget = 0.85;
+    /// <summary>The share of its own generated drawings a figure without human drawings must keep accepting.</summary>
+    public const double ChosenFloor = 0.60;
+
+    /// <summary>The cap on any other set figure's drawings passing as a figure without human drawings.</summary>
+    public const double ChosenCap = 0.45;
+    public const double OpenLimit = 0.10;
+    public const int MinHuman = 20;
+
+    public bool IsHumanBacked(int f) => table.HumanClosed[f].Length >= MinHuman;
+
+    /// <summary>The threshold before the set is looked at: the quantile, lowered for the open gestures.</summary>
+    public double Base(int f)
+    {
+        var basis = IsHumanBacked(f) ? table.HumanClosed[f] : table.GeneratedClosed[f];
+        double t = Stats.Quantile(basis, Quantile);
+        return Math.Min(t, DistanceTable.Limit(table.Open[f], OpenLimit));
+    }
+
+    public bool LoweredForOpen(int f) =>
+        DistanceTable.Limit(table.Open[f], OpenLimit) < Stats.Quantile(IsHumanBacked(f) ? table.HumanClosed[f] : table.GeneratedClosed[f], Quantile);
+
+    /// <summary>The highest threshold of <paramref name="f"/> that lets at most <paramref name="cap"/> of <paramref name="drawn"/>'s drawings through.</summary>
+    public double CapLimit(int drawn, int f, double cap) => DistanceTable.Limit(table.Closed[drawn][f], cap);
+
+    public double Threshold(int f, IEnumerable<int> set, double cap)
+    {
+        double t = Base(f);
+        if (!IsHumanBacked(f))
+        {
+            foreach (int g in set.Where(g => g != f))
+            {
+                t = Math.Min(t, CapLimit(g, f, cap));
+            }
+        }
+        return t;
+    }
+
+    /// <summary>The figure's own acceptance that the rule holds it to: human closed drawings, else generated ones.</summary>
+    public double OwnRate(int f, double threshold) =>
+        DistanceTable.Rate(IsHumanBacked(f) ? table.HumanClosed[f] : table.GeneratedClosed[f], threshold);
+
+    public double OwnFloor(int f) => IsHumanBacked(f) ? GenuineTarget : generatedFloor;
+
+    public double GeneratedFloor => generatedFloor;
+}
