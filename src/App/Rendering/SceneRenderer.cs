@@ -90,6 +90,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
+        DrawImages(engine, width, height);
         DrawLabels(engine, width, height);
         if (ShowFrameRate)
         {
@@ -265,6 +266,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (twoSided)
         {
             Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawImages(Engine engine, int width, int height)
+    {
+        float scale = height / LabelRenderer.ReferenceHeight;
+        foreach (var c in engine.Components)
+        {
+            if (c is not ScreenImage { Visible: true, Enabled: true } image || !image.IsAlive || !image.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var size = image.Size * scale;
+            var dest = new Rectangle(image.Anchor.X * width - size.X / 2f, image.Anchor.Y * height - size.Y / 2f, size.X, size.Y);
+            if (image.Backdrop.A > 0f)
+            {
+                DrawRectangleRounded(dest, 0.22f, 12, RaylibColors.From(image.Backdrop));
+            }
+            if (image.Texture is { } texture)
+            {
+                var gpu = _textures.Get(texture);
+                // Game textures keep row 0 at the bottom; a negative source height shows them upright.
+                DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, -gpu.Height), dest, Vector2.Zero, 0f, RaylibColors.From(image.Tint));
+            }
         }
     }
 

@@ -3,10 +3,15 @@ using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Game.Presentation;
 
-/// <summary>The game's screens. For now it holds the label with the name of the figure to draw.</summary>
+/// <summary>
+/// The game's screens. For now it holds the label with the name of the figure to draw, and beside it
+/// a small picture of that figure, so a player who doesn't know the name still knows what to draw.
+/// </summary>
 public sealed class UIManager : SceneSingleton<UIManager>
 {
     internal TextLabel? _referenceName;
+    internal ScreenImage? _referenceIcon;
+    internal Dictionary<string, Texture2D> _figureIcons = [];
 
     /// <summary>The text last set, kept even when the scene has no label.</summary>
     public string ReferenceName { get; private set; } = "";
@@ -17,6 +22,10 @@ public sealed class UIManager : SceneSingleton<UIManager>
         if (_referenceName is not null)
         {
             _referenceName.Text = name;
+        }
+        if (_referenceIcon is not null)
+        {
+            _referenceIcon.Texture = _figureIcons.GetValueOrDefault(name);
         }
     }
 }

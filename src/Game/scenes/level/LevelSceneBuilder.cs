@@ -33,12 +33,23 @@ public static class LevelSceneBuilder
         var nameLabel = Label(engine, screens, "Reference name", "", new Vector2(0.5f, 0.125f), 112f, Color.White);
         var ui = screens.AddComponent<UIManager>();
         ui._referenceName = nameLabel;
+        var icon = engine.CreateObject("Reference icon", screens.Transform).AddComponent<ScreenImage>();
+        icon.Anchor = new Vector2(0.5f, 0.215f);
+        icon.Size = new Vector2(170f, 170f);
+        icon.Backdrop = layout.Paper.WithAlpha(0.9f);
+        icon.Visible = false;
+        ui._referenceIcon = icon;
+        foreach (var entry in FigureSet.All)
+        {
+            ui._figureIcons[entry.Name] = FigureIcon(entry.Outline, layout.Ink);
+        }
         var prompt = Label(engine, screens, "Tap to start", "Tap to start", new Vector2(0.5f, 0.5f), 120f, Color.White);
         var hint = Label(engine, screens, "Start hint", "Trace the shape you are asked for", new Vector2(0.5f, 0.56f), 46f, Color.FromHex("#fffbe8"));
         var tap = screens.AddComponent<TapToStart>();
         tap._prompt = prompt;
         tap._hint = hint;
         tap._caption = caption;
+        tap._icon = icon;
 
         var checkerObject = engine.CreateObject("Shape checker");
         var checker = checkerObject.AddComponent<OpenCVImageChecker>();
@@ -100,6 +111,17 @@ public static class LevelSceneBuilder
         mover._moveDesksTime = 0.6f;
         // Eases in and lands with a little overshoot, which the mover clamps to a soft stop.
         mover._moveCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.75f, 1.04f, 0.6f, 0.6f), new Keyframe(1f, 1f, 0f, 0f));
+    }
+
+    /// <summary>A small picture of a figure's outline in ink on a clear background, for the name's hint.</summary>
+    private static Texture2D FigureIcon(FigureOutline outline, Color ink)
+    {
+        const int side = 128;
+        var texture = new Texture2D(side, side, TextureFormat.Rgba32, "Figure icon");
+        texture.Fill(Color.Clear);
+        FigurePainter.PaintPath(texture, FigurePainter.ToPixels(outline, side, 0.74f), 7, ink);
+        texture.Apply();
+        return texture;
     }
 
     private static TextLabel Label(Engine engine, GameObject parent, string name, string text, Vector2 anchor, float size, Color color)

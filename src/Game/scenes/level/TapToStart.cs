@@ -14,6 +14,7 @@ public sealed class TapToStart : Component
     internal TextLabel? _prompt;
     internal TextLabel? _hint;
     internal TextLabel? _caption;
+    internal ScreenImage? _icon;
     private bool _started;
     private float _time;
 
@@ -46,6 +47,10 @@ public sealed class TapToStart : Component
         if (_caption is not null)
         {
             _caption.Visible = true;
+        }
+        if (_icon is not null)
+        {
+            _icon.Visible = true;
         }
         LevelManager.Instance?.StartGame();
     }
