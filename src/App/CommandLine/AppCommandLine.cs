@@ -72,6 +72,12 @@ public sealed class AppCommandLine
         HelpName = "NAME",
     };
 
+    private readonly Option<int?> _scene = new("--scene")
+    {
+        Description = "Development build (with --dev): start on the scene of this build index (0 the demo, 1 the level)",
+        HelpName = "N",
+    };
+
     private readonly Option<string> _msaa = new("--msaa")
     {
         Description = "4x multisampling: auto (off when there is no graphics device and the picture is drawn in software), on or off",
@@ -107,6 +113,7 @@ public sealed class AppCommandLine
         _root.Options.Add(_frameReport);
         _root.Options.Add(_figure);
         _root.Options.Add(_msaa);
+        _root.Options.Add(_scene);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_fullscreen) && r.GetResult(_windowed) is not null)
@@ -116,6 +123,10 @@ public sealed class AppCommandLine
             if (r.GetResult(_figure) is not null && !r.GetValue(_dev))
             {
                 r.AddError("--figure is a development option; it needs --dev");
+            }
+            if (r.GetResult(_scene) is not null && !r.GetValue(_dev))
+            {
+                r.AddError("--scene is a development option; it needs --dev");
             }
             if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
             {
@@ -173,7 +184,7 @@ public sealed class AppCommandLine
                 "off" => false,
                 _ => null,
             },
-            Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure) },
+            Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure), StartScene = r.GetValue(_scene) },
         };
     }
 

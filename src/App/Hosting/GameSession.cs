@@ -44,7 +44,13 @@ public sealed class GameSession : IDisposable
     public void LoadGame(GameOptions options)
     {
         GameScenes.Register(Engine, options);
-        Engine.Scenes.LoadNow(GameScenes.StartScene);
+        int start = options.StartScene ?? GameScenes.StartScene;
+        if (!Engine.Scenes.Has(start))
+        {
+            Engine.Log.Warning($"There is no scene {start}; starting on scene {GameScenes.StartScene}");
+            start = GameScenes.StartScene;
+        }
+        Engine.Scenes.LoadNow(start);
     }
 
     public void Dispose()

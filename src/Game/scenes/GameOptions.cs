@@ -11,4 +11,7 @@ public sealed record GameOptions
 
     /// <summary>Development build: every figure asked for is the one of this name (e.g. "circle").</summary>
     public string? FixedFigure { get; init; }
+
+    /// <summary>Development build: the build index of the scene to start on instead of the usual one.</summary>
+    public int? StartScene { get; init; }
 }

@@ -25,6 +25,7 @@ public class AppCommandLineTests
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--figure", "circle")]
     [InlineData("--msaa", "sometimes")]
+    [InlineData("--scene", "0")]
     public void RejectedCommandLine_PrintsTheUsageAndExitsWithTwo(params string[] args)
     {
         var (outcome, _, error) = Parse(args);
@@ -50,7 +51,7 @@ public class AppCommandLineTests
     {
         var (outcome, _, _) = Parse(
             "--data-dir", "/tmp/dt", "--seed", "7", "--dev", "--log-level", "error", "--windowed", "720X1280",
-            "--frames", "5", "--screenshot", "shot.png", "--frame-report", "/tmp/r.txt", "--figure", "circle", "--msaa", "off");
+            "--frames", "5", "--screenshot", "shot.png", "--frame-report", "/tmp/r.txt", "--figure", "circle", "--msaa", "off", "--scene", "0");
 
         var o = Assert.IsType<AppOptions>(outcome.Options);
         Assert.Equal("/tmp/dt", o.DataDir);
@@ -62,6 +63,7 @@ public class AppCommandLineTests
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
         Assert.Equal("/tmp/r.txt", o.FrameReportPath);
         Assert.Equal("circle", o.Game.FixedFigure);
+        Assert.Equal(0, o.Game.StartScene);
         Assert.False(o.Multisampling);
         Assert.False(o.Headless);
     }

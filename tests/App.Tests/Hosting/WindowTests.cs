@@ -14,7 +14,7 @@ public class WindowTests
         using var temp = new TempFolder();
         string shot = temp.File("shot.png");
 
-        var result = AppProcess.Run(["--screenshot", shot, "--data-dir", temp.Path]);
+        var result = AppProcess.Run(["--dev", "--scene", $"{GameScenes.DemoScene}", "--screenshot", shot, "--data-dir", temp.Path]);
 
         Assert.True(result.ExitCode == ExitCodes.Ok, $"exit {result.ExitCode}: {result.Error}");
         using var image = Cv2.ImRead(shot, ImreadModes.Color);
@@ -35,6 +35,7 @@ public class WindowTests
         }
         var log = File.ReadAllText(temp.File(GameSession.LogFileName));
         Assert.Contains("First frame after ", log);
+        Assert.DoesNotContain("There is no scene", log);
     }
 
     [WindowFact]
