@@ -1,6 +1,4 @@
-using System.Reflection;
 using DoodleTowers.Platform.Cameras;
-using DoodleTowers.Platform.Events;
 using DoodleTowers.Platform.Haptics;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Logging;
@@ -17,8 +15,6 @@ namespace DoodleTowers.Platform.Core;
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private static readonly Dictionary<Type, FieldInfo[]> _cloneFields = [];
-
     private readonly List<Component> _components = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<GameObject> _toDestroy = [];
@@ -141,10 +137,10 @@ public sealed class Engine : IDisposable
         GameObject copy;
         try
         {
-            copy = CloneTree(template, parent, map, pairs);
+            copy = TemplateCopy.CloneTree(this, template, parent, map, pairs);
             foreach (var (_, c) in pairs)
             {
-                RemapFields(c, map);
+                TemplateCopy.RemapFields(c, map);
             }
             foreach (var (_, c) in pairs)
             {
@@ -491,127 +487,6 @@ public sealed class Engine : IDisposable
         foreach (var child in obj.Transform.Children)
         {
             SetSceneRecursive(child.GameObject, scene);
-        }
-    }
-
-    private GameObject CloneTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
-    {
-        var copy = new GameObject(this, source.Name, parent?.GameObject.Scene ?? ActiveScene) { Tag = source.Tag };
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
-        copy.Transform.LocalPosition = source.Transform.LocalPosition;
-        copy.Transform.LocalRotation = source.Transform.LocalRotation;
-        copy.Transform.LocalScale = source.Transform.LocalScale;
-        if (!source.ActiveSelf)
-        {
-            copy.SetActive(false);
-        }
-        if (parent is null)
-        {
-            copy.Scene!.AttachRoot(copy);
-            copy.RefreshActiveInHierarchy();
-        }
-        else
-        {
-            copy.Transform.SetParent(parent, worldPositionStays: false);
-        }
-        foreach (var c in source.Components)
-        {
-            var cc = c.CloneShallow();
-            cc.GameObject = copy;
-            copy.AttachClonedComponent(cc);
-            map[c] = cc;
-            pairs.Add((c, cc));
-        }
-        foreach (var child in source.Transform.Children)
-        {
-            CloneTree(child.GameObject, copy.Transform, map, pairs);
-        }
-        return copy;
-    }
-
-    private static void RemapFields(Component copy, Dictionary<object, object> map)
-    {
-        foreach (var field in FieldsOf(copy.GetType()))
-        {
-            object? value = field.GetValue(copy);
-            if (value is null)
-            {
-                continue;
-            }
-            field.SetValue(copy, RemapValue(value, field.FieldType, map));
-        }
-    }
-
-    private static object? RemapValue(object value, Type declared, Dictionary<object, object> map)
-    {
-        if (map.TryGetValue(value, out var mapped))
-        {
-            return mapped;
-        }
-        var type = value.GetType();
-        if (value is SequenceHandle)
-        {
-            return null;
-        }
-        if (IsListenerList(type))
-        {
-            return Activator.CreateInstance(type);
-        }
-        if (value is Array { Rank: > 1 } grid)
-        {
-            // Copied so the copy doesn't share it with the template; its items are not remapped.
-            return grid.Clone();
-        }
-        if (value is Array array && type.GetElementType() is { } element)
-        {
-            var copy = Array.CreateInstance(element, array.Length);
-            for (int i = 0; i < array.Length; i++)
-            {
-                var item = array.GetValue(i);
-                copy.SetValue(item is null ? null : map.GetValueOrDefault(item, item), i);
-            }
-            return copy;
-        }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (System.Collections.IList)Activator.CreateInstance(type)!;
-            foreach (var item in (System.Collections.IList)value)
-            {
-                list.Add(item is null ? null : map.GetValueOrDefault(item, item));
-            }
-            return list;
-        }
-        return value;
-    }
-
-    private static bool IsListenerList(Type type)
-    {
-        for (var t = type.BaseType; t is not null; t = t.BaseType)
-        {
-            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(ListenerList<>))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static FieldInfo[] FieldsOf(Type type)
-    {
-        lock (_cloneFields)
-        {
-            if (!_cloneFields.TryGetValue(type, out var fields))
-            {
-                var list = new List<FieldInfo>();
-                for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-                {
-                    list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-                }
-                fields = [.. list];
-                _cloneFields[type] = fields;
-            }
-            return fields;
         }
     }
 }
