@@ -78,6 +78,12 @@ public sealed class AppCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<string> _exportSounds = new("--export-sounds")
+    {
+        Description = "Development build (with --dev): write every made sound and the music loop as .wav files into a folder, then exit",
+        HelpName = "DIR",
+    };
+
     private readonly Option<string> _msaa = new("--msaa")
     {
         Description = "4x multisampling: auto (off when there is no graphics device and the picture is drawn in software), on or off",
@@ -114,6 +120,7 @@ public sealed class AppCommandLine
         _root.Options.Add(_figure);
         _root.Options.Add(_msaa);
         _root.Options.Add(_scene);
+        _root.Options.Add(_exportSounds);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_fullscreen) && r.GetResult(_windowed) is not null)
@@ -127,6 +134,10 @@ public sealed class AppCommandLine
             if (r.GetResult(_scene) is not null && !r.GetValue(_dev))
             {
                 r.AddError("--scene is a development option; it needs --dev");
+            }
+            if (r.GetResult(_exportSounds) is not null && !r.GetValue(_dev))
+            {
+                r.AddError("--export-sounds is a development option; it needs --dev");
             }
             if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
             {
@@ -178,6 +189,7 @@ public sealed class AppCommandLine
             Frames = r.GetValue(_frames) ?? (headless ? AppOptions.HeadlessDefaultFrames : null),
             ScreenshotPath = r.GetValue(_screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             FrameReportPath = r.GetValue(_frameReport) is { } report ? Path.GetFullPath(report) : null,
+            ExportSoundsPath = r.GetValue(_exportSounds) is { } sounds ? Path.GetFullPath(sounds) : null,
             Multisampling = r.GetValue(_msaa) switch
             {
                 "on" => true,

@@ -26,6 +26,9 @@ public sealed record AppOptions
 
     public string? FrameReportPath { get; init; }
 
+    /// <summary>Development: the folder to write the made sounds into instead of playing.</summary>
+    public string? ExportSoundsPath { get; init; }
+
     public GameOptions Game { get; init; } = new();
 
     /// <summary>4x multisampling: on, off, or (null) on unless the machine renders in software.</summary>

@@ -1,4 +1,5 @@
 using DoodleTowers.App.CommandLine;
+using DoodleTowers.Platform.Audio;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
@@ -30,7 +31,8 @@ public sealed class GameSession : IDisposable
 
     public static GameSession Create(AppOptions options, IInputSource? input)
     {
-        var engine = new Engine(input, options.Seed);
+        // The window swaps in the real speaker; a headless run keeps this one, which remembers nothing.
+        var engine = new Engine(input, options.Seed) { Audio = new SilentAudio() };
         var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
         engine.Log.AddSink(logFile);
         engine.Log.AddSink(new ConsoleLogSink(options.ConsoleLevel));

@@ -1,3 +1,4 @@
+using DoodleTowers.Platform.Audio;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Haptics;
 using DoodleTowers.Platform.Input;
@@ -10,7 +11,7 @@ using DoodleTowers.Platform.Sequences;
 namespace DoodleTowers.Platform.Core;
 
 /// <summary>
-/// The context of one running game: time, input, random, log, scenes, physics, saves and haptics.
+/// The context of one running game: time, input, random, log, scenes, physics, saves, haptics and sound.
 /// Components reach it through their object; nothing here is static. <see cref="Step"/> runs one frame.
 /// </summary>
 public sealed class Engine : IDisposable
@@ -46,6 +47,8 @@ public sealed class Engine : IDisposable
     public ScreenInfo Screen { get; } = new();
 
     public IHaptics Haptics { get; set; } = new RecordingHaptics();
+
+    public IAudio Audio { get; set; } = new RecordingAudio();
 
     public SaveStore Save { get; set; }
 
