@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -16,6 +17,7 @@ public static class DemoSceneBuilder
         var engine = ctx.Engine;
         engine.CreateObject("LevelManager").AddComponent<LevelManager>();
         engine.CreateObject("InputManager").AddComponent<InputManager>();
+        engine.CreateObject("Sound cues").AddComponent<SoundCues>();
 
         ArenaBuilder.Build(ctx, data);
 

@@ -26,6 +26,7 @@ public static class LevelSceneBuilder
 
         engine.CreateObject("LevelManager").AddComponent<LevelManager>();
         engine.CreateObject("InputManager").AddComponent<InputManager>();
+        engine.CreateObject("Sound cues").AddComponent<SoundCues>();
 
         var screens = engine.CreateObject("Screens");
         var caption = Label(engine, screens, "Draw caption", "Draw this shape", new Vector2(0.5f, 0.075f), 54f, Color.FromHex("#fffbe8"));
