@@ -78,6 +78,12 @@ public sealed class AppCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<int?> _environment = new("--env")
+    {
+        Description = "Development build (with --dev): dress the arena as environment N (1 light city, 2 dark city, 3 sea, 4 forest)",
+        HelpName = "N",
+    };
+
     private readonly Option<string> _exportSounds = new("--export-sounds")
     {
         Description = "Development build (with --dev): write every made sound and the music loop as .wav files into a folder, then exit",
@@ -121,6 +127,7 @@ public sealed class AppCommandLine
         _root.Options.Add(_msaa);
         _root.Options.Add(_scene);
         _root.Options.Add(_exportSounds);
+        _root.Options.Add(_environment);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_fullscreen) && r.GetResult(_windowed) is not null)
@@ -134,6 +141,14 @@ public sealed class AppCommandLine
             if (r.GetResult(_scene) is not null && !r.GetValue(_dev))
             {
                 r.AddError("--scene is a development option; it needs --dev");
+            }
+            if (r.GetResult(_environment) is not null && !r.GetValue(_dev))
+            {
+                r.AddError("--env is a development option; it needs --dev");
+            }
+            if (r.GetValue(_environment) is < 1 or > 4)
+            {
+                r.AddError("--env takes an environment from 1 to 4");
             }
             if (r.GetResult(_exportSounds) is not null && !r.GetValue(_dev))
             {
@@ -196,7 +211,7 @@ public sealed class AppCommandLine
                 "off" => false,
                 _ => null,
             },
-            Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure), StartScene = r.GetValue(_scene) },
+            Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure), StartScene = r.GetValue(_scene), Environment = r.GetValue(_environment) },
         };
     }
 

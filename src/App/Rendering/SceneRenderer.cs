@@ -71,7 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             DrawShadowMap(engine, camera!, sun!.Transform.Forward);
         }
-        DrawSky(scene.Background, scene.FogColor, width, height, camera is null ? height * 0.6f : HorizonY(camera, height));
+        DrawSky(scene.SkyTop, scene.Background, scene.FogColor, width, height, camera is null ? height * 0.6f : HorizonY(camera, height));
 
         if (camera is not null)
         {
@@ -121,10 +121,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
-    /// <summary>Deeper at the zenith, the background colour above the horizon, the fog colour at it and below.</summary>
-    private static void DrawSky(GameColor background, GameColor fog, int width, int height, float horizon)
+    /// <summary>The sky's top colour (or a deeper background) at the zenith, the background above the horizon, the fog colour at it and below.</summary>
+    private static void DrawSky(GameColor? top, GameColor background, GameColor fog, int width, int height, float horizon)
     {
-        var zenith = RaylibColors.From(GameColor.Lerp(background, new GameColor(0.16f, 0.4f, 0.82f, 1f), 0.45f));
+        var zenith = RaylibColors.From(top ?? GameColor.Lerp(background, new GameColor(0.16f, 0.4f, 0.82f, 1f), 0.45f));
         var middle = RaylibColors.From(background);
         ClearBackground(RaylibColors.From(fog));
         int h = (int)MathF.Round(Math.Clamp(horizon, 0f, height));

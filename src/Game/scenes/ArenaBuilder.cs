@@ -32,6 +32,10 @@ public static class ArenaBuilder
             obj.Transform.LocalPosition = prop.Position;
             obj.Transform.LocalScale = prop.Scale;
             obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, prop.YawDegrees * MathF.PI / 180f);
+            var mesh = obj.GetComponent<MeshRenderer>()!;
+            mesh.Unlit = prop.Glow;
+            mesh.Translucent = prop.Color.A < 1f;
+            mesh.Texture = prop.Texture;
         }
 
         Transform? followed = null;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Scenes.Environments;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -19,7 +20,7 @@ public static class DemoSceneBuilder
         engine.CreateObject("InputManager").AddComponent<InputManager>();
         engine.CreateObject("Sound cues").AddComponent<SoundCues>();
 
-        ArenaBuilder.Build(ctx, data);
+        EnvironmentBuilder.Build(ctx, data, options.Environment);
 
         Label(engine, "Title", data.Title, new Vector2(0.5f, 0.09f), 124f, Color.White, Color.FromHex("#1e4f7a"));
         Label(engine, "Subtitle", data.Subtitle, new Vector2(0.5f, 0.155f), 50f, Color.FromHex("#fffbe8"), Color.FromHex("#1e4f7a").WithAlpha(0.8f));

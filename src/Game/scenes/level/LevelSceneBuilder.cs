@@ -2,6 +2,7 @@ using System.Numerics;
 using DoodleTowers.Game.Drawing;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Scenes.Environments;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Platform.Animation;
@@ -22,7 +23,7 @@ public static class LevelSceneBuilder
     public static void Build(SceneBuildContext ctx, GameOptions options, DeskLayout layout, FigureSettings settings)
     {
         var engine = ctx.Engine;
-        var camera = ArenaBuilder.Build(ctx, ArenaData.Default);
+        var camera = EnvironmentBuilder.Build(ctx, ArenaData.Default, options.Environment);
 
         engine.CreateObject("LevelManager").AddComponent<LevelManager>();
         engine.CreateObject("InputManager").AddComponent<InputManager>();
