@@ -26,6 +26,9 @@ public class AppCommandLineTests
     [InlineData("--figure", "circle")]
     [InlineData("--msaa", "sometimes")]
     [InlineData("--scene", "0")]
+    [InlineData("--env", "2")]
+    [InlineData("--dev", "--env", "5")]
+    [InlineData("--export-sounds", "/tmp/s")]
     public void RejectedCommandLine_PrintsTheUsageAndExitsWithTwo(params string[] args)
     {
         var (outcome, _, error) = Parse(args);
@@ -51,7 +54,8 @@ public class AppCommandLineTests
     {
         var (outcome, _, _) = Parse(
             "--data-dir", "/tmp/dt", "--seed", "7", "--dev", "--log-level", "error", "--windowed", "720X1280",
-            "--frames", "5", "--screenshot", "shot.png", "--frame-report", "/tmp/r.txt", "--figure", "circle", "--msaa", "off", "--scene", "0");
+            "--frames", "5", "--screenshot", "shot.png", "--frame-report", "/tmp/r.txt", "--figure", "circle", "--msaa", "off", "--scene", "0",
+            "--env", "3", "--export-sounds", "/tmp/sounds");
 
         var o = Assert.IsType<AppOptions>(outcome.Options);
         Assert.Equal("/tmp/dt", o.DataDir);
@@ -64,6 +68,8 @@ public class AppCommandLineTests
         Assert.Equal("/tmp/r.txt", o.FrameReportPath);
         Assert.Equal("circle", o.Game.FixedFigure);
         Assert.Equal(0, o.Game.StartScene);
+        Assert.Equal(3, o.Game.Environment);
+        Assert.Equal("/tmp/sounds", o.ExportSoundsPath);
         Assert.False(o.Multisampling);
         Assert.False(o.Headless);
     }
