@@ -2,6 +2,7 @@ using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Environments;
+using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -21,6 +22,12 @@ public static class DemoSceneBuilder
         engine.CreateObject("Sound cues").AddComponent<SoundCues>();
 
         EnvironmentBuilder.Build(ctx, data, options.Environment);
+        // The show island shows off the skins, spread over the list.
+        for (int i = 0; i < data.Towers.Count; i++)
+        {
+            var top = engine.AllObjects().First(o => o.Name == data.Towers[i].Name).Transform.Find("Top")!;
+            DollDresser.Dress(top.GameObject, DollSkins.All[i * 2 % DollSkins.All.Count]);
+        }
 
         Label(engine, "Title", data.Title, new Vector2(0.5f, 0.09f), 124f, Color.White, Color.FromHex("#1e4f7a"));
         Label(engine, "Subtitle", data.Subtitle, new Vector2(0.5f, 0.155f), 50f, Color.FromHex("#fffbe8"), Color.FromHex("#1e4f7a").WithAlpha(0.8f));

@@ -3,9 +3,11 @@ using DoodleTowers.Game.Drawing;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Environments;
+using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Platform.Animation;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
@@ -24,6 +26,10 @@ public static class LevelSceneBuilder
     {
         var engine = ctx.Engine;
         var camera = EnvironmentBuilder.Build(ctx, ArenaData.Default, options.Environment);
+        if (engine.FindFirst<FollowCamera>()?.Follow is { } playerTop)
+        {
+            DollDresser.Dress(playerTop.GameObject, DollSkins.Worn(engine.Save.GetInt(DollSkins.OpeningIndexKey, DollSkins.DefaultOpeningIndex)));
+        }
 
         engine.CreateObject("LevelManager").AddComponent<LevelManager>();
         engine.CreateObject("InputManager").AddComponent<InputManager>();
