@@ -30,13 +30,20 @@ public sealed class GameSession : IDisposable
 
     public static GameSession Create(AppOptions options, IInputSource? input)
     {
-        var engine = new Engine(input, options.Seed);
         var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
-        engine.Log.AddSink(logFile);
-        engine.Log.AddSink(new ConsoleLogSink(options.ConsoleLevel));
-        engine.Log.Info($"Doodle Towers starting; data folder {options.DataDir}");
-        // The store warns once by itself when the folder can't be written, and keeps progress in memory.
-        engine.Save = SaveStore.Open(options.DataDir, engine.Log);
+        var engine = new Engine(new EngineOptions
+        {
+            Input = input,
+            Seed = options.Seed,
+            LogSinks = [logFile, new ConsoleLogSink(options.ConsoleLevel)],
+            // The starting line comes first, then whatever the store says: it warns once by itself when
+            // the folder can't be written, and keeps progress in memory.
+            OpenSave = log =>
+            {
+                log.Info($"Doodle Towers starting; data folder {options.DataDir}");
+                return SaveStore.Open(options.DataDir, log);
+            },
+        });
         return new GameSession(engine, logFile);
     }
 
