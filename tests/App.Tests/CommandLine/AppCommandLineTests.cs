@@ -36,6 +36,32 @@ public class AppCommandLineTests
         Assert.Contains("--data-dir", error);
     }
 
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a folder name (got \"\")")]
+    [InlineData("--data-dir", " ", "--data-dir needs a folder name (got \" \")")]
+    [InlineData("--data-dir", "/etc/passwd", "--data-dir needs a folder, and \"/etc/passwd\" is a file")]
+    [InlineData("--screenshot", "", "--screenshot needs a file name (got \"\")")]
+    [InlineData("--screenshot", "/", "--screenshot needs a file name, and \"/\" is a folder")]
+    [InlineData("--screenshot", "/tmp", "--screenshot needs a file name, and \"/tmp\" is a folder")]
+    [InlineData("--screenshot", "shots/", "--screenshot needs a file name, and \"shots/\" is a folder")]
+    [InlineData("--frame-report", "", "--frame-report needs a file name (got \"\")")]
+    [InlineData("--frame-report", "/", "--frame-report needs a file name, and \"/\" is a folder")]
+    [InlineData("--frame-report", "a\0b", "--frame-report got a path with a NUL character in it")]
+    [InlineData("--seed", "notanumber", "--seed takes a whole number (got \"notanumber\")")]
+    [InlineData("--seed", "99999999999", "--seed takes a whole number (got \"99999999999\")")]
+    [InlineData("--frames", "1.5", "--frames takes a whole number (got \"1.5\")")]
+    [InlineData("--frames", "-3", "--frames needs a positive number of frames")]
+    public void BadValue_IsNamedWithItsOption_AndExitsWithTwo(string option, string value, string message)
+    {
+        string[] args = option == "--screenshot" ? [option, value] : ["--headless", option, value];
+
+        var (outcome, _, error) = Parse(args);
+
+        Assert.Equal(ExitCodes.Usage, outcome.ExitCode);
+        Assert.Equal(message, error.Split('\n')[0]);
+        Assert.DoesNotContain("System.", error);
+    }
+
     [Fact]
     public void Help_PrintsTheUsageAndExitsWithZero()
     {
