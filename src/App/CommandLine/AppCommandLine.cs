@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
+using DoodleTowers.App.Hosting;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Platform.Logging;
 
@@ -164,7 +165,7 @@ public sealed class AppCommandLine
         bool headless = r.GetValue(_headless);
         return new AppOptions
         {
-            DataDir = Path.GetFullPath(r.GetValue(_dataDir) ?? AppOptions.DefaultDataDir()),
+            DataDir = r.GetValue(_dataDir) is { } dir ? Path.GetFullPath(dir) : DataFolder.DefaultPath(),
             Seed = r.GetValue(_seed),
             ConsoleLevel = r.GetValue(_logLevel) switch
             {

@@ -1,4 +1,5 @@
 using DoodleTowers.App.CommandLine;
+using DoodleTowers.App.Hosting;
 using DoodleTowers.Platform.Logging;
 
 namespace DoodleTowers.App.Tests.CommandLine;
@@ -102,7 +103,7 @@ public class AppCommandLineTests
         Assert.Equal(WindowSize.Portrait, o.WindowSize);
         Assert.Null(o.Frames);
         Assert.Equal(LogLevel.Warning, o.ConsoleLevel);
-        Assert.Equal(AppOptions.DefaultDataDir(), o.DataDir);
+        Assert.Equal(DataFolder.DefaultPath(), o.DataDir);
         Assert.Null(o.Multisampling);
         Assert.Null(o.Game.FixedFigure);
     }
@@ -113,24 +114,5 @@ public class AppCommandLineTests
         var o = Assert.IsType<AppOptions>(Parse("--headless").Outcome.Options);
 
         Assert.Equal(AppOptions.HeadlessDefaultFrames, o.Frames);
-    }
-
-    [Theory]
-    [InlineData("/xdg/data", "/xdg/data/doodle-towers")]
-    [InlineData("relative/data", null)]
-    [InlineData("", null)]
-    public void DefaultDataDir_FollowsXdgDataHome_WhenItIsAnAbsolutePath(string xdg, string? expected)
-    {
-        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "doodle-towers"), AppOptions.DefaultDataDir());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
-        }
     }
 }
