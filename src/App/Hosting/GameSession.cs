@@ -15,9 +15,9 @@ public sealed class GameSession : IDisposable
 {
     public const string LogFileName = "doodle-towers.log";
 
-    private readonly FileLogSink _logFile;
+    private readonly FileLogSink? _logFile;
 
-    private GameSession(Engine engine, FileLogSink logFile)
+    private GameSession(Engine engine, FileLogSink? logFile)
     {
         Engine = engine;
         _logFile = logFile;
@@ -26,17 +26,25 @@ public sealed class GameSession : IDisposable
     public Engine Engine { get; }
 
     /// <summary>The log file, or null when the data folder can't be written.</summary>
-    public string? LogPath => _logFile.Path;
+    public string? LogPath => _logFile?.Path;
 
-    public static GameSession Create(AppOptions options, IInputSource? input)
+    /// <summary>A session on a folder taken with <see cref="DataFolder.Take"/>; without the folder, progress lives in memory.</summary>
+    public static GameSession Create(AppOptions options, DataFolder folder, IInputSource? input)
     {
         var engine = new Engine(input, options.Seed);
-        var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
-        engine.Log.AddSink(logFile);
+        var logFile = folder.Path is { } dir ? new FileLogSink(Path.Combine(dir, LogFileName)) : null;
+        if (logFile is not null)
+        {
+            engine.Log.AddSink(logFile);
+        }
         engine.Log.AddSink(new ConsoleLogSink(options.ConsoleLevel));
-        engine.Log.Info($"Doodle Towers starting; data folder {options.DataDir}");
-        // The store warns once by itself when the folder can't be written, and keeps progress in memory.
-        engine.Save = SaveStore.Open(options.DataDir, engine.Log);
+        engine.Log.Info($"Doodle Towers starting; data folder {folder.Path ?? "none"}");
+        if (folder.Problem is { } problem)
+        {
+            engine.Log.Warning(problem);
+        }
+        // The store warns once by itself when a save fails later, and keeps progress in memory.
+        engine.Save = folder.Path is { } path ? SaveStore.Open(path, engine.Log) : SaveStore.InMemory(engine.Log);
         return new GameSession(engine, logFile);
     }
 
@@ -56,6 +64,6 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        _logFile.Dispose();
+        _logFile?.Dispose();
     }
 }
