@@ -4,10 +4,12 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
@@ -27,16 +29,17 @@ public static class LevelSceneBuilder
         engine.CreateObject("LevelManager").AddComponent<LevelManager>();
         engine.CreateObject("InputManager").AddComponent<InputManager>();
 
-        var screens = engine.CreateObject("Screens");
+        var screens = Widgets.Canvas(engine, "Screens");
         var caption = Label(engine, screens, "Draw caption", "Draw this shape", new Vector2(0.5f, 0.075f), 54f, Color.FromHex("#fffbe8"));
         caption.Visible = false;
         var nameLabel = Label(engine, screens, "Reference name", "", new Vector2(0.5f, 0.125f), 112f, Color.White);
         var ui = screens.AddComponent<UIManager>();
         ui._referenceName = nameLabel;
-        var icon = engine.CreateObject("Reference icon", screens.Transform).AddComponent<ScreenImage>();
-        icon.Anchor = new Vector2(0.5f, 0.215f);
-        icon.Size = new Vector2(170f, 170f);
-        icon.Backdrop = layout.Paper.WithAlpha(0.9f);
+        var iconPanel = Widgets.Panel(engine, screens, "Reference icon panel", new Vector2(0.5f, 0.215f), new Vector2(170f, 170f), layout.Paper.WithAlpha(0.9f));
+        iconPanel.Visible = false;
+        var iconObject = engine.CreateObject("Reference icon", iconPanel.Transform);
+        iconObject.AddComponent<UIRect>().Stretch();
+        var icon = iconObject.AddComponent<ScreenImage>();
         icon.Visible = false;
         ui._referenceIcon = icon;
         foreach (var entry in FigureSet.All)
@@ -50,6 +53,7 @@ public static class LevelSceneBuilder
         tap._hint = hint;
         tap._caption = caption;
         tap._icon = icon;
+        tap._iconPanel = iconPanel;
 
         var checkerObject = engine.CreateObject("Shape checker");
         var checker = checkerObject.AddComponent<OpenCVImageChecker>();
@@ -124,14 +128,6 @@ public static class LevelSceneBuilder
         return texture;
     }
 
-    private static TextLabel Label(Engine engine, GameObject parent, string name, string text, Vector2 anchor, float size, Color color)
-    {
-        var label = engine.CreateObject(name, parent.Transform).AddComponent<TextLabel>();
-        label.Text = text;
-        label.Anchor = anchor;
-        label.FontSize = size;
-        label.Color = color;
-        label.Outline = Color.FromHex("#1e4f7a").WithAlpha(0.85f);
-        return label;
-    }
+    private static TextLabel Label(Engine engine, GameObject parent, string name, string text, Vector2 anchor, float size, Color color) =>
+        Widgets.Label(engine, parent, name, text, anchor, size, color);
 }
