@@ -4,13 +4,15 @@ using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Bench.Rendering;
 
 /// <summary>
 /// The renderer's gathering of what to draw, for a scene of 1,000 meshes (50 of them translucent) and
-/// 50 labels under a camera and a sun: the draw list read by kind, against testing every component
-/// once per thing drawn, as the renderer used to.
+/// 50 labels on a canvas, under a camera and a sun: the 3D draw list read by kind, the same with the
+/// widgets' layout that finds the labels, and testing every component once per thing drawn, as the
+/// renderer used to.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawListBenchmark
@@ -26,6 +28,8 @@ public class DrawListBenchmark
     public void Setup()
     {
         _engine = new Engine(seed: 1);
+        _engine.Screen.Width = 540;
+        _engine.Screen.Height = 960;
         _engine.Scenes.Register(0, "Bench", Build);
         _engine.Scenes.LoadNow(0);
         _engine.Step(1f / 60f);
@@ -34,12 +38,15 @@ public class DrawListBenchmark
     [GlobalCleanup]
     public void Cleanup() => _engine.Dispose();
 
-    [Benchmark(Description = "Draw list by kind")]
+    [Benchmark(Description = "3D draw list by kind")]
     public int Collect()
     {
         _drawList.Collect(_engine);
-        return _drawList.Opaque.Count + _drawList.Translucent.Count + _drawList.Labels.Count;
+        return _drawList.Opaque.Count + _drawList.Translucent.Count;
     }
+
+    [Benchmark(Description = "3D draw list and the widgets' layout")]
+    public int CollectWithWidgets() => Collect() + _engine.UI.LayOut().Count;
 
     [Benchmark(Baseline = true, Description = "Every component tested per thing drawn")]
     public int ScanEveryComponent() => _scan.Collect(_engine);
@@ -58,9 +65,13 @@ public class DrawListBenchmark
             var mesh = obj.AddComponent<MeshRenderer>();
             mesh.Translucent = i % 20 == 0;
         }
+        var canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
         for (int i = 0; i < Labels; i++)
         {
-            engine.CreateObject($"Label {i}").AddComponent<TextLabel>().Text = $"{i}";
+            var label = engine.CreateObject($"Label {i}", canvas.Transform);
+            label.AddComponent<UIRect>().At(new Vector2(0.5f, i / (float)Labels), new Vector2(400f, 60f));
+            label.AddComponent<TextLabel>().Text = $"{i}";
         }
     }
 }

@@ -18,7 +18,7 @@ public abstract class EngineTest : IDisposable
     {
         Input = new ScriptedInput();
         Log = new MemoryLogSink();
-        Engine = new Engine(new EngineOptions { Input = Input, Seed = 1234, LogSinks = [Log], RethrowExceptions = true });
+        Engine = new Engine(new EngineOptions { Input = Input, Seed = 1234, Log = new Log(Log), RethrowExceptions = true });
     }
 
     protected Engine Engine { get; }

@@ -6,6 +6,7 @@ using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Saving;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Platform.Core;
 
@@ -27,10 +28,7 @@ public sealed class Engine : IDisposable
 
     public Engine(EngineOptions options)
     {
-        foreach (var sink in options.LogSinks)
-        {
-            Log.AddSink(sink);
-        }
+        Log = options.Log ?? new Log();
         Input = new InputState(options.Input ?? new ScriptedInput());
         Random = new GameRandom(options.Seed);
         Physics = options.Physics;
@@ -42,7 +40,8 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager(this);
         PersistentScene = new Scene("Persistent", -1);
         ActiveScene = new Scene("Empty", -1);
-        Save = options.OpenSave?.Invoke(Log) ?? SaveStore.InMemory(Log);
+        Save = options.Save ?? SaveStore.InMemory(Log);
+        UI = new UISystem(this);
     }
 
     public EngineTime Time { get; } = new();
@@ -51,7 +50,7 @@ public sealed class Engine : IDisposable
 
     public GameRandom Random { get; }
 
-    public Log Log { get; } = new();
+    public Log Log { get; }
 
     public ScreenInfo Screen { get; } = new();
 
@@ -63,6 +62,9 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
 
     public SequenceRunner Sequences { get; }
+
+    /// <summary>The screen widgets: their layout and the pointer's way to the buttons.</summary>
+    public UISystem UI { get; }
 
     /// <summary>Stepped after the components' physics steps, at the fixed rate; a level may set its own.</summary>
     public IPhysicsWorld? Physics { get; set; }
@@ -106,7 +108,7 @@ public sealed class Engine : IDisposable
     internal ObjectLifecycle Lifecycle { get; }
 
     /// <summary>
-    /// One frame: input; at-start steps; physics steps; every-frame steps; timed sequences;
+    /// One frame: input, offered first to the screen's buttons; at-start steps; physics steps; every-frame steps; timed sequences;
     /// late steps and the camera rig; render; deferred destruction, then a requested scene load.
     /// </summary>
     public void Step(float deltaTime)
@@ -116,6 +118,7 @@ public sealed class Engine : IDisposable
         Time.FrameCount++;
 
         Input.Sample();
+        UI.HandlePointer();
         Runner.RunStarts();
         for (int i = _physicsClock.StepsFor(deltaTime, Time); i > 0; i--)
         {

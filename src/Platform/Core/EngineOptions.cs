@@ -15,11 +15,11 @@ public sealed record EngineOptions
     /// <summary>Seed of the shared random generator; a random one when left out.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Where the log's lines go, in order, from the first line on.</summary>
-    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+    /// <summary>The log with its sinks; one with none when left out.</summary>
+    public Log? Log { get; init; }
 
-    /// <summary>Opens the save store with the engine's log; a store in memory when left out.</summary>
-    public Func<Log, SaveStore>? OpenSave { get; init; }
+    /// <summary>The player's progress, opened with the same log; a store in memory when left out.</summary>
+    public SaveStore? Save { get; init; }
 
     public IPhysicsWorld? Physics { get; init; }
 

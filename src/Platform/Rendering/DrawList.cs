@@ -5,10 +5,11 @@ using DoodleTowers.Platform.Core;
 namespace DoodleTowers.Platform.Rendering;
 
 /// <summary>
-/// What a frame draws, gathered from the engine's components by kind: the camera and the sun, the
-/// meshes (opaque in the order they were added, translucent far to near), the shadow casters, the
-/// screen images and the labels. A new kind of drawable is one more list and one more loop in
-/// <see cref="Collect"/>. The lists are kept from frame to frame, so collecting allocates nothing.
+/// What a frame draws of the 3D world, gathered from the engine's components by kind: the camera and
+/// the sun, the meshes (opaque in the order they were added, translucent far to near) and the shadow
+/// casters. A new kind of drawable is one more list and one more loop in <see cref="Collect"/>; the
+/// screen widgets have their own list (UI). The lists are kept from frame to frame, so collecting
+/// allocates nothing.
 /// </summary>
 public sealed class DrawList
 {
@@ -25,10 +26,6 @@ public sealed class DrawList
 
     /// <summary>Lit opaque meshes other than flat planes: the ground and the sea have nothing under them to shade.</summary>
     public List<MeshRenderer> ShadowCasters { get; } = [];
-
-    public List<ScreenImage> Images { get; } = [];
-
-    public List<TextLabel> Labels { get; } = [];
 
     public void Collect(Engine engine)
     {
@@ -61,24 +58,6 @@ public sealed class DrawList
             if (!mesh.Unlit && mesh.Shape != MeshShape.Plane)
             {
                 ShadowCasters.Add(mesh);
-            }
-        }
-
-        Images.Clear();
-        foreach (var image in engine.Components.OfKind<ScreenImage>())
-        {
-            if (image.Visible && image.IsActiveAndEnabled)
-            {
-                Images.Add(image);
-            }
-        }
-
-        Labels.Clear();
-        foreach (var label in engine.Components.OfKind<TextLabel>())
-        {
-            if (label.Visible && label.IsActiveAndEnabled)
-            {
-                Labels.Add(label);
             }
         }
     }

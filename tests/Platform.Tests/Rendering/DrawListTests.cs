@@ -7,10 +7,9 @@ namespace DoodleTowers.Platform.Tests.Rendering;
 public class DrawListTests : EngineTest
 {
     [Fact]
-    public void Collect_SortsMeshesIntoOpaqueTranslucentAndCasters_AndLeavesOutWhatIsNotShown()
+    public void Collect_SortsMeshesIntoOpaqueTranslucentAndCasters_AndLeavesOutTheUnseen()
     {
         var meshes = new Dictionary<string, MeshRenderer>();
-        TextLabel shownLabel = null!;
         LoadScene(ctx =>
         {
             MeshRenderer Mesh(string name, Action<MeshRenderer>? set = null)
@@ -27,8 +26,6 @@ public class DrawListTests : EngineTest
             Mesh("hidden", m => m.Visible = false);
             Mesh("disabled", m => m.Enabled = false);
             Mesh("inactive").GameObject.SetActive(false);
-            shownLabel = ctx.Engine.CreateObject("label").AddComponent<TextLabel>();
-            ctx.Engine.CreateObject("hidden label").AddComponent<TextLabel>().Visible = false;
         });
         var list = new DrawList();
 
@@ -37,7 +34,6 @@ public class DrawListTests : EngineTest
         Assert.Equal([meshes["cube"], meshes["ground"], meshes["paper"]], list.Opaque);
         Assert.Equal([meshes["glass"]], list.Translucent);
         Assert.Equal([meshes["cube"]], list.ShadowCasters);
-        Assert.Equal([shownLabel], list.Labels);
         Assert.Null(list.Camera);
         Assert.Null(list.Sun);
     }
