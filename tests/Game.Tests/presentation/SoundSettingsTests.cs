@@ -1,21 +1,24 @@
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Audio;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Saving;
-using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.Game.Tests.Presentation;
 
-public sealed class SoundSettingsTests : EngineTest, IDisposable
+public sealed class SoundSettingsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("doodle-towers-sound-").FullName;
+    private readonly Log _log = new();
 
     public SoundSettingsTests()
     {
-        Engine.Audio = new RecordingAudio();
-        Engine.Save = SaveStore.Open(_folder, Engine.Log);
+        Engine = new Engine(new EngineOptions { Log = _log, Save = SaveStore.Open(_folder, _log), Audio = new RecordingAudio() });
     }
 
-    private SaveStore Reopened() => SaveStore.Open(_folder, Engine.Log);
+    private Engine Engine { get; }
+
+    private SaveStore Reopened() => SaveStore.Open(_folder, _log);
 
     [Fact]
     public void Changes_ReachTheSpeaker_AndSurviveARestart()
@@ -57,9 +60,9 @@ public sealed class SoundSettingsTests : EngineTest, IDisposable
         Assert.Equal(expected, Engine.Audio.Volume, 3);
     }
 
-    void IDisposable.Dispose()
+    public void Dispose()
     {
-        base.Dispose();
+        Engine.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 }

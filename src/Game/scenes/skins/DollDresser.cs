@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -39,6 +41,15 @@ public static class DollDresser
         }
         HatBuilder.Build(head.Transform, skin);
         return true;
+    }
+
+    /// <summary>Dresses the doll the camera follows, the player's, in the last skin the save has unlocked.</summary>
+    public static void DressPlayer(Engine engine)
+    {
+        if (engine.FindFirst<FollowCamera>()?.Follow is { } top)
+        {
+            Dress(top.GameObject, DollSkins.Worn(engine.Save.GetInt(DollSkins.OpeningIndexKey, DollSkins.DefaultOpeningIndex)));
+        }
     }
 
     private static void TakeOff(GameObject worn)
