@@ -2,13 +2,14 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Audio;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Presentation;
 
 /// <summary>
 /// What the player hears: it listens to the scene's events and plays their cues. The pencil scratches
 /// while a stroke moves during the race, in grains whose pitch and loudness follow the stroke's speed;
-/// the verdict chimes or buzzes; the race ends in a fanfare or a sting. It also starts the music and
+/// the verdict chimes or buzzes; the race ends in a fanfare or a sting; buttons click. It also starts the music and
 /// hands the speaker the saved volume.
 /// </summary>
 public sealed class SoundCues : Component
@@ -39,6 +40,11 @@ public sealed class SoundCues : Component
             level.GameFinishAction.Add(OnFinish);
         }
         Engine.FindFirst<OpenCVImageChecker>()?.CheckEndAction.Add(OnVerdict);
+        // Every button of the scene, those on pop-ups still hidden too.
+        foreach (var button in Engine.ActiveScene.AllObjects().SelectMany(static o => o.Components.OfType<UIButton>()))
+        {
+            button.Clicked.Add(() => Engine.Audio.Play(SoundCue.Click));
+        }
     }
 
     /// <summary>The pitch and loudness of a scratch grain for a stroke at this speed (screen heights a second).</summary>

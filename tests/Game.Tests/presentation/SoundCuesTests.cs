@@ -3,6 +3,7 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Audio;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.Game.Tests.Presentation;
@@ -11,6 +12,7 @@ public class SoundCuesTests : EngineTest
 {
     private readonly RecordingAudio _audio = new();
     private OpenCVImageChecker _checker = null!;
+    private UIButton _hiddenButton = null!;
 
     public SoundCuesTests()
     {
@@ -20,6 +22,9 @@ public class SoundCuesTests : EngineTest
             ctx.Engine.CreateObject("level").AddComponent<LevelManager>();
             ctx.Engine.CreateObject("input").AddComponent<InputManager>();
             _checker = ctx.Engine.CreateObject("checker").AddComponent<OpenCVImageChecker>();
+            var popup = ctx.Engine.CreateObject("pop-up");
+            _hiddenButton = ctx.Engine.CreateObject("next", popup.Transform).AddComponent<UIButton>();
+            popup.SetActive(false);
             ctx.Engine.CreateObject("sound").AddComponent<SoundCues>();
         });
         Step();
@@ -58,6 +63,14 @@ public class SoundCuesTests : EngineTest
     {
         _checker.CheckEndAction.Raise(isRight);
         Assert.Equal([expected], _audio.Cues);
+    }
+
+    [Fact]
+    public void Button_Clicks_EvenOneOnAPopUpHiddenAtStart()
+    {
+        _hiddenButton.GameObject.Transform.Parent!.GameObject.SetActive(true);
+        _hiddenButton.Clicked.Raise();
+        Assert.Equal([SoundCue.Click], _audio.Cues);
     }
 
     [Theory]
