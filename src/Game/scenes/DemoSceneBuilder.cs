@@ -33,6 +33,7 @@ public static class DemoSceneBuilder
 
         Label(engine, canvas, "Title", data.Title, new Vector2(0.5f, 0.09f), 124f, Color.White, Color.FromHex("#1e4f7a"));
         Label(engine, canvas, "Subtitle", data.Subtitle, new Vector2(0.5f, 0.155f), 50f, Color.FromHex("#fffbe8"), Color.FromHex("#1e4f7a").WithAlpha(0.8f));
+        SoundControlsBuilder.Build(engine, canvas, new Vector2(0.5f, 0.84f));
         if (options.Dev)
         {
             Label(engine, canvas, "Dev Mark", "development build", new Vector2(0.5f, 0.97f), 34f, Color.FromHex("#ffe08a"), Color.Black.WithAlpha(0.6f));
