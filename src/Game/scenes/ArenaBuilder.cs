@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
@@ -36,6 +37,14 @@ public static class ArenaBuilder
             mesh.Unlit = prop.Glow;
             mesh.Translucent = prop.Color.A < 1f;
             mesh.Texture = prop.Texture;
+            if (prop.Motion is { } motion)
+            {
+                var idle = obj.AddComponent<IdleMotion>();
+                idle._bob = motion.Bob;
+                idle._drift = motion.Drift;
+                idle._phase = motion.Phase;
+                mesh.CastsShadow = false;
+            }
         }
 
         Transform? followed = null;

@@ -5,7 +5,8 @@ namespace DoodleTowers.Game.Scenes;
 
 /// <summary>
 /// A decorative piece: one mesh at a position, with its size and colour. A glowing piece (a lit window,
-/// a neon sign, a lamp) ignores the light; a colour with alpha below 1 is drawn see-through (mist, reflections).
+/// a neon sign, a lamp) ignores the light; a colour with alpha below 1 is drawn see-through (mist, reflections);
+/// a prop with a motion idles (boats bob, clouds drift).
 /// </summary>
 public sealed record ArenaProp(
     string Name,
@@ -15,4 +16,5 @@ public sealed record ArenaProp(
     Color Color,
     float YawDegrees = 0f,
     bool Glow = false,
-    Texture2D? Texture = null);
+    Texture2D? Texture = null,
+    PropMotion? Motion = null);

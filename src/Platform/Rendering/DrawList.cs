@@ -55,7 +55,7 @@ public sealed class DrawList
                 continue;
             }
             Opaque.Add(mesh);
-            if (!mesh.Unlit && mesh.Shape != MeshShape.Plane)
+            if (mesh.CastsShadow && !mesh.Unlit && mesh.Shape != MeshShape.Plane)
             {
                 ShadowCasters.Add(mesh);
             }

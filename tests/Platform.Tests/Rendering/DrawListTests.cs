@@ -22,6 +22,7 @@ public class DrawListTests : EngineTest
             Mesh("cube");
             Mesh("ground", m => m.Shape = MeshShape.Plane);
             Mesh("paper", m => m.Unlit = true);
+            Mesh("boat", m => m.CastsShadow = false);
             Mesh("glass", m => m.Translucent = true);
             Mesh("hidden", m => m.Visible = false);
             Mesh("disabled", m => m.Enabled = false);
@@ -31,7 +32,7 @@ public class DrawListTests : EngineTest
 
         list.Collect(Engine);
 
-        Assert.Equal([meshes["cube"], meshes["ground"], meshes["paper"]], list.Opaque);
+        Assert.Equal([meshes["cube"], meshes["ground"], meshes["paper"], meshes["boat"]], list.Opaque);
         Assert.Equal([meshes["glass"]], list.Translucent);
         Assert.Equal([meshes["cube"]], list.ShadowCasters);
         Assert.Null(list.Camera);

@@ -73,7 +73,7 @@ public static class ForestProps
         };
         foreach (var (at, size, alpha) in layers)
         {
-            p.Add(new($"Mist {at.Z:0}", MeshShape.Quad, at, new(size.X, size.Y, 1f), Color.White.WithAlpha(alpha), Glow: true, Texture: band));
+            p.Add(new($"Mist {at.Z:0}", MeshShape.Quad, at, new(size.X, size.Y, 1f), Color.White.WithAlpha(alpha), Glow: true, Texture: band, Motion: new PropMotion(0.25f, 5f, at.Z)));
         }
         PropKit.Cloud(p, "Cloud A", new(-12f, 22f, -80f), 3.4f, Color.FromHex("#fbfff5"));
         return p;

@@ -24,9 +24,11 @@ public static class PropKit
 
     public static void Cloud(List<ArenaProp> props, string name, Vector3 at, float size, Color color)
     {
+        int first = props.Count;
         props.Add(new(name + " 1", MeshShape.Sphere, at, new Vector3(2.6f, 0.9f, 1.2f) * size, color));
         props.Add(new(name + " 2", MeshShape.Sphere, at + new Vector3(0.8f, 0.3f, -0.2f) * size, new Vector3(1.7f, 1.1f, 1.2f) * size, color));
         props.Add(new(name + " 3", MeshShape.Sphere, at + new Vector3(-0.9f, 0.15f, 0.1f) * size, new Vector3(1.4f, 0.8f, 1f) * size, color));
+        Moving(props, first, new PropMotion(0f, size * 0.8f, at.X));
     }
 
     public static void RoundTree(List<ArenaProp> props, string name, Vector3 at, float height, Color crown)
@@ -67,6 +69,7 @@ public static class PropKit
     /// <summary>A small boat: a hull, a cabin or a mast with a sail.</summary>
     public static void Boat(List<ArenaProp> props, string name, Vector3 at, float length, Color hull, Color trim, bool sail, float yaw)
     {
+        int first = props.Count;
         props.Add(new(name + " hull", MeshShape.Cube, at + new Vector3(0f, 0.15f * length, 0f), new(length, 0.3f * length, 0.36f * length), hull, yaw));
         props.Add(new(name + " trim", MeshShape.Cube, at + new Vector3(0f, 0.31f * length, 0f), new(length * 1.02f, 0.05f * length, 0.38f * length), trim, yaw));
         if (sail)
@@ -78,15 +81,27 @@ public static class PropKit
         {
             props.Add(new(name + " cabin", MeshShape.Cube, at + Turn(new Vector3(-0.12f * length, 0.45f * length, 0f), yaw), new(0.36f * length, 0.26f * length, 0.3f * length), Color.FromHex("#fffdf5"), yaw));
         }
+        Moving(props, first, new PropMotion(0.03f * length, 0f, at.X * 0.37f + at.Z * 0.11f));
     }
 
     /// <summary>A buoy: a float, a band and a small light on top.</summary>
     public static void Buoy(List<ArenaProp> props, string name, Vector3 at, Color color, Color band)
     {
+        int first = props.Count;
         props.Add(new(name, MeshShape.Sphere, at, new(0.8f, 0.7f, 0.8f), color));
         props.Add(new(name + " band", MeshShape.Cylinder, at + new Vector3(0f, 0.12f, 0f), new(0.78f, 0.14f, 0.78f), band));
         props.Add(new(name + " post", MeshShape.Cylinder, at + new Vector3(0f, 0.55f, 0f), new(0.12f, 0.6f, 0.12f), color));
         props.Add(new(name + " light", MeshShape.Sphere, at + new Vector3(0f, 0.9f, 0f), new(0.18f, 0.18f, 0.18f), Color.FromHex("#fff3b0"), Glow: true));
+        Moving(props, first, new PropMotion(0.09f, 0f, at.X * 0.53f));
+    }
+
+    /// <summary>Sets one motion on every prop added since <paramref name="first"/>: the pieces of one thing move as one.</summary>
+    public static void Moving(List<ArenaProp> props, int first, PropMotion motion)
+    {
+        for (int i = first; i < props.Count; i++)
+        {
+            props[i] = props[i] with { Motion = motion };
+        }
     }
 
     /// <summary>A point turned about the vertical axis by a yaw in degrees, as the props turn.</summary>

@@ -22,9 +22,11 @@ public static class SeaProps
         PropKit.Boat(p, "Sailboat B", new(-20f, -0.35f, -28f), 2.2f, Color.FromHex("#ffe8d6"), look.Accent(1), sail: true, yaw: 30f);
         PropKit.Boat(p, "Fishing boat", new(14f, -0.35f, -10f), 2.4f, look.Accent(1), Color.White, sail: false, yaw: -60f);
         // A ship far out, to show how open the water is.
+        int ship = p.Count;
         p.Add(new("Ship hull", MeshShape.Cube, new(-2f, 0.4f, -80f), new(12f, 1.6f, 2.6f), Color.FromHex("#e63946")));
         p.Add(new("Ship deck", MeshShape.Cube, new(1f, 1.8f, -80f), new(4f, 1.4f, 2.2f), Color.White));
         p.Add(new("Ship funnel", MeshShape.Cylinder, new(-1.5f, 2.4f, -80f), new(0.9f, 2f, 0.9f), Color.FromHex("#1d3557")));
+        PropKit.Moving(p, ship, new PropMotion(0.1f, 6f, 0f));
 
         PropKit.Buoy(p, "Buoy A", new(-12.5f, -0.2f, 8f), look.Accent(0), Color.White);
         PropKit.Buoy(p, "Buoy B", new(13.5f, -0.2f, 4f), look.Accent(1), Color.White);
@@ -80,7 +82,9 @@ public static class SeaProps
 
     private static void Gull(List<ArenaProp> p, string name, Vector3 at, float yaw)
     {
+        int first = p.Count;
         p.Add(new(name, MeshShape.Sphere, at, new(0.5f, 0.22f, 0.22f), Color.White, yaw));
         p.Add(new(name + " wings", MeshShape.Cube, at + new Vector3(0f, 0.05f, 0f), new(0.22f, 0.04f, 1.6f), Color.FromHex("#f1f3f5"), yaw));
+        PropKit.Moving(p, first, new PropMotion(0.5f, 4f, yaw * 0.1f));
     }
 }

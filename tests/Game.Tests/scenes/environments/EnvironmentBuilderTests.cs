@@ -89,6 +89,24 @@ public class EnvironmentBuilderTests : EngineTest
     private static float Distance(Color a, Color b) =>
         MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 
+    [Fact]
+    public void APropsPieces_IdleAsOne_AndStayNearWhereTheyWerePlaced()
+    {
+        var look = EnvironmentLooks.Sea;
+        Load(look.Value);
+        var boat = EnvironmentBuilder.Props(look).Where(p => p.Name.StartsWith("Sailboat A", StringComparison.Ordinal)).ToList();
+        Assert.True(boat.Count >= 3);
+        Assert.All(boat, p => Assert.NotNull(p.Motion));
+
+        for (int frame = 0; frame < 200; frame += 25)
+        {
+            Step(25);
+            var moves = boat.Select(p => Engine.AllObjects().First(o => o.Name == p.Name).Transform.LocalPosition - p.Position).ToList();
+            Assert.All(moves, m => Assert.True(Vector3.Distance(m, moves[0]) < 1e-4f, "the pieces move apart"));
+            Assert.True(MathF.Abs(moves[0].Y) <= boat[0].Motion!.Bob + 1e-4f);
+        }
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(9, true)]
