@@ -114,6 +114,19 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             WarnUnwritable(e.Message);
+            DeleteQuietly(temp);
+        }
+    }
+
+    /// <summary>A temporary file cut short (a full disk) would only take room; the old save is still whole.</summary>
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

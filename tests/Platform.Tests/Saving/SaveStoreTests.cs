@@ -193,6 +193,26 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(3, store.GetInt("Money"));
     }
 
+    /// <summary>Runs on a real full disk only: scripts/full-disk-probe.sh fills a tiny tmpfs and names it here.</summary>
+    [FullDiskFact]
+    public void FullDisk_KeepsTheOldSaveWhole_AndTheValuesInMemory()
+    {
+        string dir = Environment.GetEnvironmentVariable(FullDiskFactAttribute.Variable)!;
+        string path = Path.Combine(dir, SaveStore.FileName);
+        string before = File.ReadAllText(path);
+        var store = SaveStore.Open(dir, _log);
+        store.SetString("Padding", new string('x', 64 * 1024));
+
+        store.Save();
+        store.Save();
+
+        Assert.Single(Warnings);
+        Assert.True(store.InMemoryOnly);
+        Assert.Equal(64 * 1024, store.GetString("Padding").Length);
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_dir))
