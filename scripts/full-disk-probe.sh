@@ -50,17 +50,8 @@ mkdir -p "$mnt/start" "$mnt/window" "$mnt/save"
 printf '{\n  "Money": 5\n}' >"$mnt/save/save.json"
 
 # 2 first, while there is room for the game to start and write its first lines.
-if [ -z "${DISPLAY:-}" ]; then
-  for n in $(seq 140 160); do
-    if [ ! -e "/tmp/.X$n-lock" ]; then
-      Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 </dev/null &
-      xvfb_pid=$!
-      export DISPLAY=":$n"
-      for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
-      break
-    fi
-  done
-fi
+. scripts/virtual-display.sh
+virtual_display 140 160
 if command -v xdotool >/dev/null; then
   dotnet "$dll" --data-dir "$mnt/window" --frames 900 >"$out/window.out" 2>"$out/window.err" </dev/null &
   game_pid=$!
