@@ -163,6 +163,23 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(300, SaveStore.Open(_dir, _log).GetInt("Money"));
     }
 
+    [Fact]
+    public void LinkWhereTheTemporaryFileGoes_IsReplaced_NotWrittenThrough()
+    {
+        Directory.CreateDirectory(_dir);
+        string outside = Path.Combine(_dir, "someone else's file");
+        File.WriteAllText(outside, "keep me");
+        File.CreateSymbolicLink(SavePath + ".tmp", outside);
+
+        var store = SaveStore.Open(_dir, _log);
+        store.SetInt("Money", 7);
+        store.Save();
+
+        Assert.Equal("keep me", File.ReadAllText(outside));
+        Assert.Equal(7, SaveStore.Open(_dir, _log).GetInt("Money"));
+        Assert.Empty(Warnings);
+    }
+
     [Theory]
     [InlineData("folder can't be made")]
     [InlineData("folder can't be written")]
