@@ -17,9 +17,8 @@ public abstract class EngineTest : IDisposable
     protected EngineTest()
     {
         Input = new ScriptedInput();
-        Engine = new Engine(Input, seed: 1234) { RethrowExceptions = true };
         Log = new MemoryLogSink();
-        Engine.Log.AddSink(Log);
+        Engine = new Engine(new EngineOptions { Input = Input, Seed = 1234, Log = new Log(Log), RethrowExceptions = true });
     }
 
     protected Engine Engine { get; }

@@ -31,20 +31,17 @@ public sealed class GameSession : IDisposable
     /// <summary>A session on a folder taken with <see cref="DataFolder.Take"/>; without the folder, progress lives in memory.</summary>
     public static GameSession Create(AppOptions options, DataFolder folder, IInputSource? input)
     {
-        var engine = new Engine(input, options.Seed);
         var logFile = folder.Path is { } dir ? new FileLogSink(Path.Combine(dir, LogFileName)) : null;
-        if (logFile is not null)
-        {
-            engine.Log.AddSink(logFile);
-        }
-        engine.Log.AddSink(new ConsoleLogSink(options.ConsoleLevel));
-        engine.Log.Info($"Doodle Towers starting; data folder {folder.Path ?? "none"}");
+        var console = new ConsoleLogSink(options.ConsoleLevel);
+        var log = logFile is null ? new Log(console) : new Log(logFile, console);
+        log.Info($"Doodle Towers starting; data folder {folder.Path ?? "none"}");
         if (folder.Problem is { } problem)
         {
-            engine.Log.Warning(problem);
+            log.Warning(problem);
         }
         // The store warns once by itself when a save fails later, and keeps progress in memory.
-        engine.Save = folder.Path is { } path ? SaveStore.Open(path, engine.Log) : SaveStore.InMemory(engine.Log);
+        var save = folder.Path is { } path ? SaveStore.Open(path, log) : SaveStore.InMemory(log);
+        var engine = new Engine(new EngineOptions { Input = input, Seed = options.Seed, Log = log, Save = save });
         return new GameSession(engine, logFile);
     }
 
