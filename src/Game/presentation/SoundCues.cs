@@ -9,8 +9,8 @@ namespace DoodleTowers.Game.Presentation;
 /// <summary>
 /// What the player hears: it listens to the scene's events and plays their cues. The pencil scratches
 /// while a stroke moves during the race, in grains whose pitch and loudness follow the stroke's speed;
-/// the verdict chimes or buzzes; the race ends in a fanfare or a sting; buttons click. It also starts the music and
-/// hands the speaker the saved volume.
+/// the verdict chimes or buzzes; the countdown beeps; the race ends in a fanfare or a sting; buttons click.
+/// It also starts the music and hands the speaker the saved volume.
 /// </summary>
 public sealed class SoundCues : Component
 {
@@ -23,6 +23,7 @@ public sealed class SoundCues : Component
     /// <summary>The speed (screen heights a second) at which the scratch is at its highest and loudest.</summary>
     internal float _scratchFullSpeed = 2.5f;
 
+    private readonly List<(TextFader Text, bool Last, bool Shown)> _countSteps = [];
     private bool _racing;
     private double _lastScratch = double.NegativeInfinity;
 
@@ -40,10 +41,33 @@ public sealed class SoundCues : Component
             level.GameFinishAction.Add(OnFinish);
         }
         Engine.FindFirst<OpenCVImageChecker>()?.CheckEndAction.Add(OnVerdict);
+        foreach (var counter in Engine.ActiveScene.AllObjects().SelectMany(static o => o.Components.OfType<Counter>()))
+        {
+            for (int i = 0; i < counter._listToCount.Count; i++)
+            {
+                var text = counter._listToCount[i];
+                _countSteps.Add((text, i == counter._listToCount.Count - 1, text.GameObject.ActiveSelf));
+            }
+        }
         // Every button of the scene, those on pop-ups still hidden too.
         foreach (var button in Engine.ActiveScene.AllObjects().SelectMany(static o => o.Components.OfType<UIButton>()))
         {
             button.Clicked.Add(() => Engine.Audio.Play(SoundCue.Click));
+        }
+    }
+
+    // The countdown shows its texts one by one; each one appearing beeps, the last one higher.
+    protected override void OnUpdate()
+    {
+        for (int i = 0; i < _countSteps.Count; i++)
+        {
+            var step = _countSteps[i];
+            bool shown = step.Text.IsAlive && step.Text.GameObject.ActiveSelf;
+            if (shown && !step.Shown)
+            {
+                Engine.Audio.Play(step.Last ? SoundCue.CountdownGo : SoundCue.CountdownBeep);
+            }
+            _countSteps[i] = step with { Shown = shown };
         }
     }
 

@@ -13,6 +13,7 @@ public class SoundCuesTests : EngineTest
     private readonly RecordingAudio _audio = new();
     private OpenCVImageChecker _checker = null!;
     private UIButton _hiddenButton = null!;
+    private Counter _counter = null!;
 
     public SoundCuesTests()
     {
@@ -25,6 +26,14 @@ public class SoundCuesTests : EngineTest
             var popup = ctx.Engine.CreateObject("pop-up");
             _hiddenButton = ctx.Engine.CreateObject("next", popup.Transform).AddComponent<UIButton>();
             popup.SetActive(false);
+            _counter = ctx.Engine.CreateObject("countdown").AddComponent<Counter>();
+            foreach (var text in new[] { "3", "2", "1" })
+            {
+                var obj = ctx.Engine.CreateObject(text, _counter.Transform);
+                obj.AddComponent<TextFader>()._text = obj.AddComponent<TextLabel>();
+                obj.SetActive(false);
+                _counter._listToCount.Add(obj.GetComponent<TextFader>()!);
+            }
             ctx.Engine.CreateObject("sound").AddComponent<SoundCues>();
         });
         Step();
@@ -63,6 +72,14 @@ public class SoundCuesTests : EngineTest
     {
         _checker.CheckEndAction.Raise(isRight);
         Assert.Equal([expected], _audio.Cues);
+    }
+
+    [Fact]
+    public void Countdown_BeepsForEachNumber_TheLastOneHigher()
+    {
+        _counter.StartCount();
+        StepSeconds(4f);
+        Assert.Equal([SoundCue.CountdownBeep, SoundCue.CountdownBeep, SoundCue.CountdownGo], _audio.Cues);
     }
 
     [Fact]
