@@ -68,14 +68,20 @@ internal static class CueSynth
         return Normalize(b, 0.75f);
     }
 
-    // A soft wooden knock: a falling low sine and a dull tap of noise.
-    private static float[] BlockLand()
+    // A soft wooden knock.
+    private static float[] BlockLand() => Knock(0.22f, 160f, 55f, 0.06f, 0.5f, 2500f, 0.7f, 0x1b10cu);
+
+    // The strike landing: deeper, longer and louder.
+    private static float[] Thud() => Knock(0.4f, 95f, 38f, 0.12f, 0.7f, 900f, 0.85f, 0x7bd0du);
+
+    /// <summary>A falling low sine for the body of a hit and a short dull tap of noise for its contact.</summary>
+    private static float[] Knock(float seconds, float fromHz, float toHz, float decay, float tap, float dullAbove, float peak, uint seed)
     {
-        var b = Buffer(0.22f);
-        Tone(b, 0f, 0.22f, 160f, 55f, 1f, attack: 0.002f, decay: 0.06f);
-        Noise(b, 0f, 0.05f, 0.5f, 0x1b10cu, attack: 0.001f, decay: 0.012f);
-        LowPass(b, 2500f);
-        return Normalize(b, 0.7f);
+        var b = Buffer(seconds);
+        Tone(b, 0f, seconds, fromHz, toHz, 1f, attack: 0.002f, decay: decay);
+        Noise(b, 0f, seconds / 5f, tap, seed, attack: 0.001f, decay: decay / 5f);
+        LowPass(b, dullAbove);
+        return Normalize(b, peak);
     }
 
     // Pieces raining down: a dozen small knocks, each at its own pitch, sparser and quieter as they settle.
@@ -113,16 +119,6 @@ internal static class CueSynth
             b[i] = y * swell * swell;
         }
         return Normalize(b, 0.7f);
-    }
-
-    // The strike landing: a deep falling body and a smack on top.
-    private static float[] Thud()
-    {
-        var b = Buffer(0.4f);
-        Tone(b, 0f, 0.4f, 95f, 38f, 1f, attack: 0.002f, decay: 0.12f);
-        Noise(b, 0f, 0.08f, 0.7f, 0x7bd0du, attack: 0.001f, decay: 0.02f);
-        LowPass(b, 900f);
-        return Normalize(b, 0.85f);
     }
 
     private static float[] Beep(float hz, float seconds)
