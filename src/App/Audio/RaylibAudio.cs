@@ -85,7 +85,9 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
             log.Info("The sound device could not be opened; the game plays silently");
             return new RaylibAudio(false);
         }
-        return new RaylibAudio(true);
+        var audio = new RaylibAudio(true);
+        log.Info($"Sound on: {audio._voices.Length} cues and the music made");
+        return audio;
     }
 
     public void Play(SoundCue cue, float pitch = 1f, float loudness = 1f)
@@ -231,6 +233,12 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
     private static bool SoundDeviceLikely()
     {
         if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any())
+        {
+            return true;
+        }
+        // A user's own ALSA set-up names a device even where /dev/snd is empty (a file or network sink).
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (File.Exists(Path.Combine(home, ".asoundrc")))
         {
             return true;
         }
