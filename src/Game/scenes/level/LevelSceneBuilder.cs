@@ -17,7 +17,7 @@ public static class LevelSceneBuilder
     public static void Build(SceneBuildContext ctx, GameOptions options, LevelData level)
     {
         var engine = ctx.Engine;
-        var camera = EnvironmentBuilder.Build(ctx, level.Arena, options.Environment);
+        var camera = EnvironmentBuilder.Build(ctx, level.Arena, options.Environment ?? EnvironmentLooks.Saved(engine.Save));
         DollDresser.DressPlayer(engine);
         LevelFlowBuilder.Build(engine);
         engine.CreateObject("Sound cues").AddComponent<SoundCues>();

@@ -108,6 +108,22 @@ public class EnvironmentBuilderTests : EngineTest
     }
 
     [Theory]
+    [InlineData(null, null, "LightCity")]
+    [InlineData(3, null, "Sea")]
+    [InlineData(3, 4, "Forest")]
+    public void LevelScene_IsDressedAsTheSavedEnvironment_UnlessTheCommandLineSaysOtherwise(int? saved, int? asked, string expected)
+    {
+        if (saved is int value)
+        {
+            Engine.Save.SetInt(EnvironmentLooks.CurrentEnvironmentKey, value);
+        }
+        LoadScene(ctx => DoodleTowers.Game.Scenes.Level.LevelSceneBuilder.Build(ctx, new GameOptions { Environment = asked }));
+
+        var look = EnvironmentLooks.All.Single(l => l.Name == expected);
+        Assert.Equal(look.SkyTop, Engine.ActiveScene.SkyTop);
+    }
+
+    [Theory]
     [InlineData(null, false)]
     [InlineData(9, true)]
     public void NoOrAnUnknownEnvironment_KeepsThePlainArena(int? value, bool warns)
