@@ -4,6 +4,7 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
@@ -17,12 +18,13 @@ namespace DoodleTowers.Game.Scenes.Level;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    public static void Build(SceneBuildContext ctx, GameOptions options) => Build(ctx, options, new DeskLayout(), FigureSettings.Default);
+    public static void Build(SceneBuildContext ctx, GameOptions options, LevelPlan plan) => Build(ctx, options, plan, new DeskLayout(), FigureSettings.Default);
 
-    public static void Build(SceneBuildContext ctx, GameOptions options, DeskLayout layout, FigureSettings settings)
+    public static void Build(SceneBuildContext ctx, GameOptions options, LevelPlan plan, DeskLayout layout, FigureSettings settings)
     {
         var engine = ctx.Engine;
         var camera = ArenaBuilder.Build(ctx, ArenaData.Default);
+        ProgressBuilder.Build(ctx, plan, options);
 
         engine.CreateObject("LevelManager").AddComponent<LevelManager>();
         engine.CreateObject("InputManager").AddComponent<InputManager>();
