@@ -21,7 +21,7 @@ public static class GameScenes
         engine.Scenes.Register(BootScene, "Boot", ctx => BootSceneBuilder.Build(ctx, options));
         foreach (var plan in LevelPlans.All)
         {
-            engine.Scenes.Register(plan.BuildIndex, $"Level {plan.LevelNumber}", ctx => LevelSceneBuilder.Build(ctx, options, plan));
+            engine.Scenes.Register(plan.BuildIndex, $"Level {plan.LevelNumber}", ctx => LevelSceneBuilder.Build(ctx, options, LevelData.Default with { Plan = plan }));
         }
         engine.Scenes.Register(DemoScene, "Demo", ctx => DemoSceneBuilder.Build(ctx, ArenaData.Default, options));
     }
