@@ -11,7 +11,7 @@ namespace DoodleTowers.App.Rendering;
 
 /// <summary>
 /// Turns the scene graph into draw calls: the sky, every visible mesh through the main camera (opaque
-/// first, then the translucent ones far to near without depth writes), then the labels on top.
+/// first, then the translucent ones far to near without depth writes), then the screen widgets on top.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -32,9 +32,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DepthShader _depth = new();
     private readonly ShadowMap _shadowMap = new();
     private readonly FontSet _fonts;
-    private readonly LabelRenderer _labels;
+    private readonly UIRenderer _ui;
     private readonly List<(float Distance, MeshRenderer Mesh)> _translucent = [];
-    private readonly List<TextLabel> _labelList = [];
     private readonly List<MeshRenderer> _casters = [];
     private readonly List<Matrix4x4> _casterMatrices = [];
     private readonly List<Matrix4x4> _drawnCasters = [];
@@ -46,7 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(Platform.Logging.Log log)
     {
         _fonts = new FontSet(log);
-        _labels = new LabelRenderer(_fonts);
+        _ui = new UIRenderer(_fonts, _textures);
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -90,8 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
-        DrawImages(engine, width, height);
-        DrawLabels(engine, width, height);
+        _ui.Draw(engine);
         if (ShowFrameRate)
         {
             DrawTextEx(_fonts.Regular, $"{GetFPS()} fps", new Vector2(10, 8), MathF.Max(14f, height / 48f), 0f, new Raylib_cs.Color(255, 255, 255, 220));
@@ -266,46 +264,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (twoSided)
         {
             Rlgl.EnableBackfaceCulling();
-        }
-    }
-
-    private void DrawImages(Engine engine, int width, int height)
-    {
-        float scale = height / LabelRenderer.ReferenceHeight;
-        foreach (var c in engine.Components)
-        {
-            if (c is not ScreenImage { Visible: true, Enabled: true } image || !image.IsAlive || !image.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-            var size = image.Size * scale;
-            var dest = new Rectangle(image.Anchor.X * width - size.X / 2f, image.Anchor.Y * height - size.Y / 2f, size.X, size.Y);
-            if (image.Backdrop.A > 0f)
-            {
-                DrawRectangleRounded(dest, 0.22f, 12, RaylibColors.From(image.Backdrop));
-            }
-            if (image.Texture is { } texture)
-            {
-                var gpu = _textures.Get(texture);
-                // Game textures keep row 0 at the bottom; a negative source height shows them upright.
-                DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, -gpu.Height), dest, Vector2.Zero, 0f, RaylibColors.From(image.Tint));
-            }
-        }
-    }
-
-    private void DrawLabels(Engine engine, int width, int height)
-    {
-        _labelList.Clear();
-        foreach (var c in engine.Components)
-        {
-            if (c is TextLabel { Visible: true, Enabled: true } label && label.IsAlive && label.GameObject.ActiveInHierarchy)
-            {
-                _labelList.Add(label);
-            }
-        }
-        foreach (var label in _labelList)
-        {
-            _labels.Draw(label, width, height);
         }
     }
 }

@@ -1,5 +1,6 @@
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Presentation;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using DoodleTowers.Game.Flow;
-using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
 
@@ -12,16 +12,13 @@ namespace DoodleTowers.Game.Progress;
 /// </summary>
 public sealed class ConeProgress : Component
 {
-    internal List<GameObject> _progressSliders = [];
+    internal List<UISlider> _progressSliders = [];
     internal TextLabel? _progressText;
     private int _activeBarIndex = -1;
     internal float _fillDuration = 0.8f;
     private VariablesSaver _saver = null!;
     private int _fillingPercent;
     private int _currentPercent;
-
-    /// <summary>The percent each bar shows, in environment order.</summary>
-    public float[] Values { get; private set; } = [];
 
     public int ActiveBarIndex => _activeBarIndex;
 
@@ -43,15 +40,15 @@ public sealed class ConeProgress : Component
         _activeBarIndex = index - 1;
         if (_activeBarIndex >= 0 && _activeBarIndex < _progressSliders.Count)
         {
-            _progressSliders[_activeBarIndex].SetActive(true);
+            _progressSliders[_activeBarIndex].GameObject.SetActive(true);
         }
     }
 
     public void SetProgressIneProgressBar(int progress)
     {
-        if (_activeBarIndex >= 0 && _activeBarIndex < Values.Length)
+        if (_activeBarIndex >= 0 && _activeBarIndex < _progressSliders.Count)
         {
-            Values[_activeBarIndex] = progress;
+            _progressSliders[_activeBarIndex].Value = progress;
         }
         if (_progressText is not null)
         {
@@ -61,7 +58,6 @@ public sealed class ConeProgress : Component
 
     protected override void OnStart()
     {
-        Values = new float[_progressSliders.Count];
         LevelManager.Instance!.GameFinishAction.Add(FillProgressBar);
         _saver = VariablesSaver.Instance!;
         SetAll();

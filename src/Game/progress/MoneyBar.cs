@@ -1,4 +1,4 @@
-using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Progress;

@@ -2,7 +2,7 @@ using System.Globalization;
 using DoodleTowers.Game.Drawing;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Recognition;
-using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
 
@@ -19,6 +19,7 @@ public sealed class SkipButton : Component
     internal int _cost = 200;
     internal float _timeToSkip = 10.0f;
     internal GameObject? _fillImageObj;
+    private ScreenImage? _fillImage;
     internal TextLabel? _costText;
     private bool _isFree;
     internal GameObject? _unavailableImage;
@@ -31,7 +32,7 @@ public sealed class SkipButton : Component
     internal int _triesToStop = 3;
     private bool _raceRunning;
 
-    /// <summary>How far the count to the free skip has come, 0 to 1.</summary>
+    /// <summary>How far the count to the free skip has come, 0 to 1, as the fill image shows it.</summary>
     public float FillAmount { get; private set; }
 
     public bool IsFree => _isFree;
@@ -58,6 +59,7 @@ public sealed class SkipButton : Component
     protected override void OnStart()
     {
         _isFree = false;
+        _fillImage = _fillImageObj?.GetComponent<ScreenImage>();
         _moneyCounter = MoneyCounter.Instance!;
         if (_costText is not null)
         {
@@ -122,7 +124,14 @@ public sealed class SkipButton : Component
         MakeFree();
     }
 
-    private void SetFill(float amount) => FillAmount = Math.Clamp(amount, 0f, 1f);
+    private void SetFill(float amount)
+    {
+        FillAmount = Math.Clamp(amount, 0f, 1f);
+        if (_fillImage is not null)
+        {
+            _fillImage.FillAmount = FillAmount;
+        }
+    }
 
     private void MakeFree()
     {

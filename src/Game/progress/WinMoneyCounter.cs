@@ -1,6 +1,6 @@
 using System.Globalization;
 using DoodleTowers.Game.Flow;
-using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
 

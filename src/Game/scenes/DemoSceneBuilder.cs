@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -18,22 +19,16 @@ public static class DemoSceneBuilder
         engine.CreateObject("InputManager").AddComponent<InputManager>();
 
         ArenaBuilder.Build(ctx, data);
+        var canvas = Widgets.Canvas(engine, "Canvas");
 
-        Label(engine, "Title", data.Title, new Vector2(0.5f, 0.09f), 124f, Color.White, Color.FromHex("#1e4f7a"));
-        Label(engine, "Subtitle", data.Subtitle, new Vector2(0.5f, 0.155f), 50f, Color.FromHex("#fffbe8"), Color.FromHex("#1e4f7a").WithAlpha(0.8f));
+        Label(engine, canvas, "Title", data.Title, new Vector2(0.5f, 0.09f), 124f, Color.White, Color.FromHex("#1e4f7a"));
+        Label(engine, canvas, "Subtitle", data.Subtitle, new Vector2(0.5f, 0.155f), 50f, Color.FromHex("#fffbe8"), Color.FromHex("#1e4f7a").WithAlpha(0.8f));
         if (options.Dev)
         {
-            Label(engine, "Dev Mark", "development build", new Vector2(0.5f, 0.97f), 34f, Color.FromHex("#ffe08a"), Color.Black.WithAlpha(0.6f));
+            Label(engine, canvas, "Dev Mark", "development build", new Vector2(0.5f, 0.97f), 34f, Color.FromHex("#ffe08a"), Color.Black.WithAlpha(0.6f));
         }
     }
 
-    private static void Label(Platform.Core.Engine engine, string name, string text, Vector2 anchor, float size, Color color, Color outline)
-    {
-        var label = engine.CreateObject(name).AddComponent<TextLabel>();
-        label.Text = text;
-        label.Anchor = anchor;
-        label.FontSize = size;
-        label.Color = color;
-        label.Outline = outline;
-    }
+    private static void Label(Platform.Core.Engine engine, GameObject canvas, string name, string text, Vector2 anchor, float size, Color color, Color outline) =>
+        Widgets.Label(engine, canvas, name, text, anchor, size, color).Outline = outline;
 }

@@ -6,6 +6,7 @@ using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Saving;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Platform.Core;
 
@@ -33,6 +34,7 @@ public sealed class Engine : IDisposable
         PersistentScene = new Scene("Persistent", -1);
         ActiveScene = new Scene("Empty", -1);
         Save = SaveStore.InMemory(Log);
+        UI = new UISystem(this);
     }
 
     public EngineTime Time { get; } = new();
@@ -52,6 +54,9 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
 
     public SequenceRunner Sequences { get; }
+
+    /// <summary>The screen widgets: their layout and the pointer's way to the buttons.</summary>
+    public UISystem UI { get; }
 
     public IPhysicsWorld? Physics { get; set; }
 
@@ -89,7 +94,7 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>
-    /// One frame: input; at-start steps; physics steps; every-frame steps; timed sequences;
+    /// One frame: input, offered first to the screen's buttons; at-start steps; physics steps; every-frame steps; timed sequences;
     /// late steps and the camera rig; render; deferred destruction, then a requested scene load.
     /// </summary>
     public void Step(float deltaTime)
@@ -99,6 +104,7 @@ public sealed class Engine : IDisposable
         Time.FrameCount++;
 
         Input.Sample();
+        UI.HandlePointer();
         RunStarts();
         RunPhysics(deltaTime);
         RunUpdates(static c => c.OnUpdate(), "update");

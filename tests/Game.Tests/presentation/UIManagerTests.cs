@@ -1,5 +1,6 @@
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.Game.Tests.Presentation;

@@ -2,7 +2,9 @@ using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
@@ -14,16 +16,17 @@ public static class LevelScreensBuilder
 {
     public static GameObject Build(Engine engine, LevelScreensData data, DeskLayout desk)
     {
-        var screens = engine.CreateObject("Screens");
+        var screens = Widgets.Canvas(engine, "Screens");
         var caption = Label(engine, screens, data.Caption, data.LabelOutline);
         caption.Visible = false;
         var nameLabel = Label(engine, screens, data.ReferenceName, data.LabelOutline);
         var ui = screens.AddComponent<UIManager>();
         ui._referenceName = nameLabel;
-        var icon = engine.CreateObject("Reference icon", screens.Transform).AddComponent<ScreenImage>();
-        icon.Anchor = data.IconAnchor;
-        icon.Size = data.IconSize;
-        icon.Backdrop = desk.Paper.WithAlpha(data.IconBackdropAlpha);
+        var iconPanel = Widgets.Panel(engine, screens, "Reference icon panel", data.IconAnchor, data.IconSize, desk.Paper.WithAlpha(data.IconBackdropAlpha));
+        iconPanel.Visible = false;
+        var iconObject = engine.CreateObject("Reference icon", iconPanel.Transform);
+        iconObject.AddComponent<UIRect>().Stretch();
+        var icon = iconObject.AddComponent<ScreenImage>();
         icon.Visible = false;
         ui._referenceIcon = icon;
         foreach (var entry in FigureSet.All)
@@ -37,6 +40,7 @@ public static class LevelScreensBuilder
         tap._hint = hint;
         tap._caption = caption;
         tap._icon = icon;
+        tap._iconPanel = iconPanel;
         return screens;
     }
 
@@ -53,11 +57,7 @@ public static class LevelScreensBuilder
 
     private static TextLabel Label(Engine engine, GameObject parent, ScreenLabelData data, Color outline)
     {
-        var label = engine.CreateObject(data.Name, parent.Transform).AddComponent<TextLabel>();
-        label.Text = data.Text;
-        label.Anchor = data.Anchor;
-        label.FontSize = data.FontSize;
-        label.Color = data.Color;
+        var label = Widgets.Label(engine, parent, data.Name, data.Text, data.Anchor, data.FontSize, data.Color);
         label.Outline = outline;
         return label;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Progress;
+using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -19,10 +20,7 @@ public static class BootSceneBuilder
         var boot = progress.AddComponent<TransferScene1>();
         boot._sceneTransition = progress.GetComponent<SceneTransition>()!;
 
-        var title = engine.CreateObject("Title", progress.Transform).AddComponent<TextLabel>();
-        title.Text = "Doodle Towers";
-        title.Anchor = new Vector2(0.5f, 0.42f);
-        title.FontSize = 124f;
-        title.Outline = Color.FromHex("#1e4f7a");
+        var canvas = Widgets.Canvas(engine, "Boot screen");
+        Widgets.Label(engine, canvas, "Title", "Doodle Towers", new Vector2(0.5f, 0.42f), 124f, Color.White).Outline = Palette.Outline;
     }
 }

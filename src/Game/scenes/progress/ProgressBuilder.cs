@@ -1,20 +1,18 @@
-using System.Numerics;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Platform.Core;
-using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Progress;
 
 /// <summary>
-/// The progress of a level scene: the saved variables, the level transfer with the level label, the
-/// money and its label, the run's stats, and the environment's name and sky.
+/// The progress of a level scene: the saved variables, the level transfer, the money, the skip button,
+/// the level bar and the environment progress, the run's stats, and the environment's sky and fog.
 /// </summary>
 public static class ProgressBuilder
 {
-    private static readonly Color _outline = Color.FromHex("#1e4f7a").WithAlpha(0.85f);
+    public static void Build(SceneBuildContext ctx, LevelPlan plan, GameOptions options) => Build(ctx, plan, options, new ProgressScreensData());
 
-    public static void Build(SceneBuildContext ctx, LevelPlan plan, GameOptions options)
+    public static void Build(SceneBuildContext ctx, LevelPlan plan, GameOptions options, ProgressScreensData screens)
     {
         var engine = ctx.Engine;
         var tint = plan.Tint;
@@ -22,12 +20,12 @@ public static class ProgressBuilder
         ctx.Scene.FogColor = tint.Fog;
 
         var progress = Core(engine, options, isTransferScene: false);
-        var transition = progress.GetComponent<SceneTransition>()!;
-        transition._levelText = Label(engine, progress, "Level label", "", new Vector2(0.5f, 0.028f), 56f, TextAlign.Center);
-        Label(engine, progress, "Environment name", tint.Name, new Vector2(0.04f, 0.028f), 40f, TextAlign.Left);
         progress.AddComponent<MoneyCounter>();
-        var moneyBar = progress.AddComponent<MoneyBar>();
-        moneyBar._moneyText = Label(engine, progress, "Money label", "", new Vector2(0.96f, 0.028f), 48f, TextAlign.Right);
+        progress.AddComponent<MoneyBar>();
+        progress.AddComponent<SkipButton>();
+        progress.AddComponent<LevelBar>();
+        progress.AddComponent<ConeProgress>();
+        ProgressScreensBuilder.Build(engine, progress, screens, tint);
     }
 
     /// <summary>What the boot scene and every level share: the saved variables, the transfer and the stats.</summary>
@@ -42,17 +40,5 @@ public static class ProgressBuilder
         // A root of its own: it moves to the objects that survive scene loads.
         engine.CreateObject("Stats").AddComponent<StatModule>();
         return progress;
-    }
-
-    private static TextLabel Label(Engine engine, GameObject parent, string name, string text, Vector2 anchor, float size, TextAlign align)
-    {
-        var label = engine.CreateObject(name, parent.Transform).AddComponent<TextLabel>();
-        label.Text = text;
-        label.Anchor = anchor;
-        label.FontSize = size;
-        label.Align = align;
-        label.Color = Color.White;
-        label.Outline = _outline;
-        return label;
     }
 }
