@@ -92,5 +92,7 @@ public sealed class ConeProgress : Component
             SetProgressIneProgressBar((int)(_currentPercent + (final - _currentPercent) * fraction));
             yield return Wait.Frame;
         }
+        // A scene's fill time of 0 still ends full.
+        SetProgressIneProgressBar(final);
     }
 }

@@ -65,7 +65,8 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
         _transferRoutine = StartSequence(WaitingBeforeTransfer(Engine.Scenes.ActiveSceneIndex));
     }
 
-    public void LoadCurrentLevel() => Engine.Scenes.Load(_currentLevel);
+    /// <summary>Beyond the last level there is no scene of that number: the boot scene picks one.</summary>
+    public void LoadCurrentLevel() => Engine.Scenes.Load(_currentLevel > _maxLevel ? BootScene : _currentLevel);
 
     public void LoadChosenLevel(int buildIndex) => Engine.Scenes.Load(buildIndex);
 

@@ -46,6 +46,8 @@ public sealed class WinMoneyCounter : Component
             SetText((int)Math.Round(count * (double)fraction, MidpointRounding.ToEven));
             yield return Wait.Frame;
         }
+        // A count-up time of 0 still ends on the reward.
+        SetText(count);
     }
 
     private void PayNow()
