@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes;
+using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Saving;
 
@@ -22,7 +23,8 @@ public class LevelTransferBenchmark
     public void Setup()
     {
         _dir = Directory.CreateTempSubdirectory("doodle-bench-transfer-").FullName;
-        _engine = new Platform.Core.Engine(seed: 1) { Save = SaveStore.Open(_dir, new Log()) };
+        var log = new Log();
+        _engine = new Platform.Core.Engine(new EngineOptions { Seed = 1, Log = log, Save = SaveStore.Open(_dir, log) });
         GameScenes.Register(_engine, new GameOptions());
         _engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         _engine.Step(FrameTime);

@@ -16,7 +16,15 @@ public static class Program
 
     private static int Run(AppOptions options)
     {
-        using var session = GameSession.Create(options, options.Headless ? null : new RaylibInput());
+        // Taken before the log file is opened, so a second copy can't cut the first one's log short.
+        using var folder = DataFolder.Take(options.DataDir);
+        if (folder.HeldElsewhere)
+        {
+            Console.Error.WriteLine(folder.Problem);
+            return ExitCodes.AlreadyRunning;
+        }
+        using var input = options.Headless ? null : new RaylibInput();
+        using var session = GameSession.Create(options, folder, input);
         var log = session.Engine.Log;
 
         if (NativeChecks.CheckOpenCv(() => OpenCvSharp.Cv2.GetVersionString() ?? "", out var version) is { } cv)

@@ -28,8 +28,7 @@ public static class Program
             Console.WriteLine(fault ?? "ok");
             return fault is null ? 0 : 1;
         }
-        using var engine = new Engine();
-        engine.Save = store;
+        using var engine = new Engine(new EngineOptions { Log = log, Save = store });
         SoakScenes.Register(engine);
         engine.Scenes.LoadNow(SoakScenes.Boot);
         while (true)

@@ -9,7 +9,7 @@ public static class SaveCheck
 {
     public static string? Fault(SaveStore store, string dir, IReadOnlyList<string> warnings)
     {
-        if (warnings.Count > 0 || File.Exists(Path.Combine(dir, SaveStore.FileName + ".corrupt")))
+        if (warnings.Count > 0 || Directory.GetFiles(dir, SaveStore.FileName + ".corrupt*").Length > 0)
         {
             return "the save could not be read: " + string.Join("; ", warnings);
         }

@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
+using DoodleTowers.App.Hosting;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Platform.Logging;
 
@@ -24,6 +26,7 @@ public sealed class AppCommandLine
     {
         Description = "Seed of the game's random generator, to replay a run",
         HelpName = "N",
+        CustomParser = WholeNumber,
     };
 
     private readonly Option<bool> _dev = new("--dev")
@@ -58,6 +61,7 @@ public sealed class AppCommandLine
     {
         Description = $"Frames to run before exiting (headless default {AppOptions.HeadlessDefaultFrames}; in a window: until closed)",
         HelpName = "N",
+        CustomParser = PositiveFrames,
     };
 
     private readonly Option<string> _screenshot = new("--screenshot")
@@ -76,6 +80,7 @@ public sealed class AppCommandLine
     {
         Description = "Development build (with --dev): start on the scene of this build index (0 the boot scene, 1 to 12 the levels, 20 the demo island)",
         HelpName = "N",
+        CustomParser = WholeNumber,
     };
 
     private readonly Option<string> _msaa = new("--msaa")
@@ -94,13 +99,9 @@ public sealed class AppCommandLine
     {
         _logLevel.AcceptOnlyFromAmong("info", "warning", "error");
         _msaa.AcceptOnlyFromAmong("auto", "on", "off");
-        _frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is <= 0)
-            {
-                r.AddError("--frames needs a positive number of frames");
-            }
-        });
+        AddPathCheck(_dataDir, PathArgument.FolderProblem);
+        AddPathCheck(_screenshot, PathArgument.FileProblem);
+        AddPathCheck(_frameReport, PathArgument.FileProblem);
         _root.Options.Add(_dataDir);
         _root.Options.Add(_seed);
         _root.Options.Add(_dev);
@@ -164,7 +165,7 @@ public sealed class AppCommandLine
         bool headless = r.GetValue(_headless);
         return new AppOptions
         {
-            DataDir = Path.GetFullPath(r.GetValue(_dataDir) ?? AppOptions.DefaultDataDir()),
+            DataDir = r.GetValue(_dataDir) is { } dir ? Path.GetFullPath(dir) : DataFolder.DefaultPath(),
             Seed = r.GetValue(_seed),
             ConsoleLevel = r.GetValue(_logLevel) switch
             {
@@ -186,6 +187,39 @@ public sealed class AppCommandLine
             },
             Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure), StartScene = r.GetValue(_scene) },
         };
+    }
+
+    private static void AddPathCheck(Option<string> option, Func<string, string, string?> problem)
+    {
+        option.Validators.Add(r =>
+        {
+            if (problem(option.Name, r.GetValueOrDefault<string>() ?? "") is { } message)
+            {
+                r.AddError(message);
+            }
+        });
+    }
+
+    private static int? WholeNumber(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+        {
+            return value;
+        }
+        string name = (result.Parent as OptionResult)?.Option.Name ?? "the option";
+        result.AddError($"{name} takes a whole number (got \"{text}\")");
+        return null;
+    }
+
+    private static int? PositiveFrames(ArgumentResult result)
+    {
+        int? frames = WholeNumber(result);
+        if (frames is <= 0)
+        {
+            result.AddError("--frames needs a positive number of frames");
+        }
+        return frames;
     }
 
     private static WindowSize? ParseWindowSize(ArgumentResult result)

@@ -17,11 +17,6 @@ public class ProgressSceneTests : SaveFileTest
 {
     private const string BootPick = "Starting transfer scene...";
 
-    public ProgressSceneTests()
-    {
-        GameScenes.Register(Engine, new GameOptions());
-    }
-
     private SceneTransition Transition => SceneTransition.Instance!;
 
     private MoneyCounter Money => MoneyCounter.Instance!;
@@ -35,6 +30,7 @@ public class ProgressSceneTests : SaveFileTest
     /// <summary>Boots as a launch does and steps until the boot scene has loaded the level.</summary>
     private void Boot()
     {
+        GameScenes.Register(Engine, new GameOptions());
         Engine.Scenes.LoadNow(GameScenes.BootScene);
         StepSeconds(TransferScene1.BootWait);
         Step(2);

@@ -9,18 +9,21 @@ public abstract class SaveFileTest : EngineTest, IDisposable
     protected SaveFileTest()
     {
         Folder = Directory.CreateTempSubdirectory("doodle-progress-").FullName;
-        Engine.Save = SaveStore.Open(Folder, Engine.Log);
+        Relaunch(log => SaveStore.Open(Folder, log));
     }
 
     protected string Folder { get; }
 
     protected string SavePath => Path.Combine(Folder, SaveStore.FileName);
 
+    /// <summary>Save files the store set aside as unreadable.</summary>
+    protected string[] SetAside => Directory.GetFiles(Folder, SaveStore.FileName + ".corrupt*");
+
     /// <summary>Writes a save file as a previous launch (or a hand) left it, and opens it as the next launch does.</summary>
     protected void WriteSave(string json)
     {
         File.WriteAllText(SavePath, json);
-        Engine.Save = SaveStore.Open(Folder, Engine.Log);
+        Relaunch(log => SaveStore.Open(Folder, log));
     }
 
     /// <summary>The save file as the next launch would read it.</summary>

@@ -117,7 +117,7 @@ public class VariablesSaverTests : SaveFileTest
         {
             Assert.Contains($"\"{warnedKey}\"", Assert.Single(Warnings));
         }
-        Assert.False(File.Exists(SavePath + ".corrupt"));
+        Assert.Empty(SetAside);
     }
 
     [Theory]
@@ -132,7 +132,7 @@ public class VariablesSaverTests : SaveFileTest
         LoadSaver();
 
         Assert.Equal((0, 1, 1, 2), (Saver.GetMoney(), Saver.GetCurrentLevel(), Saver.GetCurrentEnv(), Saver.GetNextEnv()));
-        Assert.True(File.Exists(SavePath + ".corrupt"));
+        Assert.Single(SetAside);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
-using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
 
