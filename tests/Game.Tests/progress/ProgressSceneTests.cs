@@ -4,6 +4,8 @@ using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes;
+using DoodleTowers.Game.Scenes.Progress;
+using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Tests.Progress;
@@ -288,6 +290,33 @@ public class ProgressSceneTests : SaveFileTest
         Assert.False(skip.IsFree);
         Assert.Equal((false, false, true), (Object("Free look").Active, Object("Free text").Active, Object("Pay text").Active));
         Assert.True(fill.FillAmount < 0.05f);
+    }
+
+    [Fact]
+    public void WinPopUp_PaysTheRewardItCounts_AndADoubleClickOnNextLeavesOnce()
+    {
+        Boot();
+        var canvas = Widgets.Canvas(Engine, "Test pop-up");
+        var label = Widgets.Label(Engine, canvas, "Reward", "", new Vector2(0.5f, 0.3f), 48f, Palette.Ink);
+        EndOfLevelWiring.WinReward(UIManager.Instance!, canvas, label);
+        var next = Widgets.Button(Engine, canvas, "Next", "Next", new Vector2(0.5f, 0.75f), new Vector2(400f, 130f), Palette.Go);
+        EndOfLevelWiring.Next(next);
+        int ends = 0;
+        LevelManager.Instance!.GameEndAction.Add(() => ends++);
+        Step();
+
+        LevelManager.Instance.Finish(true);
+        StepSeconds(1.5f + 0.8f + 0.1f);
+        Assert.Equal(200, Reopen().GetInt("Money"));
+        var at = next.GameObject.GetComponent<UIRect>()!.ScreenRect.Center;
+        Press(at);
+        Press(at);
+        Assert.Equal(1, ends);
+        Assert.Equal(2, Reopen().GetInt("Current level"));
+        StepSeconds(1f + TransferScene1.BootWait);
+        Step(2);
+        Assert.Equal(2, ActiveScene);
+        Assert.Equal(200, Money.GetCurrentMoney());
     }
 
     [Fact]
