@@ -57,7 +57,7 @@ public class ProgressSceneTests : SaveFileTest
         Assert.Equal(1, ActiveScene);
         Assert.Equal(["Current Money: 0", "Current level from SceneTransition: 1", BootPick, "Next level will be 1"], Infos.Take(4));
         Assert.Equal("LEVEL 1", LabelText("Level label"));
-        Assert.Equal("Light City", LabelText("Environment name"));
+        Assert.Equal("Light City", ActiveEnvironmentName);
         Assert.Equal("0", LabelText("Money label"));
         Assert.Empty(Warnings);
         Assert.Empty(Errors);
@@ -69,7 +69,7 @@ public class ProgressSceneTests : SaveFileTest
         { 1, 1, 2, "[1,2,3]", 1, 2, "[1,2,3]", "Light City" },
         { 3, 1, 2, "[1,2,3]", 2, 3, "[4,5,6]", "Dark City" },
         { 9, 3, 4, "[7,8,9]", 4, 1, "[10,11,12]", "Forest" },
-        { 12, 4, 1, "[10,11,12]", 1, 1, "[13,14,15]", "" },
+        { 12, 4, 1, "[10,11,12]", 1, 1, "[13,14,15]", "Light City" },
     };
 
     [Theory]
@@ -96,10 +96,10 @@ public class ProgressSceneTests : SaveFileTest
 
         Assert.Equal(2, Infos.Count(l => l == BootPick));
         Assert.Equal($"LEVEL {level + 1}", LabelText("Level label"));
+        Assert.Equal(envName, ActiveEnvironmentName);
         if (level + 1 <= 12)
         {
             Assert.Equal(level + 1, ActiveScene);
-            Assert.Equal(envName, LabelText("Environment name"));
         }
         else
         {
@@ -136,7 +136,7 @@ public class ProgressSceneTests : SaveFileTest
         Boot();
 
         Assert.Equal(5, ActiveScene);
-        Assert.Equal(("LEVEL 5", "1.5k", "Dark City"), (LabelText("Level label"), LabelText("Money label"), LabelText("Environment name")));
+        Assert.Equal(("LEVEL 5", "1.5k", "Dark City"), (LabelText("Level label"), LabelText("Money label"), ActiveEnvironmentName));
         Assert.Equal((true, false, false, false), (Object("Played level 1").Active, Object("Level 1").Active, Object("Played level 2").Active, Object("Played level 3").Active));
         Assert.Equal((true, true), (Object("Level 2").Active, Object("Level 3").Active));
         Assert.Equal(("4", "5", "6"), (LabelText("Played level 1 number"), LabelText("Level 2 number"), LabelText("Level 3 number")));
@@ -330,6 +330,9 @@ public class ProgressSceneTests : SaveFileTest
         Assert.True(first.IsAlive);
         Assert.Single(Engine.FindAll<StatModule>());
     }
+
+    /// <summary>The name on the environment progress bar that shows.</summary>
+    private string ActiveEnvironmentName => Engine.FindAll<UISlider>().Single().GameObject.GetComponentInChildren<TextLabel>()!.Text;
 
     private string UIName => UIManager.Instance!.ReferenceName;
 

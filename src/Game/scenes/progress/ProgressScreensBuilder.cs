@@ -23,7 +23,7 @@ public static class ProgressScreensBuilder
 
         progress.GetComponent<MoneyBar>()!._moneyText = MoneyPill(engine, canvas, data);
         LevelBar(engine, canvas, progress.GetComponent<LevelBar>()!, data, tint);
-        Cone(engine, canvas, progress.GetComponent<ConeProgress>()!, data, tint);
+        Cone(engine, canvas, progress.GetComponent<ConeProgress>()!, data);
         Skip(engine, canvas, progress.GetComponent<SkipButton>()!, data);
     }
 
@@ -60,7 +60,7 @@ public static class ProgressScreensBuilder
         }
     }
 
-    private static void Cone(Engine engine, GameObject canvas, ConeProgress cone, ProgressScreensData data, EnvironmentTint tint)
+    private static void Cone(Engine engine, GameObject canvas, ConeProgress cone, ProgressScreensData data)
     {
         var area = Area(engine, canvas, "Environment progress", data.ConeAnchor, data.ConeSize);
         foreach (var env in EnvironmentTint.All)
@@ -75,11 +75,12 @@ public static class ProgressScreensBuilder
             slider.MinValue = 0f;
             slider.MaxValue = 100f;
             slider.FillImage = fill;
+            // Named on the bar itself: beyond the last level the bar's environment need not be the scene's.
+            var name = Widgets.Label(engine, track.GameObject, $"{env.Name} progress name", env.Name, new Vector2(0.5f, 0.5f), Palette.Small, Color.White, data.ConeSize - new Vector2(40f, 0f));
+            name.Align = TextAlign.Left;
             track.GameObject.SetActive(false);
             cone._progressSliders.Add(slider);
         }
-        var name = Widgets.Label(engine, area, "Environment name", tint.Name, new Vector2(0.5f, 0.5f), Palette.Small, Color.White, data.ConeSize - new Vector2(40f, 0f));
-        name.Align = TextAlign.Left;
         var percent = Widgets.Label(engine, area, "Progress text", "0%", new Vector2(0.5f, 0.5f), Palette.Small, Color.White, data.ConeSize - new Vector2(40f, 0f));
         percent.Align = TextAlign.Right;
         cone._progressText = percent;
