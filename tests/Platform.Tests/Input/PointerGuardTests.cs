@@ -14,7 +14,8 @@ public class PointerGuardTests
     [InlineData("release unheard while hidden, button seen up", "P1d>P H1d>H H1u>R H1u>- H1d>P H1d>H R1?>R -1?>-")]
     [InlineData("button up in a frame without a release", "P1d>P H1d>H -1?>R -1?>-")]
     [InlineData("held since before the window came", "H1d>- H1d>- R1?>- P1d>P")]
-    [InlineData("press in an inactive window", "P0d>- H0d>- R0?>- -1?>-")]
+    [InlineData("focus coming a frame after the click", "P0d>P H1d>H H1d>H R1?>R")]
+    [InlineData("stale, a press elsewhere while out of focus", "P1d>P H1d>H H1u>R H0d>- H0u>- R1?>- -1?>-")]
     [InlineData("no word from the system", "P1?>P H1?>H H0?>R H1?>- R1?>-")]
     public void StrokeEnds_WhenTheWindowLosesTheButton(string name, string script)
     {
