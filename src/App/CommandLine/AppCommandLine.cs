@@ -78,7 +78,7 @@ public sealed class AppCommandLine
 
     private readonly Option<int?> _scene = new("--scene")
     {
-        Description = "Development build (with --dev): start on the scene of this build index (0 the demo, 1 the level)",
+        Description = "Development build (with --dev): start on the scene of this build index (0 the boot scene, 1 to 12 the levels, 20 the demo island)",
         HelpName = "N",
         CustomParser = WholeNumber,
     };

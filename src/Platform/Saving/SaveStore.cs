@@ -64,6 +64,16 @@ public sealed class SaveStore
 
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>False when the key is absent or holds a string: callers that check types tell the two apart by <see cref="HasKey"/>.</summary>
+    public bool TryGetInt(string key, out int value) => _ints.TryGetValue(key, out value);
+
+    public bool TryGetString(string key, out string value)
+    {
+        bool found = _strings.TryGetValue(key, out var v);
+        value = v ?? "";
+        return found;
+    }
+
     /// <summary>A key holds one value: setting an integer replaces a string of the same key and back.</summary>
     public void SetInt(string key, int value)
     {

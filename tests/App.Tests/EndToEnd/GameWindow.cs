@@ -63,6 +63,9 @@ public sealed class GameWindow : IDisposable
             process.BeginErrorReadLine();
             window.FindWindow();
             window.WaitForLog(l => l.StartsWith("First frame after ", StringComparison.Ordinal), "the first frame");
+            // The boot scene loads the level 0.3 s later, at the end of the frame that logs its pick.
+            window.WaitForLog(l => l.StartsWith("Next level will be ", StringComparison.Ordinal), "the boot scene's pick");
+            Thread.Sleep(_pollEvery);
             return window;
         }
         catch

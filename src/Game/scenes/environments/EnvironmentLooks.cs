@@ -5,9 +5,6 @@ namespace DoodleTowers.Game.Scenes.Environments;
 /// <summary>The four environments' palettes and light, numbered as the save numbers them.</summary>
 public static class EnvironmentLooks
 {
-    /// <summary>The saved key of the environment being played, and its value before any is saved.</summary>
-    public const string CurrentEnvironmentKey = "Current environment";
-
     public const int LightCityValue = 1;
     public const int DarkCityValue = 2;
     public const int SeaValue = 3;
@@ -75,7 +72,4 @@ public static class EnvironmentLooks
 
     /// <summary>The look of a saved environment number, or none for a number that names no environment.</summary>
     public static EnvironmentLook? For(int value) => All.FirstOrDefault(l => l.Value == value);
-
-    /// <summary>The environment the save says is being played (the light city before any is saved).</summary>
-    public static int Saved(Platform.Saving.SaveStore save) => save.GetInt(CurrentEnvironmentKey, LightCityValue);
 }

@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Progress;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
@@ -17,4 +18,6 @@ public sealed record LevelData
     public DeskLayout Desk { get; init; } = new();
 
     public FigureSettings Figures { get; init; } = FigureSettings.Default;
+
+    public LevelPlan Plan { get; init; } = LevelPlans.All[0];
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using DoodleTowers.Game.Progress;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
@@ -48,7 +49,7 @@ public static class DollDresser
     {
         if (engine.FindFirst<FollowCamera>()?.Follow is { } top)
         {
-            Dress(top.GameObject, DollSkins.Worn(engine.Save.GetInt(DollSkins.OpeningIndexKey, DollSkins.DefaultOpeningIndex)));
+            Dress(top.GameObject, DollSkins.Worn(engine.Save.GetInt(VariablesSaver.OpeningSkinIndexVariable, DollSkins.DefaultOpeningIndex)));
         }
     }
 

@@ -8,8 +8,7 @@ namespace DoodleTowers.Game.Scenes.Skins;
 /// </summary>
 public static class DollSkins
 {
-    /// <summary>The saved key of the skin being opened, and its value before any is saved.</summary>
-    public const string OpeningIndexKey = "Opening skin index";
+    /// <summary>The saved skin index before any is saved: the first skin to open is the second one.</summary>
     public const int DefaultOpeningIndex = 1;
 
     public static IReadOnlyList<DollSkin> All { get; } =

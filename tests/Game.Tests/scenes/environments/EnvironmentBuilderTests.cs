@@ -1,6 +1,8 @@
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Environments;
+using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.TestSupport;
 
@@ -108,19 +110,20 @@ public class EnvironmentBuilderTests : EngineTest
     }
 
     [Theory]
-    [InlineData(null, null, "LightCity")]
-    [InlineData(3, null, "Sea")]
-    [InlineData(3, 4, "Forest")]
-    public void LevelScene_IsDressedAsTheSavedEnvironment_UnlessTheCommandLineSaysOtherwise(int? saved, int? asked, string expected)
+    [InlineData(1, null, "LightCity")]
+    [InlineData(4, null, "DarkCity")]
+    [InlineData(8, null, "Sea")]
+    [InlineData(12, null, "Forest")]
+    [InlineData(8, 4, "Forest")]
+    public void LevelScene_IsDressedAsItsPlansEnvironment_UnlessTheCommandLineSaysOtherwise(int level, int? asked, string expected)
     {
-        if (saved is int value)
-        {
-            Engine.Save.SetInt(EnvironmentLooks.CurrentEnvironmentKey, value);
-        }
-        LoadScene(ctx => DoodleTowers.Game.Scenes.Level.LevelSceneBuilder.Build(ctx, new GameOptions { Environment = asked }));
+        var plan = LevelPlans.All[level - 1];
+        LoadScene(ctx => LevelSceneBuilder.Build(ctx, new GameOptions { Environment = asked }, LevelData.Default with { Plan = plan }));
 
         var look = EnvironmentLooks.All.Single(l => l.Name == expected);
         Assert.Equal(look.SkyTop, Engine.ActiveScene.SkyTop);
+        Assert.Equal(look.SkyHorizon, Engine.ActiveScene.Background);
+        Assert.Equal(look.Fog, Engine.ActiveScene.FogColor);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Skins;
@@ -68,7 +69,7 @@ public class DollDresserTests : EngineTest
     {
         if (openingIndex is int i)
         {
-            Engine.Save.SetInt(DollSkins.OpeningIndexKey, i);
+            Engine.Save.SetInt(VariablesSaver.OpeningSkinIndexVariable, i);
         }
         LoadScene(ctx => LevelSceneBuilder.Build(ctx, new GameOptions()));
         var top = Engine.FindFirst<FollowCamera>()!.Follow!;
