@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Bench.Frame;
@@ -13,7 +14,7 @@ public class EngineFrameBenchmark
 {
     private const int Objects = 1000;
 
-    private Platform.Core.Engine _engine = null!;
+    private Engine _engine = null!;
 
     [Params(10, 10_000)]
     public int Sequences { get; set; }
@@ -21,7 +22,7 @@ public class EngineFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Platform.Core.Engine(seed: 1);
+        _engine = new Engine(seed: 1);
         _engine.Scenes.Register(0, "Bench", Build);
         _engine.Scenes.LoadNow(0);
         // The first frame runs the at-start steps; the measured frames are the steady ones.

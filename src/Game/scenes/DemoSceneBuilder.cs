@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -29,6 +30,6 @@ public static class DemoSceneBuilder
         }
     }
 
-    private static void Label(Platform.Core.Engine engine, GameObject canvas, string name, string text, Vector2 anchor, float size, Color color, Color outline) =>
+    private static void Label(Engine engine, GameObject canvas, string name, string text, Vector2 anchor, float size, Color color, Color outline) =>
         Widgets.Label(engine, canvas, name, text, anchor, size, color).Outline = outline;
 }

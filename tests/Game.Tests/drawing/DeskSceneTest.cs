@@ -6,6 +6,7 @@ using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.Game.Tests.Drawing;
@@ -106,7 +107,7 @@ public abstract class DeskSceneTest : EngineTest
 
     protected bool BothBlank() => Count(Visible, Blank) == VisibleSize * VisibleSize && Count(Check, CheckBlank) == CheckSize * CheckSize;
 
-    private static OpenCVImageChecker MakeChecker(Platform.Scenes.GameObject obj)
+    private static OpenCVImageChecker MakeChecker(GameObject obj)
     {
         var checker = obj.AddComponent<OpenCVImageChecker>();
         checker._matSize = 64;
