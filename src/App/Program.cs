@@ -23,7 +23,8 @@ public static class Program
             Console.Error.WriteLine(folder.Problem);
             return ExitCodes.AlreadyRunning;
         }
-        using var session = GameSession.Create(options, folder, options.Headless ? null : new RaylibInput());
+        using var input = options.Headless ? null : new RaylibInput();
+        using var session = GameSession.Create(options, folder, input);
         var log = session.Engine.Log;
 
         if (NativeChecks.CheckOpenCv(() => OpenCvSharp.Cv2.GetVersionString() ?? "", out var version) is { } cv)

@@ -74,9 +74,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose() => Close();
 
-    private static FileStream OpenFile(string path) =>
+    private static FileStream OpenFile(string path)
+    {
+        // The old file goes first: opened in place, a link there would have its target overwritten.
+        File.Delete(path);
         // No buffer: each line reaches the file in one write, and a failed write leaves nothing pending.
-        new(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    }
 
     private void Roll()
     {

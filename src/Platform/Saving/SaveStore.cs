@@ -99,9 +99,11 @@ public sealed class SaveStore
             root[k] = v;
         }
         string temp = Path + ".tmp";
+        // A left-over temporary file goes first: written through, a link there would overwrite its target.
+        DeleteQuietly(temp);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 root.WriteTo(writer);
@@ -114,6 +116,19 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             WarnUnwritable(e.Message);
+            DeleteQuietly(temp);
+        }
+    }
+
+    /// <summary>A temporary file cut short (a full disk) would only take room; the old save is still whole.</summary>
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

@@ -78,6 +78,22 @@ public sealed class FileLogSinkTests : EngineTest, IDisposable
         Assert.Empty(Notices);
     }
 
+    [Fact]
+    public void LinkWhereTheLogGoes_IsReplaced_NotWrittenThrough()
+    {
+        string outside = Path.Combine(_dir, "someone else's file");
+        File.WriteAllText(outside, "keep me");
+        File.CreateSymbolicLink(LogPath, outside);
+
+        using (var sink = new FileLogSink(LogPath, _notices))
+        {
+            sink.Write(LogLevel.Information, "a line");
+        }
+
+        Assert.Equal("keep me", File.ReadAllText(outside));
+        Assert.Equal("a line\n", File.ReadAllText(LogPath));
+    }
+
     public new void Dispose()
     {
         base.Dispose();

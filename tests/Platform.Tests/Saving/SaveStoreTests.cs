@@ -163,6 +163,23 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(300, SaveStore.Open(_dir, _log).GetInt("Money"));
     }
 
+    [Fact]
+    public void LinkWhereTheTemporaryFileGoes_IsReplaced_NotWrittenThrough()
+    {
+        Directory.CreateDirectory(_dir);
+        string outside = Path.Combine(_dir, "someone else's file");
+        File.WriteAllText(outside, "keep me");
+        File.CreateSymbolicLink(SavePath + ".tmp", outside);
+
+        var store = SaveStore.Open(_dir, _log);
+        store.SetInt("Money", 7);
+        store.Save();
+
+        Assert.Equal("keep me", File.ReadAllText(outside));
+        Assert.Equal(7, SaveStore.Open(_dir, _log).GetInt("Money"));
+        Assert.Empty(Warnings);
+    }
+
     [Theory]
     [InlineData("folder can't be made")]
     [InlineData("folder can't be written")]
@@ -191,6 +208,26 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Single(Warnings);
         Assert.True(store.InMemoryOnly);
         Assert.Equal(3, store.GetInt("Money"));
+    }
+
+    /// <summary>Runs on a real full disk only: scripts/full-disk-probe.sh fills a tiny tmpfs and names it here.</summary>
+    [FullDiskFact]
+    public void FullDisk_KeepsTheOldSaveWhole_AndTheValuesInMemory()
+    {
+        string dir = Environment.GetEnvironmentVariable(FullDiskFactAttribute.Variable)!;
+        string path = Path.Combine(dir, SaveStore.FileName);
+        string before = File.ReadAllText(path);
+        var store = SaveStore.Open(dir, _log);
+        store.SetString("Padding", new string('x', 64 * 1024));
+
+        store.Save();
+        store.Save();
+
+        Assert.Single(Warnings);
+        Assert.True(store.InMemoryOnly);
+        Assert.Equal(64 * 1024, store.GetString("Padding").Length);
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
     }
 
     public void Dispose()
