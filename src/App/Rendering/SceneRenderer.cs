@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 using Raylib_cs;
@@ -41,7 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material _material;
     private readonly Raylib_cs.Texture2D _white;
 
-    public SceneRenderer(Platform.Logging.Log log)
+    public SceneRenderer(Log log)
     {
         _fonts = new FontSet(log);
         _ui = new UIRenderer(_fonts, _textures);
