@@ -33,6 +33,7 @@ public sealed class Engine : IDisposable
         PersistentScene = new Scene("Persistent", -1);
         ActiveScene = new Scene("Empty", -1);
         Save = SaveStore.InMemory(Log);
+        Physics = new PhysicsWorld(this);
     }
 
     public EngineTime Time { get; } = new();
@@ -222,6 +223,7 @@ public sealed class Engine : IDisposable
         }
         _components.Clear();
         _pendingStart.Clear();
+        (Physics as IDisposable)?.Dispose();
     }
 
     internal bool Swallow(Component component, string step, Exception e)
