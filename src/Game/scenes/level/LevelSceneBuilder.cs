@@ -4,6 +4,7 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Race;
 using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
@@ -19,13 +20,15 @@ public static class LevelSceneBuilder
 {
     public static void Build(SceneBuildContext ctx, GameOptions options) => Build(ctx, options, new DeskLayout(), FigureSettings.Default);
 
-    public static void Build(SceneBuildContext ctx, GameOptions options, DeskLayout layout, FigureSettings settings)
+    public static void Build(SceneBuildContext ctx, GameOptions options, DeskLayout layout, FigureSettings settings, RaceData? race = null)
     {
         var engine = ctx.Engine;
-        var camera = ArenaBuilder.Build(ctx, ArenaData.Default);
+        // The race brings its own towers; the arena gives the island, the light and the camera.
+        var camera = ArenaBuilder.Build(ctx, ArenaData.Default with { Towers = [] });
 
         engine.CreateObject("LevelManager").AddComponent<LevelManager>();
         engine.CreateObject("InputManager").AddComponent<InputManager>();
+        RaceSceneBuilder.Build(ctx, camera, race ?? RaceData.FirstLevel, options.Dev);
 
         var screens = engine.CreateObject("Screens");
         var caption = Label(engine, screens, "Draw caption", "Draw this shape", new Vector2(0.5f, 0.075f), 54f, Color.FromHex("#fffbe8"));

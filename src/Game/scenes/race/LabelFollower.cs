@@ -1,0 +1,41 @@
+using System.Numerics;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Game.Scenes.Race;
+
+/// <summary>Keeps a screen label over a point of the 3D scene (a name over a doll's head); hidden while the point is behind the camera or gone.</summary>
+public sealed class LabelFollower : Component
+{
+    public Transform? Target { get; set; }
+
+    public Vector3 Offset { get; set; }
+
+    protected override void OnLateUpdate() => Place();
+
+    private void Place()
+    {
+        var label = GameObject.GetComponent<TextLabel>();
+        var camera = Engine.MainCamera;
+        if (label is null || camera is null)
+        {
+            return;
+        }
+        if (Target is not { GameObject.IsAlive: true } target)
+        {
+            label.Visible = false;
+            return;
+        }
+        var world = target.Position + Offset;
+        var toPoint = world - camera.Transform.Position;
+        if (Vector3.Dot(toPoint, camera.Transform.Forward) <= 0f)
+        {
+            label.Visible = false;
+            return;
+        }
+        var screen = camera.WorldToScreenPoint(world);
+        float w = Math.Max(1, Engine.Screen.Width), h = Math.Max(1, Engine.Screen.Height);
+        label.Anchor = new Vector2(screen.X / w, screen.Y / h);
+        label.Visible = true;
+    }
+}
