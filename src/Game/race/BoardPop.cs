@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
 
@@ -7,6 +8,7 @@ namespace DoodleTowers.Game.Race;
 /// <summary>
 /// Stand-in for the show-and-hide tween on a rival's picture board: one full cycle grows the board to
 /// the given scale with an eased overshoot and settles it back, so each new picture reads as a flip.
+/// The board's meshes stay hidden until its first cycle: there is nothing to show before a verdict.
 /// </summary>
 public sealed class BoardPop : Component
 {
@@ -16,11 +18,22 @@ public sealed class BoardPop : Component
 
     public void FullCycle(float scale)
     {
+        foreach (var renderer in GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            renderer.Visible = true;
+        }
         StopSequence(_cycle);
         _cycle = StartSequence(Cycling(scale));
     }
 
-    protected override void OnCreate() => _rest = Transform.LocalScale;
+    protected override void OnCreate()
+    {
+        _rest = Transform.LocalScale;
+        foreach (var renderer in GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            renderer.Visible = false;
+        }
+    }
 
     private IEnumerator<Wait?> Cycling(float scale)
     {

@@ -36,6 +36,7 @@ internal static class TowerBuilder
         var top = blocks[^1];
 
         var grow = engine.CreateObject("Grow box", root.Transform);
+        grow.AddComponent<GrowBoxLook>();
         grow.Transform.Position = top.growBoxPoint!.Position;
         grow.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         var growMesh = Meshes.Add(engine, "Grow mesh", grow.Transform, MeshShape.Cube, hue, new Vector3(0f, 0.5f, 0f),
