@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 _groundBounce = new(0.62f, 0.56f, 0.48f);
 
     private readonly ShapeMeshes _meshes = new();
+    private readonly Animation.ProceduralAnimations _animations = new();
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures = new();
     private readonly DepthShader _depth = new();
@@ -64,6 +65,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int width = GetScreenWidth(), height = GetScreenHeight();
         var scene = engine.ActiveScene;
         _textures.BeginFrame();
+        _animations.Apply(engine);
         var camera = engine.MainCamera;
         var sun = FindSun(engine);
         bool shadows = camera is not null && sun is not null && _shadowMap.Valid && _depth.Valid;
@@ -84,6 +86,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             BeginMode3D(view);
             DrawMeshes(engine, view.Position);
+            ParticleRenderer.Draw(engine);
             EndMode3D();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.DisableTexture();

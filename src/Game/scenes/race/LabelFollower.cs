@@ -1,15 +1,24 @@
 using System.Numerics;
+using DoodleTowers.Game.Drawing;
+using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Race;
 
-/// <summary>Keeps a screen label over a point of the 3D scene (a name over a doll's head); hidden while the point is behind the camera or gone.</summary>
+/// <summary>
+/// Keeps a screen label over a point of the 3D scene (a name on a tower's top); hidden while the point
+/// is behind the camera, behind the drawing desk, or gone.
+/// </summary>
 public sealed class LabelFollower : Component
 {
     public Transform? Target { get; set; }
 
     public Vector3 Offset { get; set; }
+
+    private Collider? _desk;
+
+    protected override void OnStart() => _desk = Engine.FindFirst<PaintDesk>()?._visibleCollider;
 
     protected override void OnLateUpdate() => Place();
 
@@ -29,6 +38,12 @@ public sealed class LabelFollower : Component
         var world = target.Position + Offset;
         var toPoint = world - camera.Transform.Position;
         if (Vector3.Dot(toPoint, camera.Transform.Forward) <= 0f)
+        {
+            label.Visible = false;
+            return;
+        }
+        float distance = toPoint.Length();
+        if (_desk is not null && _desk.Raycast(new Ray(camera.Transform.Position, toPoint), distance, out _))
         {
             label.Visible = false;
             return;

@@ -29,17 +29,17 @@ internal static class MonsterBuilder
 
         var soft = SoftTexture(64);
         // Three layers with soft edges over a deep translucent body, so the fog has depth seen from above.
-        var layers = new[] { (0f, 0.5f, 46f), (-0.35f, 0.42f, 52f), (-0.8f, 0.36f, 60f) };
+        var layers = new[] { (0f, 0.62f, 46f), (-0.3f, 0.5f, 52f), (-0.7f, 0.42f, 60f) };
         for (int i = 0; i < layers.Length; i++)
         {
             var (y, alpha, size) = layers[i];
-            var layer = Meshes.Add(engine, $"Fog layer {i}", fogObject.Transform, MeshShape.Plane, Meshes.Tint(fogColor, 0.1f * i).WithAlpha(alpha),
+            var layer = Meshes.Add(engine, $"Fog layer {i}", fogObject.Transform, MeshShape.Plane, Meshes.Tint(fogColor, 0.55f - 0.12f * i).WithAlpha(alpha),
                 new Vector3(0f, y, 0f), new Vector3(size, 1f, size * 0.7f));
             layer.Texture = soft;
             layer.Translucent = true;
             layer.Unlit = true;
         }
-        var body = Meshes.Add(engine, "Fog body", fogObject.Transform, MeshShape.Cube, Meshes.Tint(fogColor, -0.08f).WithAlpha(0.55f),
+        var body = Meshes.Add(engine, "Fog body", fogObject.Transform, MeshShape.Cube, Meshes.Tint(fogColor, 0.25f).WithAlpha(0.6f),
             new Vector3(0f, -6.05f, 0f), new Vector3(44f, 12f, 30f));
         body.Translucent = true;
         body.Unlit = true;

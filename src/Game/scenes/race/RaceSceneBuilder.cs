@@ -19,7 +19,10 @@ public static class RaceSceneBuilder
     public const string RivalDollTag = "Rival doll";
 
     /// <summary>Where the tops of the towers sit in the picture: this share of the screen above its centre.</summary>
-    private const float TopsAboveCentre = 0.2f;
+    private const float TopsAboveCentre = 0.13f;
+
+    /// <summary>The camera's place from the player's top: high and back, so the fog's surface reads as a sheet below the tops.</summary>
+    private static readonly Vector3 _cameraOffset = new(0f, 6.5f, 21f);
 
     public static PlayerTower Build(SceneBuildContext ctx, Camera camera, RaceData raw, bool developmentBuild)
     {
@@ -34,13 +37,14 @@ public static class RaceSceneBuilder
         player._growSpeed = data.PlayerGrowSpeed;
         Marker(engine, player.Doll!.Transform, data.PlayerHue);
         var screens = engine.CreateObject("Race labels");
-        NameLabel(engine, screens, "You", player.Doll.Transform, Meshes.Tint(data.PlayerHue, 0.2f), 2.45f);
+        NameLabel(engine, screens, "You", player.Doll.Transform, Meshes.Tint(data.PlayerHue, 0.2f), -0.45f);
 
         float averageTime = data.Fog.BlockHeight / data.Fog.RiseSpeed;
         var scripts = engine.CreateObject("Rival scripts");
         scripts.SetActive(false);
         var pictures = RivalPictures.Paint();
         var roots = new List<Transform> { player.Transform };
+        var rivalTowers = new List<EnemyTower>();
         var figures = new List<Transform>();
         var names = new List<TextLabel>();
         for (int r = 0; r < data.Rivals.Count; r++)
@@ -59,8 +63,9 @@ public static class RaceSceneBuilder
                 tower._enemyPrefabs.Add(template.GameObject);
             }
             roots.Add(tower.Transform);
+            rivalTowers.Add(tower);
             figures.Add(tower.Doll!.Transform);
-            names.Add(NameLabel(engine, screens, rival.Name, tower.Doll.Transform, Color.White, 2.75f));
+            names.Add(NameLabel(engine, screens, rival.Name, tower.Doll.Transform, Color.White, -0.45f));
         }
 
         MonsterBuilder.Build(engine, data, ctx.Scene.FogColor);
@@ -84,7 +89,7 @@ public static class RaceSceneBuilder
         finish.Outline = Color.FromHex("#1e4f7a").WithAlpha(0.9f);
         finish.GameObject.AddComponent<FinishLabel>();
 
-        Follow(engine, camera, player);
+        Follow(engine, camera, player, rivalTowers);
         engine.CreateObject("Desk carrier").AddComponent<DeskCarrier>();
         return player;
     }
@@ -104,8 +109,8 @@ public static class RaceSceneBuilder
 
         // The board floats over the doll's head like a thought bubble.
         var board = engine.CreateObject("Board", tower.Doll!.Transform);
-        board.Transform.LocalPosition = new Vector3(0f, 1.95f, 0.1f);
-        board.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        board.Transform.LocalPosition = new Vector3(0f, 1.85f, 0.1f);
+        board.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
         var card = Meshes.Add(engine, "Card", board.Transform, MeshShape.Cube, Color.White, new Vector3(0f, 0f, -0.04f), new Vector3(1.12f, 1.12f, 0.05f));
         card.Unlit = true;
         var picture = board.AddComponent<MeshRenderer>();
@@ -143,12 +148,12 @@ public static class RaceSceneBuilder
         label.Visible = false;
         var follow = label.GameObject.AddComponent<LabelFollower>();
         follow.Target = doll;
-        follow.Offset = new Vector3(0f, height, 0f);
+        follow.Offset = new Vector3(0f, height, RaceData.BlockWidth / 2f);
         return label;
     }
 
     /// <summary>Points the follow camera at the player's tower top and places both cameras where its first frame will put them.</summary>
-    private static void Follow(Engine engine, Camera camera, PlayerTower player)
+    private static void Follow(Engine engine, Camera camera, PlayerTower player, List<EnemyTower> rivals)
     {
         var rig = engine.FindFirst<FollowCamera>();
         if (rig is null)
@@ -158,13 +163,16 @@ public static class RaceSceneBuilder
         var focus = engine.CreateObject("Camera focus").AddComponent<CameraFocus>();
         var look = engine.CreateObject("Camera look");
         focus.Tower = player;
+        focus.Rivals = rivals;
         focus.LookAt = look.Transform;
-        var offset = rig.Body.FollowOffset;
+        focus.Rig = rig;
+        var offset = _cameraOffset;
         // Look far enough down that the tops, `offset.Y` under the camera, sit above the picture's centre.
         float tanHalf = MathF.Tan(rig.FieldOfView * MathF.PI / 360f);
         float down = MathF.Atan(offset.Y / offset.Z) + MathF.Atan(TopsAboveCentre * 2f * tanHalf);
+        focus.Offset = offset;
         focus.LookOffset = new Vector3(0f, offset.Y - MathF.Tan(down) * offset.Z, 0f);
-        focus.Place();
+        focus.Place(0f);
         rig.Follow = focus.Transform;
         rig.LookAt = look.Transform;
         var start = new Vector3(offset.X, focus.Transform.Position.Y + offset.Y, offset.Z);
