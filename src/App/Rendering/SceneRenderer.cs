@@ -41,6 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Matrix4x4> _drawnCasters = [];
     private Vector3 _shadowCenter = new(float.NaN);
     private Vector3 _shadowSun;
+    private int _shadowSkips;
     private Material _material;
     private readonly Raylib_cs.Texture2D _white;
 
@@ -182,18 +183,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var c in engine.Components)
         {
             // Flat planes only receive: the ground and the sea have nothing under them to shade.
-            if (c is MeshRenderer { Visible: true, Enabled: true, Translucent: false, Unlit: false } mesh
+            if (c is MeshRenderer { Visible: true, Enabled: true, Translucent: false, Unlit: false, CastShadows: true } mesh
                 && mesh.Shape != MeshShape.Plane && mesh.IsAlive && mesh.GameObject.ActiveInHierarchy)
             {
                 _casters.Add(mesh);
                 _casterMatrices.Add(mesh.Transform.LocalToWorld);
             }
         }
-        // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame.
-        if (center == _shadowCenter && sunDirection == _shadowSun && _casterMatrices.SequenceEqual(_drawnCasters))
+        // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame. A
+        // moving one redraws it every other frame at most; shadows a frame behind don't show.
+        bool still = center == _shadowCenter && sunDirection == _shadowSun && _casterMatrices.SequenceEqual(_drawnCasters);
+        if (still || (++_shadowSkips < 2 && center == _shadowCenter && sunDirection == _shadowSun))
         {
             return;
         }
+        _shadowSkips = 0;
         _shadowCenter = center;
         _shadowSun = sunDirection;
         _drawnCasters.Clear();

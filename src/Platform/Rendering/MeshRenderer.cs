@@ -18,4 +18,7 @@ public sealed class MeshRenderer : Component
     public bool Unlit { get; set; }
 
     public bool Visible { get; set; } = true;
+
+    /// <summary>Small details (a doll's eyes, a tentacle's suckers) leave the sun's shadows to the bigger shapes.</summary>
+    public bool CastShadows { get; set; } = true;
 }

@@ -30,7 +30,7 @@ internal static class DollBuilder
         int group = ++_groups;
         var body = Limb(engine, root.Transform, "Body", new Vector3(0f, 0.42f, 0f), new Vector3(0.36f, 0.4f, 0.28f), group, 1.2f);
         Meshes.Add(engine, DollParts.Body, body.Transform, MeshShape.Cylinder, hue, Vector3.Zero, new Vector3(0.42f, 0.42f, 0.36f));
-        Meshes.Add(engine, "Belt", body.Transform, MeshShape.Cylinder, Meshes.Tint(hue, -0.35f), new Vector3(0f, -0.14f, 0f), new Vector3(0.44f, 0.07f, 0.38f));
+        Detail(engine, "Belt", body.Transform, MeshShape.Cylinder, Meshes.Tint(hue, -0.35f), new Vector3(0f, -0.14f, 0f), new Vector3(0.44f, 0.07f, 0.38f));
 
         var head = Limb(engine, root.Transform, "Head", new Vector3(0f, 0.92f, 0f), Vector3.Zero, group, 0.8f, sphere: 0.3f);
         var headLook = Meshes.Add(engine, DollParts.Head, head.Transform, MeshShape.Sphere, _skin, Vector3.Zero, new Vector3(0.64f, 0.6f, 0.6f)).Transform;
@@ -51,7 +51,7 @@ internal static class DollBuilder
             var pivot = Meshes.Empty(engine, look, limb.Transform, new Vector3(0f, size.Y / 2f, 0f));
             Meshes.Add(engine, "Mesh", pivot.Transform, MeshShape.Cylinder, color, new Vector3(0f, -size.Y / 2f, 0f), size * 1.05f);
             var hand = name.StartsWith("Arm", StringComparison.Ordinal);
-            Meshes.Add(engine, hand ? "Hand" : "Shoe", pivot.Transform, MeshShape.Sphere, hand ? _skin : _ink, new Vector3(0f, -size.Y, hand ? 0f : 0.03f), new Vector3(0.14f, 0.11f, hand ? 0.14f : 0.19f));
+            Detail(engine, hand ? "Hand" : "Shoe", pivot.Transform, MeshShape.Sphere, hand ? _skin : _ink, new Vector3(0f, -size.Y, hand ? 0f : 0.03f), new Vector3(0.14f, 0.11f, hand ? 0.14f : 0.19f));
             Joint(limb, body, new Vector3(0f, size.Y / 2f, 0f));
             limbs.Add(limb);
         }
@@ -78,12 +78,15 @@ internal static class DollBuilder
     {
         foreach (float x in new[] { -0.17f, 0.17f })
         {
-            Meshes.Add(engine, "Eye", head, MeshShape.Sphere, _ink, new Vector3(x, 0.04f, 0.45f), new Vector3(0.12f, 0.16f, 0.08f));
-            Meshes.Add(engine, "Eye shine", head, MeshShape.Sphere, Color.White, new Vector3(x + 0.025f, 0.08f, 0.49f), new Vector3(0.04f, 0.04f, 0.02f));
-            Meshes.Add(engine, "Cheek", head, MeshShape.Sphere, Color.FromHex("#ff9aa2"), new Vector3(x * 1.45f, -0.1f, 0.4f), new Vector3(0.11f, 0.07f, 0.05f));
+            Detail(engine, "Eye", head, MeshShape.Sphere, _ink, new Vector3(x, 0.04f, 0.45f), new Vector3(0.12f, 0.16f, 0.08f));
+            Detail(engine, "Eye shine", head, MeshShape.Sphere, Color.White, new Vector3(x + 0.025f, 0.08f, 0.49f), new Vector3(0.04f, 0.04f, 0.02f));
+            Detail(engine, "Cheek", head, MeshShape.Sphere, Color.FromHex("#ff9aa2"), new Vector3(x * 1.45f, -0.1f, 0.4f), new Vector3(0.11f, 0.07f, 0.05f));
         }
-        Meshes.Add(engine, "Mouth", head, MeshShape.Sphere, Color.FromHex("#b23a48"), new Vector3(0f, -0.16f, 0.45f), new Vector3(0.14f, 0.06f, 0.05f));
+        Detail(engine, "Mouth", head, MeshShape.Sphere, Color.FromHex("#b23a48"), new Vector3(0f, -0.16f, 0.45f), new Vector3(0.14f, 0.06f, 0.05f));
     }
+
+    private static void Detail(Engine engine, string name, Transform parent, MeshShape shape, Color color, Vector3 position, Vector3 scale) =>
+        Meshes.Add(engine, name, parent, shape, color, position, scale).CastShadows = false;
 
     private static void Headgear(Engine engine, Transform root, int kind, Color hue)
     {
