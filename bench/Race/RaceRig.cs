@@ -2,7 +2,6 @@ using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes;
-using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Race;
 using DoodleTowers.Platform.Core;
@@ -28,11 +27,11 @@ internal sealed class RaceRig : IDisposable
         };
         var input = new ScriptedInput();
         Engine = new Engine(input, seed: 1);
-        Engine.Scenes.Register(GameScenes.LevelScene, "Level", ctx =>
-            LevelSceneBuilder.Build(ctx, new GameOptions { FixedFigure = "circle" }, new DeskLayout(), FigureSettings.Default, race));
+        Engine.Scenes.Register(GameScenes.FirstLevelScene, "Level", ctx =>
+            LevelSceneBuilder.Build(ctx, new GameOptions { FixedFigure = "circle" }, LevelData.Default with { Race = race }));
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
-        Engine.Scenes.LoadNow(GameScenes.LevelScene);
+        Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         Engine.Step(FrameTime);
         LevelManager.Instance!.StartGame();
         Engine.Step(FrameTime);

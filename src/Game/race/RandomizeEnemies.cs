@@ -1,5 +1,5 @@
 using DoodleTowers.Platform.Animation;
-using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Race;

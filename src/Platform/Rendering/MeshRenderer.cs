@@ -19,6 +19,9 @@ public sealed class MeshRenderer : Component
 
     public bool Visible { get; set; } = true;
 
-    /// <summary>Small details (a doll's eyes, a tentacle's suckers) leave the sun's shadows to the bigger shapes.</summary>
-    public bool CastShadows { get; set; } = true;
+    /// <summary>
+    /// False for things that move all the time and whose shadows nobody misses (bobbing boats, drifting
+    /// clouds): a still set of casters lets the renderer keep its shadow map from the last frame.
+    /// </summary>
+    public bool CastsShadow { get; set; } = true;
 }

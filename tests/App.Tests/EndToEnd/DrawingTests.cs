@@ -71,22 +71,43 @@ public class DrawingTests
         Assert.DoesNotContain(stroke, desk.Contains);
         game.Stroke(stroke);
 
-        Thread.Sleep(300);
+        // A stroke that never reached the desk is no drawing, so nothing was checked. A tap on the desk
+        // afterwards is checked, and its verdict shows the game had read the earlier release by then;
+        // the picture after it shows the desk with nothing of the stroke, only the tap's dab.
+        var tap = desk.Centre;
+        game.Tap(tap);
+        game.WaitForLog(l => l == TooSmall, "the check of the tap on the desk");
         var shot = game.Shoot();
         var paper = Inner(desk);
+        float reach = desk.Width * 0.06f;
+        var tapDab = new ScreenBox(tap.X - reach, tap.Y - reach, tap.X + reach, tap.Y + reach);
         foreach (var colour in new[] { _layout.Ink, _layout.Right, _layout.Wrong })
         {
-            Assert.True(shot.Count(colour, paper) < 50, $"{shot.Count(colour, paper)} pixels of {colour} on the desk ({shot.Path})");
+            int outsideTheTap = shot.Count(colour, paper) - shot.Count(colour, tapDab);
+            Assert.True(outsideTheTap < 50, $"{outsideTheTap} pixels of {colour} on the desk away from the tap ({shot.Path})");
         }
-
-        // A stroke that never reached the desk is no drawing, so nothing was checked. A tap on the desk
-        // afterwards is checked, and its verdict shows the game had read the earlier release by then.
-        game.Tap(new Vector2((desk.Left + desk.Right) / 2f, (desk.Top + desk.Bottom) / 2f));
-        game.WaitForLog(l => l == TooSmall, "the check of the tap on the desk");
         var log = game.LogLines();
         Assert.DoesNotContain(NothingToCrop, log);
         Assert.DoesNotContain(log, l => l.StartsWith(MatchPrefix, StringComparison.Ordinal));
         Assert.Single(log, l => l == TooSmall);
+    }
+
+    [EndToEndFact]
+    public void ReleaseWhileTheWindowIsHidden_EndsTheStroke_AndHoveringAfterwardsDrawsNothing()
+    {
+        using var temp = new TempFolder();
+        using var game = GameWindow.Start(temp.Path, "--dev", "--figure", "circle");
+        var desk = StartGame(game);
+
+        game.PressAndMove(Strokes.Circle(desk.Centre, desk.Width * 0.35f));
+        game.ReleaseWhileHidden();
+        game.Hover(Strokes.ZigZag(desk.Centre, desk.Width * 0.3f, desk.Width * 0.15f));
+
+        // Judged with no further click, as the circle alone: the hovering never joined the stroke.
+        string verdict = game.WaitForLog(l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall, "the verdict");
+        Assert.StartsWith(MatchPrefix, verdict);
+        Assert.True(double.Parse(verdict[MatchPrefix.Length..], CultureInfo.InvariantCulture) <= CircleThreshold, verdict);
+        Assert.Single(game.LogLines(), l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall);
     }
 
     /// <summary>Taps to start, waits for the game to say so and for the paper to fill its place on screen; where the paper is.</summary>

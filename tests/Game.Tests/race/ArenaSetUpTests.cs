@@ -5,6 +5,7 @@ using DoodleTowers.Game.Scenes.Race;
 using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.Game.Tests.Race;

@@ -86,7 +86,7 @@ internal static class DollBuilder
     }
 
     private static void Detail(Engine engine, string name, Transform parent, MeshShape shape, Color color, Vector3 position, Vector3 scale) =>
-        Meshes.Add(engine, name, parent, shape, color, position, scale).CastShadows = false;
+        Meshes.Add(engine, name, parent, shape, color, position, scale).CastsShadow = false;
 
     private static void Headgear(Engine engine, Transform root, int kind, Color hue)
     {

@@ -9,8 +9,9 @@ public static class DollParts
     public const string DollRig = "Doll";
     public const string TentacleRig = "Tentacle";
 
-    public const string Body = "Body look";
-    public const string Head = "Head look";
+    // Named as the skins' dresser knows a doll's body and head, so the player's doll can wear a skin.
+    public const string Body = Skins.DollDresser.BodyName;
+    public const string Head = Skins.DollDresser.HeadName;
     public const string ArmLeft = "Arm L look";
     public const string ArmRight = "Arm R look";
     public const string LegLeft = "Leg L look";

@@ -1,6 +1,7 @@
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Race;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using DoodleTowers.Game.Drawing;
 using DoodleTowers.Platform.Physics;
-using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Race;
 
@@ -50,7 +50,10 @@ public sealed class LabelFollower : Component
         }
         var screen = camera.WorldToScreenPoint(world);
         float w = Math.Max(1, Engine.Screen.Width), h = Math.Max(1, Engine.Screen.Height);
-        label.Anchor = new Vector2(screen.X / w, screen.Y / h);
+        if (GameObject.GetComponent<UIRect>() is { } rect)
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vector2(screen.X / w, screen.Y / h);
+        }
         label.Visible = true;
     }
 }

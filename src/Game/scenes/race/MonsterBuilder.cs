@@ -83,7 +83,7 @@ internal static class MonsterBuilder
                 new Vector3(0f, -i * 0.42f, 0f), new Vector3(r, r * 1.25f, r));
             if (i % 2 == 1)
             {
-                Meshes.Add(engine, "Sucker", seg.Transform, MeshShape.Sphere, _belly, new Vector3(0f, 0f, 0.42f), new Vector3(0.4f, 0.3f, 0.22f)).CastShadows = false;
+                Meshes.Add(engine, "Sucker", seg.Transform, MeshShape.Sphere, _belly, new Vector3(0f, 0f, 0.42f), new Vector3(0.4f, 0.3f, 0.22f)).CastsShadow = false;
             }
         }
         var box = obj.AddComponent<BoxCollider>();

@@ -1,9 +1,13 @@
 using System.Numerics;
+using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Race;
+using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Race;
 
@@ -36,7 +40,8 @@ public static class RaceSceneBuilder
         var player = TowerBuilder.Build<PlayerTower>(engine, "Player tower", data.Places[0], data.PlayerHue, data, PlayerTag);
         player._growSpeed = data.PlayerGrowSpeed;
         Marker(engine, player.Doll!.Transform, data.PlayerHue);
-        var screens = engine.CreateObject("Race labels");
+        Dress(engine, player.Doll);
+        var screens = Widgets.Canvas(engine, "Race labels");
         NameLabel(engine, screens, "You", player.Doll.Transform, Meshes.Tint(data.PlayerHue, 0.2f), -0.45f);
 
         float averageTime = data.Fog.BlockHeight / data.Fog.RiseSpeed;
@@ -83,9 +88,7 @@ public static class RaceSceneBuilder
         dress._idleAnims = [.. data.IdleAnims];
         dress._maxHeadgearsInt = data.Headgears;
 
-        var finish = engine.CreateObject("Finish label", screens.Transform).AddComponent<TextLabel>();
-        finish.Anchor = new Vector2(0.5f, 0.3f);
-        finish.FontSize = 150f;
+        var finish = Widgets.Label(engine, screens, "Finish label", "", new Vector2(0.5f, 0.3f), 150f, Color.White);
         finish.Outline = Color.FromHex("#1e4f7a").WithAlpha(0.9f);
         finish.GameObject.AddComponent<FinishLabel>();
 
@@ -129,6 +132,23 @@ public static class RaceSceneBuilder
         return enemy;
     }
 
+    /// <summary>The player's doll wears the last skin unlocked; the skin paints its own face, so the doll's drops its own.</summary>
+    private static void Dress(Engine engine, Character doll)
+    {
+        var skin = DollSkins.Worn(engine.Save.GetInt(VariablesSaver.OpeningSkinIndexVariable, DollSkins.DefaultOpeningIndex));
+        if (!DollDresser.Dress(doll.GameObject, skin))
+        {
+            return;
+        }
+        foreach (var part in doll.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToList())
+        {
+            if (part.GameObject.Name is "Eye" or "Eye shine" or "Cheek" or "Mouth" or "Hair")
+            {
+                part.GameObject.Destroy();
+            }
+        }
+    }
+
     private static void Marker(Engine engine, Transform doll, Color hue)
     {
         var marker = Meshes.Empty(engine, DollParts.Marker, doll, new Vector3(0f, 1.75f, 0f)).Transform;
@@ -140,10 +160,7 @@ public static class RaceSceneBuilder
 
     private static TextLabel NameLabel(Engine engine, GameObject screens, string text, Transform doll, Color color, float height)
     {
-        var label = engine.CreateObject("Name " + text, screens.Transform).AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = 40f;
-        label.Color = color;
+        var label = Widgets.Label(engine, screens, "Name " + text, text, Vector2.Zero, 40f, color, new Vector2(300f, 60f));
         label.Outline = Color.FromHex("#1e2a4a").WithAlpha(0.85f);
         label.Visible = false;
         var follow = label.GameObject.AddComponent<LabelFollower>();

@@ -2,7 +2,6 @@ using System.Numerics;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Level;
-using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Game.Scenes.Race;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Scenes;
@@ -19,11 +18,11 @@ public abstract class RaceLevel : EngineTest
     protected RaceLevel(RaceData? race = null, int seed = 1234)
     {
         Engine.Random.Seed(seed);
-        Engine.Scenes.Register(GameScenes.LevelScene, "Level", ctx =>
-            LevelSceneBuilder.Build(ctx, new GameOptions { FixedFigure = "circle" }, new DeskLayout(), FigureSettings.Default, race));
+        Engine.Scenes.Register(GameScenes.FirstLevelScene, "Level", ctx =>
+            LevelSceneBuilder.Build(ctx, new GameOptions { FixedFigure = "circle" }, LevelData.Default with { Race = race ?? RaceData.FirstLevel }));
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
-        Engine.Scenes.LoadNow(GameScenes.LevelScene);
+        Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         Step();
     }
 

@@ -19,7 +19,7 @@ public class SeedReplayTests
         GameScenes.Register(engine, new GameOptions { FixedFigure = "circle" });
         engine.Screen.Width = 540;
         engine.Screen.Height = 960;
-        engine.Scenes.LoadNow(GameScenes.StartScene);
+        engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         void Frames(int n)
         {
             for (int i = 0; i < n; i++)

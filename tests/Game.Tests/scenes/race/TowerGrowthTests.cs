@@ -115,7 +115,7 @@ public class TowerGrowthTests : RaceLevel
     [Fact]
     public void FirstFrame_TowersTakeDifferentPlaces_AndEachDollStandsOnItsOwnTop()
     {
-        var shuffled = Infos.SkipWhile(l => l != "Towers: 4").Skip(1).Take(4).Select(int.Parse).ToList();
+        var shuffled = Infos.SkipWhile(l => l != "Towers: 4").Skip(1).Where(l => l.All(char.IsDigit)).Take(4).Select(int.Parse).ToList();
         Assert.Equal([0, 1, 2, 3], shuffled.Order());
         StartRace();
         foreach (Tower tower in Rivals.Cast<Tower>().Append(Player))

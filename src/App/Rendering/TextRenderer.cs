@@ -1,16 +1,15 @@
 using System.Numerics;
-using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.UI;
 using static Raylib_cs.Raylib;
 
 namespace DoodleTowers.App.Rendering;
 
 /// <summary>
-/// Draws text labels over the 3D view: placed by their anchor (0..1 of the screen, top left origin),
-/// sized in pixels of the 1080 x 1920 reference canvas scaled to the window's height, outlined.
+/// Draws a text command: its lines centred on the rectangle's height and aligned across its width,
+/// at the laid-out pixel size, over an outline of eight offset copies.
 /// </summary>
-internal sealed class LabelRenderer(FontSet fonts)
+internal sealed class TextRenderer(FontSet fonts)
 {
-    public const float ReferenceHeight = 1920f;
     private const float LineSpacing = 1.12f;
 
     // Directions of the outline copies: eight around close the gaps at this thickness.
@@ -19,36 +18,35 @@ internal sealed class LabelRenderer(FontSet fonts)
 
     private readonly List<string> _lines = [];
 
-    public void Draw(TextLabel label, int screenWidth, int screenHeight)
+    public void Draw(in UIDrawCommand command)
     {
-        if (string.IsNullOrEmpty(label.Text))
-        {
-            return;
-        }
-        float size = MathF.Max(1f, label.FontSize * screenHeight / ReferenceHeight);
+        var label = command.Label!;
+        float size = MathF.Max(1f, command.FontSize);
         var font = fonts.Get(label.Bold);
         float spacing = size * 0.01f;
         _lines.Clear();
         _lines.AddRange(label.Text.Split('\n'));
         float lineHeight = size * LineSpacing;
-        float top = label.Anchor.Y * screenHeight - lineHeight * _lines.Count / 2f;
-        float anchorX = label.Anchor.X * screenWidth;
+        var rect = command.Rect;
+        float top = rect.Y + rect.Height / 2f - lineHeight * _lines.Count / 2f;
         float outline = label.Outline.A > 0f ? MathF.Max(1f, size * 0.07f) : 0f;
         // Each copy blends over the others; a lower alpha per copy keeps the outline's own alpha overall.
-        var outlineColor = RaylibColors.From(label.Outline.WithAlpha(1f - MathF.Pow(1f - label.Outline.A, 0.45f)));
-        var color = RaylibColors.From(label.Color);
+        // The outline fades with the text, so a fading label leaves no ghost.
+        float outlineAlpha = label.Outline.A * (label.Color.A <= 0f ? 0f : command.Color.A / MathF.Max(label.Color.A, 1e-6f));
+        var outlineColor = RaylibColors.From(label.Outline.WithAlpha(1f - MathF.Pow(1f - Math.Clamp(outlineAlpha, 0f, 1f), 0.45f)));
+        var color = RaylibColors.From(command.Color);
         for (int i = 0; i < _lines.Count; i++)
         {
             string line = _lines[i];
             float width = MeasureTextEx(font, line, size, spacing).X;
             float x = label.Align switch
             {
-                TextAlign.Left => anchorX,
-                TextAlign.Right => anchorX - width,
-                _ => anchorX - width / 2f,
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - width,
+                _ => rect.X + (rect.Width - width) / 2f,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
-            if (outline > 0f)
+            if (outline > 0f && outlineColor.A > 0)
             {
                 foreach (var d in _outlineDirections)
                 {

@@ -1,4 +1,4 @@
-namespace DoodleTowers.Platform.Rendering;
+namespace DoodleTowers.Platform.UI;
 
 public enum TextAlign
 {

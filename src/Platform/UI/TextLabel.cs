@@ -1,19 +1,17 @@
-using System.Numerics;
+using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
-namespace DoodleTowers.Platform.Rendering;
+namespace DoodleTowers.Platform.UI;
 
 /// <summary>
-/// Text on top of the 3D view. Placed by an anchor in 0..1 of the screen (0,0 top left) and sized in
-/// pixels of the 1080 x 1920 reference canvas, so it keeps its proportion at any window size.
+/// Text of a widget, centred on its rectangle's height and aligned across its width. The size is in
+/// canvas units (the type scale: title 112, figure name 96, body 48, small 36); lines split at '\n'.
 /// </summary>
 public sealed class TextLabel : Component
 {
     public string Text { get; set; } = "";
 
-    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
-
-    public float FontSize { get; set; } = 64f;
+    public float FontSize { get; set; } = 48f;
 
     public Color Color { get; set; } = Color.White;
 
