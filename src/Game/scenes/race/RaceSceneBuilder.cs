@@ -23,10 +23,10 @@ public static class RaceSceneBuilder
     public const string RivalDollTag = "Rival doll";
 
     /// <summary>Where the tops of the towers sit in the picture: this share of the screen above its centre.</summary>
-    private const float TopsAboveCentre = 0.13f;
+    private const float TopsAboveCentre = 0.17f;
 
     /// <summary>The camera's place from the player's top: high and back, so the fog's surface reads as a sheet below the tops.</summary>
-    private static readonly Vector3 _cameraOffset = new(0f, 6.5f, 21f);
+    private static readonly Vector3 _cameraOffset = new(0f, 6.5f, 22f);
 
     public static PlayerTower Build(SceneBuildContext ctx, Camera camera, RaceData raw, bool developmentBuild)
     {
