@@ -81,6 +81,11 @@ public static class Program
             }
         }
         Finish(options, report, log);
+        if (options.Headless && session.Bot is { } bot)
+        {
+            // The run's last line, for scripts to read.
+            Console.WriteLine(bot.Tally.Summary());
+        }
         return code;
     }
 

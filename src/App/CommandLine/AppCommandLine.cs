@@ -107,6 +107,20 @@ public sealed class AppCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<float?> _autoplay = new("--autoplay")
+    {
+        Description = "The bot plays, drawing right with this share (0 to 1): in the window with --dev, or with --headless",
+        HelpName = "SKILL",
+        CustomParser = Share,
+    };
+
+    private readonly Option<int?> _levels = new("--levels")
+    {
+        Description = "With --headless --autoplay: levels the bot plays before the summary line and the exit (default 1)",
+        HelpName = "N",
+        CustomParser = WholeNumber,
+    };
+
     public AppCommandLine()
     {
         _logLevel.AcceptOnlyFromAmong("info", "warning", "error");
@@ -129,6 +143,8 @@ public sealed class AppCommandLine
         _root.Options.Add(_scene);
         _root.Options.Add(_exportSounds);
         _root.Options.Add(_environment);
+        _root.Options.Add(_autoplay);
+        _root.Options.Add(_levels);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_fullscreen) && r.GetResult(_windowed) is not null)
@@ -154,6 +170,22 @@ public sealed class AppCommandLine
             if (r.GetResult(_exportSounds) is not null && !r.GetValue(_dev))
             {
                 r.AddError("--export-sounds is a development option; it needs --dev");
+            }
+            if (r.GetResult(_autoplay) is not null && !r.GetValue(_dev) && !r.GetValue(_headless))
+            {
+                r.AddError("--autoplay needs --dev in the window, or --headless");
+            }
+            if (r.GetResult(_levels) is not null && (r.GetResult(_autoplay) is null || !r.GetValue(_headless)))
+            {
+                r.AddError("--levels goes with --headless --autoplay");
+            }
+            if (r.GetValue(_levels) is <= 0)
+            {
+                r.AddError("--levels needs a positive number of levels");
+            }
+            if (r.GetResult(_levels) is not null && r.GetResult(_frames) is not null)
+            {
+                r.AddError("--levels and --frames exclude each other");
             }
             if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
             {
@@ -189,6 +221,7 @@ public sealed class AppCommandLine
     private AppOptions Bind(ParseResult r)
     {
         bool headless = r.GetValue(_headless);
+        float? autoplay = r.GetValue(_autoplay);
         return new AppOptions
         {
             DataDir = r.GetValue(_dataDir) is { } dir ? Path.GetFullPath(dir) : DataFolder.DefaultPath(),
@@ -202,7 +235,9 @@ public sealed class AppCommandLine
             WindowSize = r.GetValue(_windowed) ?? WindowSize.Portrait,
             Fullscreen = r.GetValue(_fullscreen),
             Headless = headless,
-            Frames = r.GetValue(_frames) ?? (headless ? AppOptions.HeadlessDefaultFrames : null),
+            Frames = r.GetValue(_frames) ?? (headless && autoplay is null ? AppOptions.HeadlessDefaultFrames : null),
+            Autoplay = autoplay,
+            Levels = autoplay is not null && headless ? r.GetValue(_levels) ?? 1 : null,
             ScreenshotPath = r.GetValue(_screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             FrameReportPath = r.GetValue(_frameReport) is { } report ? Path.GetFullPath(report) : null,
             ExportSoundsPath = r.GetValue(_exportSounds) is { } sounds ? Path.GetFullPath(sounds) : null,
@@ -236,6 +271,17 @@ public sealed class AppCommandLine
         }
         string name = (result.Parent as OptionResult)?.Option.Name ?? "the option";
         result.AddError($"{name} takes a whole number (got \"{text}\")");
+        return null;
+    }
+
+    private static float? Share(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && value is >= 0f and <= 1f)
+        {
+            return value;
+        }
+        result.AddError($"--autoplay takes a share of right drawings from 0 to 1, e.g. 0.7 (got \"{text}\")");
         return null;
     }
 

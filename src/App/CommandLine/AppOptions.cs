@@ -32,6 +32,12 @@ public sealed record AppOptions
 
     public GameOptions Game { get; init; } = new();
 
+    /// <summary>The bot plays, meaning this share of its drawings to be right; null for a human player.</summary>
+    public float? Autoplay { get; init; }
+
+    /// <summary>Headless autoplay: levels to play before the summary and the exit.</summary>
+    public int? Levels { get; init; }
+
     /// <summary>4x multisampling: on, off, or (null) on unless the machine renders in software.</summary>
     public bool? Multisampling { get; init; }
 

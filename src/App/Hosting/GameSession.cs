@@ -1,4 +1,5 @@
 using DoodleTowers.App.CommandLine;
+using DoodleTowers.Game.Autoplay;
 using DoodleTowers.Platform.Audio;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Platform.Core;
@@ -26,6 +27,9 @@ public sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>The bot at the pointer with --autoplay, else null.</summary>
+    public AutoplayBot? Bot { get; private set; }
+
     /// <summary>The log file, or null when the data folder can't be written.</summary>
     public string? LogPath => _logFile?.Path;
 
@@ -44,7 +48,16 @@ public sealed class GameSession : IDisposable
         var save = folder.Path is { } path ? SaveStore.Open(path, log) : SaveStore.InMemory(log);
         // The window swaps in the real speaker; a headless run keeps this one, which remembers nothing.
         var engine = new Engine(new EngineOptions { Input = input, Seed = options.Seed, Log = log, Save = save, Audio = new SilentAudio() });
-        return new GameSession(engine, logFile);
+        var session = new GameSession(engine, logFile);
+        if (options.Autoplay is { } skill)
+        {
+            // The bot's pointer replaces the mouse; the window's keys still come through.
+            int seed = options.Seed ?? System.Random.Shared.Next();
+            session.Bot = new AutoplayBot(engine, skill, seed, input);
+            engine.Input.Source = session.Bot;
+            log.Info($"Autoplay at skill {skill.ToString(System.Globalization.CultureInfo.InvariantCulture)}, seed {seed}");
+        }
+        return session;
     }
 
     /// <summary>Registers the scenes and loads the start scene, after the window (if any) is up.</summary>

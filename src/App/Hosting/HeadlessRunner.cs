@@ -12,6 +12,10 @@ public static class HeadlessRunner
     public static int Run(GameSession session, AppOptions options, FrameReport report)
     {
         session.LoadGame(options.Game);
+        if (session.Bot is { } bot)
+        {
+            return AutoplayRunner.Run(session.Engine, bot, options.Levels ?? 1, report);
+        }
         int frames = options.Frames ?? AppOptions.HeadlessDefaultFrames;
         var engine = session.Engine;
         for (int i = 0; i < frames; i++)
