@@ -60,7 +60,7 @@ public sealed class UIPointer
             }
             return;
         }
-        bool alive = _pressed.IsAlive && _pressed.GameObject.ActiveInHierarchy && _pressed.Enabled && _pressed.Interactable;
+        bool alive = _pressed.IsActiveAndEnabled && _pressed.Interactable;
         bool inside = alive && IsInside(_pressed, point, nodes);
         _pressed.LooksPressed = inside && !input.PointerReleased;
         if (!input.PointerReleased)

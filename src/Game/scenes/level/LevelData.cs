@@ -1,5 +1,6 @@
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Game.Scenes.Progress;
+using DoodleTowers.Game.Scenes.Race;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
@@ -20,4 +21,6 @@ public sealed record LevelData
     public FigureSettings Figures { get; init; } = FigureSettings.Default;
 
     public LevelPlan Plan { get; init; } = LevelPlans.All[0];
+
+    public RaceData Race { get; init; } = RaceData.FirstLevel;
 }
