@@ -23,7 +23,7 @@ public static class LevelSceneBuilder
         var camera = EnvironmentBuilder.Build(ctx, level.Arena with { Towers = [] }, options.Environment ?? (int)level.Plan.Environment);
         LevelFlowBuilder.Build(engine);
         RaceSceneBuilder.Build(ctx, camera, level.Race, options.Dev);
-        engine.CreateObject("Sound cues").AddComponent<SoundCues>();
+        engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
         ProgressBuilder.Build(ctx, level.Plan, options);
         LevelScreensBuilder.Build(engine, level.Screens, level.Desk);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
