@@ -25,15 +25,20 @@ public sealed class RecognitionReport(
 
     private int Index(string figure) => figures.IndexOf(figure);
 
+    private double[] D(Measurement m) => table.Whole ? m.Whole : m.Distances;
+
+    /// <summary>Which judge the tables show.</summary>
+    public string JudgeName => table.Whole ? "the whole judge (both tests)" : "the shape match alone (the first test)";
+
     private IEnumerable<Measurement> Genuine(string figure, bool? generated, bool closedOnly) =>
-        measurements.Where(m => DrawingKinds.FigureOf(m.Drawing) == figure
+        measurements.Where(m => !DrawingKinds.IsVariant(m.Drawing) && DrawingKinds.FigureOf(m.Drawing) == figure
             && (generated is null || (m.Drawing.Source == "generated") == generated)
             && (!closedOnly || m.Drawing.IsClosed));
 
     private IEnumerable<Measurement> Open => measurements.Where(m => DrawingKinds.IsOpenGesture(m.Drawing));
 
     private double Rate(IEnumerable<Measurement> ms, string figure, double threshold) =>
-        Stats.AcceptRate(ms.Select(m => m.Distances[Index(figure)]), threshold);
+        Stats.AcceptRate(ms.Select(m => D(m)[Index(figure)]), threshold);
 
     /// <summary>The threshold <see cref="ThresholdRule"/> asks for, among the figures of the set (a figure left out is measured as if it joined them).</summary>
     public (double Threshold, string Basis) Suggest(string figure)
@@ -79,15 +84,26 @@ public sealed class RecognitionReport(
          let r = Confusion(a.Name, b.Name, b.SuccessThreshold)
          orderby r descending select (a.Name, b.Name, r)).First();
 
-    public string Write()
+    /// <summary>The report of this (the whole) judge, with the match alone's tables beside each of its own.</summary>
+    public string Write(RecognitionReport matchAlone)
     {
         var sb = new StringBuilder();
         WriteIntro(sb);
+        WriteSecondTest(sb);
         WriteRule(sb);
-        WriteSetSummary(sb);
         WriteTargets(sb);
-        WriteConfusion(sb);
-        WriteOpenGestures(sb);
+        foreach (var r in new[] { this, matchAlone })
+        {
+            r.WriteSetSummary(sb);
+        }
+        foreach (var r in new[] { this, matchAlone })
+        {
+            r.WriteConfusion(sb);
+        }
+        foreach (var r in new[] { this, matchAlone })
+        {
+            r.WriteOpenGestures(sb);
+        }
         WriteOthers(sb);
         WriteDetails(sb);
         return sb.ToString();
@@ -125,7 +141,7 @@ public sealed class RecognitionReport(
         foreach (var f in new[] { "Circle", "Triangle", "Square" })
         {
             int i = Index(f);
-            sb.AppendLine(CultureInfo.InvariantCulture, $"| {f} | {Qs(Genuine(f, false, true).Select(m => m.Distances[i]).ToList())} | {Qs(Genuine(f, true, true).Select(m => m.Distances[i]).ToList())} |");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"| {f} | {Qs(Genuine(f, false, true).Select(m => D(m)[i]).ToList())} | {Qs(Genuine(f, true, true).Select(m => D(m)[i]).ToList())} |");
         }
         sb.AppendLine();
     }
@@ -149,30 +165,72 @@ public sealed class RecognitionReport(
         sb.AppendLine();
     }
 
+    /// <summary>The share of a figure's proportion variants the judge accepts.</summary>
+    private double VariantRate(string figure, double threshold) =>
+        Stats.AcceptRate(measurements.Where(m => DrawingKinds.IsVariant(m.Drawing) && DrawingKinds.FigureOf(m.Drawing) == figure).Select(m => D(m)[Index(figure)]), threshold);
+
+    private double KindsAs(string[] kinds, string asked) =>
+        Rate(measurements.Where(m => m.Drawing.Source != "generated" && !DrawingKinds.IsVariant(m.Drawing) && kinds.Contains(m.Drawing.Kind)), asked, Threshold(asked));
+
+    private double AnyFigure(IEnumerable<Measurement> ms)
+    {
+        var list = ms.ToList();
+        return list.Count(m => set.Any(e => D(m)[Index(e.Name)] <= e.SuccessThreshold)) / (double)list.Count;
+    }
+
+    private void WriteSecondTest(StringBuilder sb)
+    {
+        sb.AppendLine("## The second test");
+        sb.AppendLine();
+        sb.AppendLine("The shape match alone can't tell the figures of any twelve-figure set apart (its tables are below, beside the whole judge's): Hu moments ignore rotation, the stretch to `_matSize` removes the aspect ratio, and near-zero moments are skipped, so a circle is compared by its spread alone and sits inside the triangle's threshold. A drawing the match accepts must now also pass `OutlineTest`, which looks at exactly what the match throws away, each cue with a loose limit:");
+        sb.AppendLine();
+        sb.AppendLine("- **holes** larger than a speck: the figure's count (one for every closed outline). A drawing with none where the figure has one is an open stroke, and the game says \"Close your shape\". This alone turns away almost every open gesture and scribble.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- **proportions**: the crop's width over height before the stretch, within a factor of {OutlineTest.AspectFactor} of the figure's.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- **corners** of the outer outline's polygon approximation (allowed to stray {ContourMatch.CornerShare:0%} of the outline's length, on the crop's own proportions): within {OutlineTest.CornerSlack} or {OutlineTest.CornerShare:0%} of the figure's, whichever is more.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- **round or cornered**: a closer approximation ({ContourMatch.FineCornerShare:0%}) gives a curve many more corners and a polygon about as many. A figure whose ratio is {OutlineTest.RoundRatio} or more is round and wants drawings of at least {OutlineTest.RoundFloor}; a cornered figure of {OutlineTest.BlockCorners} corners or more wants at most {OutlineTest.RoundRatio} (a circle has as many coarse corners as a T-block).");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- **convexity**: the outer outline's area over its convex hull's, within {OutlineTest.SoliditySlack} of the figure's.");
+        sb.AppendLine();
+        sb.AppendLine("Why these and not the others the issue named: the nearest-figure rule (the asked figure must be the nearest of the catalogue) was tried on these measurements and takes a third of every figure's own drawings, because the match's distances are on different scales for different figures, and it can't turn away a shape that is not in the catalogue (a square for the circle, an x); convexity defects and hole sizes are covered by the convexity cue. Each cue is a few OpenCV calls on the outline that the match already found, so the second test costs little (see the benchmarks).");
+        sb.AppendLine();
+    }
+
     private void WriteTargets(StringBuilder sb)
     {
         var humanBacked = set.Where(e => Genuine(e.Name, false, true).Count() >= MinHumanForThreshold).ToList();
         var pairs = (from a in set from b in set where a != b select (a.Name, b.Name, Rate: Confusion(a.Name, b.Name, b.SuccessThreshold))).ToList();
         var open = Open.ToList();
-        double any = open.Count(m => set.Any(e => m.Distances[Index(e.Name)] <= e.SuccessThreshold)) / (double)open.Count;
-        double worstOpen = set.Max(e => Rate(open, e.Name, e.SuccessThreshold));
+        double any = AnyFigure(open);
         var worst = pairs.OrderByDescending(p => p.Rate).First();
-        sb.AppendLine("## Targets: met and not met");
+        double x = AnyFigure(open.Where(m => m.Drawing.Kind == "x"));
+        var deletes = measurements.Where(m => m.Drawing.Kind == "delete_mark").ToList();
+        double del = deletes.Count == 0 ? double.NaN : AnyFigure(deletes);
+        string Met(bool b) => b ? "met" : "NOT met";
+        sb.AppendLine(CultureInfo.InvariantCulture, $"## Targets of {JudgeName}: met and not met");
         sb.AppendLine();
-        sb.AppendLine(CultureInfo.InvariantCulture, $"- Closed human drawings accepted at least {GenuineTarget:0%}: {(humanBacked.All(e => Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold) >= GenuineTarget) ? "met" : "NOT met")} for the figures that have them ({string.Join(", ", humanBacked.Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold))}"))}); not measurable for the others, which accept {string.Join(", ", set.Except(humanBacked).Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, true, true), e.Name, e.SuccessThreshold))}"))} of their closed generated drawings.");
-        sb.AppendLine(CultureInfo.InvariantCulture, $"- Open gestures accepted at most {OpenLimit:0%}: {(worstOpen <= OpenLimit ? "met" : "NOT met")} per figure (at most {Pct(worstOpen)}); {(any <= OpenLimit ? "met" : "NOT met")} as any figure of the set ({any.ToString("0.0%", CultureInfo.InvariantCulture)} of {open.Count}).");
-        sb.AppendLine(CultureInfo.InvariantCulture, $"- No two figures the judge can't tell apart: NOT met. The worst pair is {worst.Item1} drawings passing as {worst.Item2} {Pct(worst.Rate)}; {pairs.Count(p => p.Rate > SetSearch.PairLimit)} of the {pairs.Count} ordered pairs are above {SetSearch.PairLimit:0%} (the pair table below has them all). No choice of twelve measured figures does better at a floor of {ThresholdRule.ChosenFloor:0%} (table above); at a floor of 70% the best worst pair is higher still.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Closed human drawings accepted at least {GenuineTarget:0%}: {Met(humanBacked.All(e => Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold) >= GenuineTarget))} for the figures that have them ({string.Join(", ", humanBacked.Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold))}, all drawings {Pct(Rate(Genuine(e.Name, false, false), e.Name, e.SuccessThreshold))}"))}); the others, which have none, accept {string.Join(", ", set.Except(humanBacked).Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, true, true), e.Name, e.SuccessThreshold))}"))} of their closed generated drawings.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Every ordered pair at most {SetSearch.PairLimit:0%}: {Met(worst.Rate <= SetSearch.PairLimit)}. Worst: {worst.Item1} drawings passing as {worst.Item2} {Pct(worst.Rate)}; {pairs.Count(p => p.Rate > SetSearch.PairLimit)} of the {pairs.Count} ordered pairs above {SetSearch.PairLimit:0%}.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Open gestures and scribbles at most {OpenLimit:0%} as any figure of the set: {Met(any <= OpenLimit)} ({any.ToString("0.0%", CultureInfo.InvariantCulture)} of {open.Count}); x and delete mark at most 10% each: {Met(x <= 0.1 && !(del > 0.1))} (x {Pct(x)}, delete mark {Pct(del)}).");
+        if (set.Any(e => e.Name == "Circle"))
+        {
+            double sq = KindsAs(["square", "rectangle"], "Circle");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"- Square and rectangle drawings accepted as Circle at most 10%: {Met(sq <= 0.1)} ({Pct(sq)}).");
+        }
+        var variantRates = set.Select(e => (e.Name, Rate: VariantRate(e.Name, e.SuccessThreshold))).Where(v => !double.IsNaN(v.Rate)).ToList();
+        if (variantRates.Count > 0)
+        {
+            sb.AppendLine(CultureInfo.InvariantCulture, $"- Outlines with other proportions (one part half or twice as thick, or 30% longer or shorter: `ProportionVariants`, {Calibration.PerVariant} careful drawings each) at least 90% judged right: {Met(variantRates.All(v => v.Rate >= 0.9))} ({string.Join(", ", variantRates.Select(v => $"{v.Name} {Pct(v.Rate)}"))}; the circle has no parts to change).");
+        }
         sb.AppendLine();
     }
 
-    private void WriteSetSummary(StringBuilder sb)
+    internal void WriteSetSummary(StringBuilder sb)
     {
-        sb.AppendLine("## The set");
+        sb.AppendLine($"## The set: {JudgeName}");
         sb.AppendLine();
         sb.AppendLine("Accept rates at the chosen `successThreshold`. Human: closed / all drawings (count). Generated: closed / all. Open: the open gestures and scribbles accepted as this figure. Worst: the figure whose drawings pass as this one most often.");
         sb.AppendLine();
-        sb.AppendLine("| figure | level | threshold | suggested | human closed | human all | generated closed | generated all | open | worst |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        sb.AppendLine("| figure | level | threshold | suggested | human closed | human all | generated closed | generated all | other proportions | open | worst |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var e in set)
         {
             var (suggested, basis) = Suggest(e.Name);
@@ -181,14 +239,14 @@ public sealed class RecognitionReport(
             var ha = Genuine(e.Name, false, false).ToList();
             var worst = set.Where(o => o != e).Select(o => (o.Name, Rate: Confusion(o.Name, e.Name, t))).OrderByDescending(x => x.Rate).First();
             sb.AppendLine(CultureInfo.InvariantCulture,
-                $"| {e.Name} | {e.Difficulty} | {t:0.####} | {suggested:0.####} ({basis}) | {Pct(Rate(hc, e.Name, t))} ({hc.Count}) | {Pct(Rate(ha, e.Name, t))} ({ha.Count}) | {Pct(Rate(Genuine(e.Name, true, true), e.Name, t))} | {Pct(Rate(Genuine(e.Name, true, false), e.Name, t))} | {Pct(Rate(Open, e.Name, t))} | {worst.Name} {Pct(worst.Rate)} |");
+                $"| {e.Name} | {e.Difficulty} | {t:0.####} | {suggested:0.####} ({basis}) | {Pct(Rate(hc, e.Name, t))} ({hc.Count}) | {Pct(Rate(ha, e.Name, t))} ({ha.Count}) | {Pct(Rate(Genuine(e.Name, true, true), e.Name, t))} | {Pct(Rate(Genuine(e.Name, true, false), e.Name, t))} | {Pct(VariantRate(e.Name, t))} | {Pct(Rate(Open, e.Name, t))} | {worst.Name} {Pct(worst.Rate)} |");
         }
         sb.AppendLine();
     }
 
-    private void WriteConfusion(StringBuilder sb)
+    internal void WriteConfusion(StringBuilder sb)
     {
-        sb.AppendLine("## Pairs: how often one figure's drawings pass as another");
+        sb.AppendLine($"## Pairs, {JudgeName}: how often one figure's drawings pass as another");
         sb.AppendLine();
         sb.AppendLine("Row: the figure drawn (its closed human and generated drawings); column: the figure asked for, at its threshold.");
         sb.AppendLine();
@@ -201,19 +259,19 @@ public sealed class RecognitionReport(
         sb.AppendLine();
     }
 
-    private void WriteOpenGestures(StringBuilder sb)
+    internal void WriteOpenGestures(StringBuilder sb)
     {
-        sb.AppendLine("## Open gestures and scribbles");
+        sb.AppendLine($"## Open gestures and scribbles: {JudgeName}");
         sb.AppendLine();
         sb.AppendLine("Accepted as each figure (rows: kinds of drawing; last column: accepted as at least one figure of the set).");
         sb.AppendLine();
         sb.AppendLine("| drawing | n | " + string.Join(" | ", set.Select(e => e.Name)) + " | any |");
         sb.AppendLine("|---|---|" + string.Concat(set.Select(_ => "---|")) + "---|");
-        var kinds = measurements.Where(m => m.Drawing.Source != "generated" && DrawingKinds.FigureOf(m.Drawing) is null)
+        var kinds = measurements.Where(m => m.Drawing.Source != "generated" && !DrawingKinds.IsVariant(m.Drawing) && DrawingKinds.FigureOf(m.Drawing) is null)
             .GroupBy(m => DrawingKinds.Label(m.Drawing)).OrderBy(g => DrawingKinds.IsOpenGesture(g.First().Drawing) ? 0 : 1).ThenBy(g => g.Key);
         foreach (var g in kinds.Append(Open.GroupBy(_ => "**all open gestures**").First()))
         {
-            var any = g.Count(m => set.Any(e => m.Distances[Index(e.Name)] <= e.SuccessThreshold)) / (double)g.Count();
+            var any = g.Count(m => set.Any(e => D(m)[Index(e.Name)] <= e.SuccessThreshold)) / (double)g.Count();
             sb.AppendLine($"| {g.Key} | {g.Count()} | " + string.Join(" | ", set.Select(e => Pct(Rate(g, e.Name, e.SuccessThreshold)))) + $" | {Pct(any)} |");
         }
         sb.AppendLine();
@@ -245,7 +303,7 @@ public sealed class RecognitionReport(
         sb.AppendLine();
         sb.AppendLine("For each figure of the set: the distance quantiles (10/25/50/75/90%) of every kind of drawing, and the share accepted at the threshold (all drawings; closed ones). Genuine kinds first. `inf` is a drawing turned away.");
         sb.AppendLine();
-        var kinds = measurements.GroupBy(m => DrawingKinds.Label(m.Drawing)).ToList();
+        var kinds = measurements.Where(m => !DrawingKinds.IsVariant(m.Drawing)).GroupBy(m => DrawingKinds.Label(m.Drawing)).ToList();
         foreach (var e in set)
         {
             int i = Index(e.Name);
@@ -255,8 +313,8 @@ public sealed class RecognitionReport(
             sb.AppendLine("|---|---|---|---|---|---|");
             foreach (var g in kinds.OrderBy(g => DrawingKinds.FigureOf(g.First().Drawing) == e.Name ? 0 : 1).ThenBy(g => g.Key))
             {
-                var all = g.Select(m => m.Distances[i]).ToList();
-                var closed = g.Where(m => m.Drawing.IsClosed).Select(m => m.Distances[i]).ToList();
+                var all = g.Select(m => D(m)[i]).ToList();
+                var closed = g.Where(m => m.Drawing.IsClosed).Select(m => D(m)[i]).ToList();
                 string name = DrawingKinds.FigureOf(g.First().Drawing) == e.Name ? $"**{g.Key}**" : g.Key;
                 sb.AppendLine($"| {name} | {all.Count} | {closed.Count} | {Qs(all)} | {Pct(Stats.AcceptRate(all, e.SuccessThreshold))} | {(closed.Count == 0 ? "-" : Pct(Stats.AcceptRate(closed, e.SuccessThreshold)))} |");
             }

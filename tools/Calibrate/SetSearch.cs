@@ -14,7 +14,7 @@ namespace DoodleTowers.Calibrate;
 public sealed class SetSearch(DistanceTable table, ThresholdRule rule)
 {
     public const int PerLevel = 4;
-    public const double PairLimit = 0.25;
+    public const double PairLimit = 0.15;
 
     // One shape to the judge: a square stretched over the check square is a diamond turned, and a
     // hexagon keeps only a circle's spread.

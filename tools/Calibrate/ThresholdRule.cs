@@ -9,14 +9,14 @@ namespace DoodleTowers.Calibrate;
 /// </summary>
 public sealed class ThresholdRule(DistanceTable table, double generatedFloor = ThresholdRule.ChosenFloor)
 {
-    public const double Quantile = 0.86;
-    public const double GenuineTarget = 0.85;
+    public const double Quantile = 0.9;
+    public const double GenuineTarget = 0.88;
     /// <summary>The share of its own generated drawings a figure without human drawings must keep accepting.</summary>
     public const double ChosenFloor = 0.60;
 
     /// <summary>The cap on any other set figure's drawings passing as a figure without human drawings.</summary>
-    public const double ChosenCap = 0.45;
-    public const double OpenLimit = 0.10;
+    public const double ChosenCap = 0.15;
+    public const double OpenLimit = 0.05;
     public const int MinHuman = 20;
 
     public bool IsHumanBacked(int f) => table.HumanClosed[f].Length >= MinHuman;
@@ -25,7 +25,12 @@ public sealed class ThresholdRule(DistanceTable table, double generatedFloor = T
     public double Base(int f)
     {
         var basis = IsHumanBacked(f) ? table.HumanClosed[f] : table.GeneratedClosed[f];
+        // Drawings the second test turns away are infinitely far; the threshold stays finite.
         double t = Stats.Quantile(basis, Quantile);
+        if (double.IsInfinity(t))
+        {
+            t = basis.Where(double.IsFinite).DefaultIfEmpty(0).Max();
+        }
         return Math.Min(t, DistanceTable.Limit(table.Open[f], OpenLimit));
     }
 
