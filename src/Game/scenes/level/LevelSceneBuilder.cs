@@ -89,6 +89,8 @@ public static class LevelSceneBuilder
             pixels._developmentBuild = true;
         }
 
+        VerdictBannerBuilder.Build(engine, screens, checker, layout);
+
         var parts = DeskBuilder.Build(engine, camera, layout, settings.CheckTextureSize);
         var deskObject = engine.CreateObject("Paint desk");
         var desk = deskObject.AddComponent<PaintDesk>();

@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Presentation;
 using System.Globalization;
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
@@ -86,6 +87,14 @@ public class LevelSceneTests : EngineTest
         int recoloured = Count(right ? _layout.Right : _layout.Wrong);
         Assert.True(recoloured > 1000, $"{recoloured} pixels in the verdict's colour");
         Assert.Equal(0, Count(_layout.Ink) + Count(right ? _layout.Wrong : _layout.Right));
+
+        // The reason, shown above the desk (its text is 64 of the reference canvas's 1920 pixels tall), then gone.
+        var label = Engine.FindFirst<VerdictBanner>()!._label!;
+        Assert.True(label.Visible);
+        Assert.Equal(right ? "Nice!" : small == 1 ? "Draw it bigger" : "Close your shape", label.Text);
+        Assert.True(label.Anchor.Y * 960f + 32f * 960f / 1920f < desk.Top, $"the reason at {label.Anchor.Y} overlaps the desk at {desk.Top}");
+        StepSeconds(1.1f);
+        Assert.False(label.Visible);
         Assert.Empty(Warnings);
         Assert.Empty(Errors);
     }
