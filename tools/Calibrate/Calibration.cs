@@ -38,7 +38,7 @@ internal sealed class Calibration(FigureSettings settings)
         return [.. results];
     }
 
-    public const int PerVariant = 2;
+    public const int PerVariant = 4;
 
     /// <summary>Drawings of the figures with other proportions (<see cref="ProportionVariants"/>), drawn with a careful (slow or medium) hand.</summary>
     public static List<Drawing> Variants(IReadOnlyList<(string Name, FigureOutline Outline)> figures, int seed)

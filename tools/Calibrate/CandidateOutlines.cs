@@ -6,6 +6,37 @@ namespace DoodleTowers.Calibrate;
 /// <summary>Candidate outlines that the set doesn't use, in the unit box with y up, each drawable in one stroke.</summary>
 public static class CandidateOutlines
 {
+    public static FigureOutline Square { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 1, 0, 1);
+
+
+    public static FigureOutline TBlock { get; } = FigureOutline.Polygon(
+        0.35f, 0, 0.65f, 0, 0.65f, 0.7f, 1, 0.7f, 1, 1, 0, 1, 0, 0.7f, 0.35f, 0.7f);
+
+
+    public static FigureOutline UShape { get; } = FigureOutline.Polygon(0, 1, 0, 0, 1, 0, 1, 1, 0.68f, 1, 0.68f, 0.32f, 0.32f, 0.32f, 0.32f, 1);
+
+
+    public static FigureOutline Kite { get; } = FigureOutline.Polygon(0.5f, 0, 1, 0.65f, 0.5f, 1, 0, 0.65f);
+
+
+    // A round pie with a 70-degree slice taken out, the gap to the right.
+    public static FigureOutline Pie { get; } = PieOutline(35f);
+
+
+    public static FigureOutline PieOutline(float halfGapDegrees)
+    {
+        var points = new List<Vector2> { new(0.5f, 0.5f) };
+        const int n = 48;
+        float open = halfGapDegrees * MathF.PI / 180f;
+        for (int i = 0; i <= n; i++)
+        {
+            float a = open + (MathF.Tau - 2 * open) * i / n;
+            points.Add(new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)));
+        }
+        return new FigureOutline(points, true);
+    }
+
+
     public static FigureOutline Triangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0.5f, 0.87f);
 
 
@@ -22,9 +53,6 @@ public static class CandidateOutlines
         closed: true);
 
 
-    public static FigureOutline Diamond { get; } = FigureOutline.Polygon(0.5f, 0, 1, 0.5f, 0.5f, 1, 0, 0.5f);
-
-
     // A teardrop, point up: the circle's width pinched by a power of the half angle.
     public static FigureOutline Drop { get; } = FigureOutline.Curve(
         t =>
@@ -36,24 +64,13 @@ public static class CandidateOutlines
         closed: true);
 
 
-    public static FigureOutline Arrow { get; } = FigureOutline.Polygon(
-        0, 0.35f, 0.55f, 0.35f, 0.55f, 0.1f, 1, 0.5f, 0.55f, 0.9f, 0.55f, 0.65f, 0, 0.65f);
-
-
     public static FigureOutline House { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.55f, 0.5f, 1, 0, 0.55f);
 
 
     public static FigureOutline Parallelogram { get; } = FigureOutline.Polygon(0, 0, 0.6f, 0, 1, 1, 0.4f, 1);
 
 
-    public static FigureOutline FourPointStar { get; } = StarOutline(4, 0.35f);
-
-
-    public static FigureOutline Kite { get; } = FigureOutline.Polygon(0.5f, 0, 1, 0.65f, 0.5f, 1, 0, 0.65f);
-
-
-    // A banner with a notch cut into its lower edge.
-    public static FigureOutline Ribbon { get; } = FigureOutline.Polygon(0, 0, 0.5f, 0.35f, 1, 0, 1, 1, 0, 1);
+    public static FigureOutline FourPointStar { get; } = FigureOutlines.StarOutline(4, 0.35f);
 
 
     public static FigureOutline SBlock { get; } = FigureOutline.Polygon(
@@ -64,35 +81,14 @@ public static class CandidateOutlines
         0, 0, 1, 0, 1, 1, 2 / 3f, 1, 2 / 3f, 2 / 3f, 1 / 3f, 2 / 3f, 1 / 3f, 1 / 3f, 0, 1 / 3f);
 
 
-    // A round pie with a 70-degree slice taken out, the gap to the right.
-    public static FigureOutline Pie { get; } = PieOutline(35f);
+    public static FigureOutline Semicircle { get; } = FigureOutline.Curve(
+        t => t < 0.75f
+            ? new Vector2(0.5f + 0.5f * MathF.Cos(MathF.PI * t / 0.75f), 0.5f * MathF.Sin(MathF.PI * t / 0.75f))
+            : new Vector2((t - 0.75f) / 0.25f, 0),
+        96,
+        closed: true);
 
 
-    /// <summary>A star of <paramref name="points"/> tips, the inner corners at <paramref name="innerRatio"/> of the tips' radius.</summary>
-    public static FigureOutline StarOutline(int points, float innerRatio)
-    {
-        var corners = new Vector2[2 * points];
-        for (int i = 0; i < corners.Length; i++)
-        {
-            float a = MathF.PI / 2 + i * MathF.PI / points;
-            float r = i % 2 == 0 ? 0.5f : 0.5f * innerRatio;
-            corners[i] = new Vector2(0.5f + r * MathF.Cos(a), 0.5f + r * MathF.Sin(a));
-        }
-        return new FigureOutline(corners, true);
-    }
-
-
-    public static FigureOutline PieOutline(float halfGapDegrees)
-    {
-        var points = new List<Vector2> { new(0.5f, 0.5f) };
-        const int n = 48;
-        float open = halfGapDegrees * MathF.PI / 180f;
-        for (int i = 0; i <= n; i++)
-        {
-            float a = open + (MathF.Tau - 2 * open) * i / n;
-            points.Add(new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)));
-        }
-        return new FigureOutline(points, true);
-    }
+    public static FigureOutline Trapezoid { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0.75f, 1, 0.25f, 1);
 
 }

@@ -12,6 +12,7 @@ public sealed class DistanceTable
     {
         Whole = whole;
         var measurements = all.Where(m => !DrawingKinds.IsVariant(m.Drawing)).ToList();
+        var variants = all.Where(m => DrawingKinds.IsVariant(m.Drawing) && m.Drawing.IsClosed).ToList();
         double[] D(Measurement m) => whole ? m.Whole : m.Distances;
         Figures = figures;
         _index = figures.Select((f, i) => (f, i)).ToDictionary(x => x.f, x => x.i);
@@ -19,12 +20,14 @@ public sealed class DistanceTable
         Closed = new double[n][][];
         HumanClosed = new double[n][];
         GeneratedClosed = new double[n][];
+        VariantClosed = new double[n][];
         for (int g = 0; g < n; g++)
         {
             var drawn = measurements.Where(m => m.Drawing.IsClosed && DrawingKinds.FigureOf(m.Drawing) == figures[g]).ToList();
             Closed[g] = Enumerable.Range(0, n).Select(f => Sorted(drawn.Select(m => D(m)[f]))).ToArray();
             HumanClosed[g] = Sorted(drawn.Where(m => m.Drawing.Source != "generated").Select(m => D(m)[g]));
             GeneratedClosed[g] = Sorted(drawn.Where(m => m.Drawing.Source == "generated").Select(m => D(m)[g]));
+            VariantClosed[g] = Sorted(variants.Where(m => DrawingKinds.FigureOf(m.Drawing) == figures[g]).Select(m => D(m)[g]));
         }
         OpenDrawings = measurements.Where(m => DrawingKinds.IsOpenGesture(m.Drawing)).Select(D).ToList();
         Open = Enumerable.Range(0, n).Select(f => Sorted(OpenDrawings.Select(d => d[f]))).ToArray();
@@ -40,6 +43,9 @@ public sealed class DistanceTable
     public double[][] HumanClosed { get; }
 
     public double[][] GeneratedClosed { get; }
+
+    /// <summary>[figure]: its closed drawings with other proportions (<see cref="ProportionVariants"/>).</summary>
+    public double[][] VariantClosed { get; }
 
     /// <summary>[asked]: the open gestures' distances.</summary>
     public double[][] Open { get; }

@@ -4,7 +4,8 @@ namespace DoodleTowers.Calibrate;
 public static class DrawingKinds
 {
     // The obvious names, where the gestures are drawn as the figure's outline. The doodles' diamonds are
-    // mostly gemstones, not the figure's rhombus, so they stay unmapped; --map adds or changes names.
+    // mostly gemstones, not the figure's rhombus, and the stars pentagrams, not its outline, so those stay
+    // unmapped; --map adds or changes names.
     private static readonly Dictionary<string, string> _figureOfGesture = new()
     {
         ["circle"] = "Circle",
@@ -13,7 +14,6 @@ public static class DrawingKinds
         ["rectangle"] = "Rectangle",
         ["square"] = "Square",
         ["moon"] = "Crescent",
-        ["star"] = "Star",
         ["lightning"] = "Lightning",
         ["hurricane"] = "Spiral",
     };
@@ -26,6 +26,9 @@ public static class DrawingKinds
     public const string VariantPrefix = "variant ";
 
     public const string VariantSource = "variant";
+
+    /// <summary>The mapping as "gesture -> Figure" pairs.</summary>
+    public static string Describe() => string.Join(", ", _figureOfGesture.Select(kv => $"{kv.Key} -> {kv.Value}"));
 
     /// <summary>Counts <paramref name="gesture"/> drawings as drawings of <paramref name="figure"/>.</summary>
     public static void Map(string gesture, string figure) => _figureOfGesture[gesture] = figure;

@@ -8,7 +8,7 @@ namespace DoodleTowers.Calibrate;
 /// </summary>
 public static class Program
 {
-    public static readonly double[] SearchCaps = [0.15, 0.25, 0.35, 0.45, 0.55, 0.65, 0.75];
+    public static readonly double[] SearchCaps = [0.15, 0.25, 0.45, 0.75];
     public static readonly double[] SearchFloors = [0.70, 0.60];
 
     public static int Main(string[] args)
@@ -65,7 +65,7 @@ public static class Program
         var set = FigureSet.All;
         var figures = Candidates.Closed.Select(c => (c.Name, c.Outline)).Concat(Candidates.Open).ToList();
         var drawings = human.Concat(Calibration.Generate(figures, seed: 7))
-            .Concat(Calibration.Variants(set.Select(e => (e.Name, e.Outline)).ToList(), seed: 11)).ToList();
+            .Concat(Calibration.Variants(Candidates.Closed.Select(c => (c.Name, c.Outline)).ToList(), seed: 11)).ToList();
         Console.Error.WriteLine($"measuring {drawings.Count} drawings against {figures.Count} figures...");
         var calibration = new Calibration(settings);
         var measurements = calibration.Measure(drawings, figures);

@@ -24,6 +24,9 @@ internal static class ContourMatch
     /// </summary>
     internal const double CornerShare = 0.03;
 
+    /// <summary>A dent of the outline deeper than this share of the square's side is a notch of the shape.</summary>
+    internal const double NotchShare = 0.12;
+
     /// <summary>A closer approximation: a curve keeps gaining corners as it gets closer, a polygon doesn't.</summary>
     internal const double FineCornerShare = 0.01;
 
@@ -99,6 +102,9 @@ internal static class ContourMatch
             }
         }
         var (corners, fine, solidity) = Cues(contours[outer], aspect, grey.Cols, grey.Rows);
+        var (defects, notch) = Notches(contours[outer], grey.Cols);
+        double extent = areas[outer] / (grey.Cols * (double)grey.Rows);
+        var centre = Centre(contours[outer], grey.Cols, grey.Rows);
         return new PreparedShape
         {
             Contours = contours,
@@ -108,6 +114,11 @@ internal static class ContourMatch
             Corners = corners,
             FineCorners = fine,
             Solidity = solidity,
+            Extent = extent,
+            Notches = defects,
+            NotchAngle = notch,
+            CentreX = centre.X,
+            CentreY = centre.Y,
         };
     }
 
@@ -132,6 +143,60 @@ internal static class ContourMatch
         double area = Cv2.ContourArea(outline);
         double hull = Cv2.ContourArea(Cv2.ConvexHull(outline));
         return (corners, fine, hull > 0 ? area / hull : 0);
+    }
+
+    /// <summary>Where the outline's area is centred in the square, from its middle: x right, y up, in sides of the square.</summary>
+    private static Point2d Centre(Point[] outline, int cols, int rows)
+    {
+        var m = Cv2.Moments(outline);
+        return m.M00 > 0 ? new Point2d(m.M10 / m.M00 / cols - 0.5, 0.5 - m.M01 / m.M00 / rows) : new Point2d(0, 0);
+    }
+
+    /// <summary>
+    /// The outline's deep dents: the convexity defects deeper than <see cref="NotchShare"/> of the square's
+    /// side, and the direction in which the deepest one opens (degrees, 0 to the right, 90 up; NaN without).
+    /// </summary>
+    private static (int Count, double Angle) Notches(Point[] outline, int side)
+    {
+        if (outline.Length < 4)
+        {
+            return (0, double.NaN);
+        }
+        var hull = Cv2.ConvexHullIndices(outline, clockwise: false);
+        if (hull.Length < 3)
+        {
+            return (0, double.NaN);
+        }
+        Vec4i[] defects;
+        try
+        {
+            defects = Cv2.ConvexityDefects(outline, hull);
+        }
+        catch (OpenCVException)
+        {
+            // A self-touching outline (one the brush folded back on) has no defects OpenCV will work out.
+            return (0, double.NaN);
+        }
+        int count = 0;
+        double deepest = 0, angle = double.NaN;
+        foreach (var d in defects)
+        {
+            double depth = d.Item3 / 256.0;
+            if (depth < NotchShare * side)
+            {
+                continue;
+            }
+            count++;
+            if (depth > deepest)
+            {
+                deepest = depth;
+                var mouth = new Point2d((outline[d.Item0].X + outline[d.Item1].X) / 2.0, (outline[d.Item0].Y + outline[d.Item1].Y) / 2.0);
+                var bottom = outline[d.Item2];
+                // Matrix rows grow downward; the angle is taken with y up.
+                angle = Math.Atan2(bottom.Y - mouth.Y, mouth.X - bottom.X) * 180 / Math.PI;
+            }
+        }
+        return (count, angle);
     }
 
     private static Point[][] Outline(Mat mat, out HierarchyIndex[] hierarchy)

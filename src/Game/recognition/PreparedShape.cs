@@ -30,9 +30,24 @@ internal sealed class PreparedShape
     /// <summary>Area of the outer outline over that of its convex hull; 0 when the hull has no area.</summary>
     public required double Solidity { get; init; }
 
+    /// <summary>Area of the outer outline over the square's: how much of its box the shape fills.</summary>
+    public double Extent { get; init; }
+
+    /// <summary>Dents deeper than <see cref="ContourMatch.NotchShare"/> of the square's side.</summary>
+    public int Notches { get; init; }
+
+    /// <summary>Where the deepest notch opens, in degrees (0 right, 90 up); NaN without one.</summary>
+    public double NotchAngle { get; init; } = double.NaN;
+
+    /// <summary>Where the outer outline's area is centred, from the square's middle, in sides of the square (x right).</summary>
+    public double CentreX { get; init; }
+
+    /// <summary>The same upward: a T's weight sits high, a trapezoid's low.</summary>
+    public double CentreY { get; init; }
+
     /// <summary>False for a degenerate outline whose cues can't be worked out.</summary>
     public bool HasCues => Corners >= 3 && Solidity > 0 && double.IsFinite(Aspect) && Aspect > 0;
 
     public override string ToString() =>
-        FormattableString.Invariant($"holes {Holes}, corners {Corners}, fine {FineCorners}, solidity {Solidity:0.###}, aspect {Aspect:0.###}");
+        FormattableString.Invariant($"holes {Holes}, corners {Corners}, fine {FineCorners}, solidity {Solidity:0.###}, aspect {Aspect:0.###}, extent {Extent:0.###}, notches {Notches}, notch {NotchAngle:0}, cx {CentreX:0.###}, cy {CentreY:0.###}");
 }

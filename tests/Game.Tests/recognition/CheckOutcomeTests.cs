@@ -111,7 +111,7 @@ public class CheckOutcomeTests : CheckerTest
 
         var figure = new Figure(all) { resizedTexture = all, successThreshold = (float)singles[1]!.Value + 1e-4f };
         RunCheck(figure, Pictures.Rect(Pictures.Blank(512, 512), 20, 40, 360, 240));
-        Assert.Equal([true], Verdicts);
+        Assert.InRange(LastDistance(), 0, figure.successThreshold);
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public class VerdictTests : CheckerTest
         "circle" => Ring(0f, 1f),
         "open arc" => Ring(0f, 0.7f),
         "square" => [new(60, 60), new(200, 60), new(200, 200), new(60, 200), new(60, 60)],
+        "rectangle" => [new(40, 80), new(216, 80), new(216, 186), new(40, 186), new(40, 80)],
         "right triangle" => [new(60, 60), new(200, 60), new(60, 200), new(60, 60)],
         "x" => [new(60, 60), new(200, 200), new(200, 60), new(60, 200)],
         _ => throw new ArgumentException(name),
@@ -32,10 +33,11 @@ public class VerdictTests : CheckerTest
     public static TheoryData<string, string, string> Cases => new()
     {
         { "circle", "Circle", "Nice!" },
-        { "circle", "Square", "Not quite a Square" },
+        { "circle", "Rectangle", "Not quite a Rectangle" },
         { "circle", "Right triangle", "Not quite a Right triangle" },
-        { "square", "Square", "Nice!" },
+        { "rectangle", "Rectangle", "Nice!" },
         { "square", "Circle", "Not quite a Circle" },
+        { "square", "Diamond", "Not quite a Diamond" },
         { "right triangle", "Right triangle", "Nice!" },
         { "right triangle", "Circle", "Not quite a Circle" },
         { "x", "Cross", "Not quite a Cross" },

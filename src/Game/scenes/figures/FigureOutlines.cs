@@ -9,13 +9,34 @@ public static class FigureOutlines
         t => new Vector2(0.5f + 0.5f * MathF.Cos(MathF.Tau * t), 0.5f + 0.5f * MathF.Sin(MathF.Tau * t)), 96, closed: true);
 
 
-    public static FigureOutline Square { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 1, 0, 1);
+    public static FigureOutline Rectangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.6f, 0, 0.6f);
+
+    // A five-pointed star with slim points.
+    public static FigureOutline Star { get; } = StarOutline(5, 0.38f);
+
+    public static FigureOutline Diamond { get; } = FigureOutline.Polygon(0.5f, 0, 1, 0.5f, 0.5f, 1, 0, 0.5f);
 
 
-    public static FigureOutline LShape { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.35f, 0.35f, 0.35f, 0.35f, 1, 0, 1);
+    public static FigureOutline RightTriangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0, 1);
 
 
-    public static FigureOutline Crescent { get; } = CrescentOutline(0.3f);
+    public static FigureOutline Crescent { get; } = CrescentOutline(0.2f);
+
+
+    // An arrowhead with its back cut in: the tip up, the notch reaching 40% of the height.
+    public static FigureOutline Dart { get; } = FigureOutline.Polygon(0, 0, 0.5f, 0.4f, 1, 0, 0.5f, 1);
+
+
+    // A banner with a notch cut into its lower edge.
+    public static FigureOutline Ribbon { get; } = FigureOutline.Polygon(0, 0, 0.5f, 0.35f, 1, 0, 1, 1, 0, 1);
+
+
+    // A half ring: the outer half circle, then back along a half circle of half its radius.
+    public static FigureOutline Arch { get; } = ArchOutline();
+
+
+    public static FigureOutline Arrow { get; } = FigureOutline.Polygon(
+        0, 0.35f, 0.55f, 0.35f, 0.55f, 0.1f, 1, 0.5f, 0.55f, 0.9f, 0.55f, 0.65f, 0, 0.65f);
 
 
     public static FigureOutline Cross { get; } = FigureOutline.Polygon(
@@ -23,33 +44,21 @@ public static class FigureOutlines
         2 / 3f, 1, 1 / 3f, 1, 1 / 3f, 2 / 3f, 0, 2 / 3f, 0, 1 / 3f, 1 / 3f, 1 / 3f);
 
 
-    public static FigureOutline RightTriangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0, 1);
+    public static FigureOutline LShape { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.35f, 0.35f, 0.35f, 0.35f, 1, 0, 1);
 
 
-    public static FigureOutline TBlock { get; } = FigureOutline.Polygon(
-        0.35f, 0, 0.65f, 0, 0.65f, 0.7f, 1, 0.7f, 1, 1, 0, 1, 0, 0.7f, 0.35f, 0.7f);
-
-
-    public static FigureOutline Semicircle { get; } = FigureOutline.Curve(
-        t => t < 0.75f
-            ? new Vector2(0.5f + 0.5f * MathF.Cos(MathF.PI * t / 0.75f), 0.5f * MathF.Sin(MathF.PI * t / 0.75f))
-            : new Vector2((t - 0.75f) / 0.25f, 0),
-        96,
-        closed: true);
-
-
-    public static FigureOutline Trapezoid { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0.75f, 1, 0.25f, 1);
-
-
-    // An arrowhead with its back cut in: the tip up, the notch reaching 40% of the height.
-    public static FigureOutline Dart { get; } = FigureOutline.Polygon(0, 0, 0.5f, 0.4f, 1, 0, 0.5f, 1);
-
-
-    public static FigureOutline UShape { get; } = FigureOutline.Polygon(0, 1, 0, 0, 1, 0, 1, 1, 0.68f, 1, 0.68f, 0.32f, 0.32f, 0.32f, 0.32f, 1);
-
-
-    // A half ring: the outer half circle, then back along a half circle of half its radius.
-    public static FigureOutline Arch { get; } = ArchOutline();
+    /// <summary>A star of <paramref name="points"/> tips, the inner corners at <paramref name="innerRatio"/> of the tips' radius.</summary>
+    public static FigureOutline StarOutline(int points, float innerRatio)
+    {
+        var corners = new Vector2[2 * points];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            float a = MathF.PI / 2 + i * MathF.PI / points;
+            float r = i % 2 == 0 ? 0.5f : 0.5f * innerRatio;
+            corners[i] = new Vector2(0.5f + r * MathF.Cos(a), 0.5f + r * MathF.Sin(a));
+        }
+        return new FigureOutline(corners, true);
+    }
 
 
     // Opening to the right: the outer circle's arc from horn to horn, then back along a smaller circle.
@@ -94,4 +103,5 @@ public static class FigureOutlines
         }
         return new FigureOutline(points, true);
     }
+
 }

@@ -75,13 +75,16 @@ public sealed class FigureSetTests : IDisposable
     // Look-alikes to the match alone, which the second test tells apart (docs/recognition.md has the
     // rates for drawn strokes).
     [Theory]
-    [InlineData("Square", "Circle")]
-    [InlineData("Trapezoid", "Square")]
-    [InlineData("Semicircle", "Arch")]
-    [InlineData("T-block", "U-shape")]
-    [InlineData("U-shape", "T-block")]
-    [InlineData("Cross", "Square")]
+    [InlineData("Rectangle", "Circle")]
+    [InlineData("Diamond", "Rectangle")]
+    [InlineData("Rectangle", "Diamond")]
+    [InlineData("Crescent", "Arch")]
+    [InlineData("Arch", "Crescent")]
+    [InlineData("Dart", "Diamond")]
+    [InlineData("Ribbon", "Rectangle")]
+    [InlineData("Arrow", "Cross")]
     [InlineData("L-block", "Right triangle")]
+    [InlineData("Star", "Cross")]
     public void CleanStroke_IsNotAcceptedAsALookAlike(string drawn, string asked)
     {
         var judged = Judged(drawn, asked);
