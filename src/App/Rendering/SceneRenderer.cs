@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 using Raylib_cs;
@@ -11,7 +12,7 @@ namespace DoodleTowers.App.Rendering;
 
 /// <summary>
 /// Turns the scene graph into draw calls: the sky, every visible mesh through the main camera (opaque
-/// first, then the translucent ones far to near without depth writes), then the labels on top.
+/// first, then the translucent ones far to near without depth writes), then the screen widgets on top.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -32,21 +33,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DepthShader _depth = new();
     private readonly ShadowMap _shadowMap = new();
     private readonly FontSet _fonts;
-    private readonly LabelRenderer _labels;
-    private readonly List<(float Distance, MeshRenderer Mesh)> _translucent = [];
-    private readonly List<TextLabel> _labelList = [];
-    private readonly List<MeshRenderer> _casters = [];
+    private readonly UIRenderer _ui;
+    private readonly DrawList _drawList = new();
+    private readonly Animation.ProceduralAnimations _animations = new();
     private readonly List<Matrix4x4> _casterMatrices = [];
     private readonly List<Matrix4x4> _drawnCasters = [];
     private Vector3 _shadowCenter = new(float.NaN);
     private Vector3 _shadowSun;
+    private int _shadowSkips;
     private Material _material;
     private readonly Raylib_cs.Texture2D _white;
 
-    public SceneRenderer(Platform.Logging.Log log)
+    public SceneRenderer(Log log)
     {
         _fonts = new FontSet(log);
-        _labels = new LabelRenderer(_fonts);
+        _ui = new UIRenderer(_fonts, _textures);
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -64,14 +65,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int width = GetScreenWidth(), height = GetScreenHeight();
         var scene = engine.ActiveScene;
         _textures.BeginFrame();
-        var camera = engine.MainCamera;
-        var sun = FindSun(engine);
+        _animations.Apply(engine);
+        _drawList.Collect(engine);
+        var camera = _drawList.Camera;
+        var sun = _drawList.Sun;
         bool shadows = camera is not null && sun is not null && _shadowMap.Valid && _depth.Valid;
         if (shadows)
         {
-            DrawShadowMap(engine, camera!, sun!.Transform.Forward);
+            DrawShadowMap(camera!, sun!.Transform.Forward);
         }
-        DrawSky(scene.Background, scene.FogColor, width, height, camera is null ? height * 0.6f : HorizonY(camera, height));
+        DrawSky(scene.SkyTop, scene.Background, scene.FogColor, width, height, camera is null ? height * 0.6f : HorizonY(camera, height));
 
         if (camera is not null)
         {
@@ -83,15 +86,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             BeginMode3D(view);
-            DrawMeshes(engine, view.Position);
+            DrawMeshes(view.Position);
+            ParticleRenderer.Draw(engine);
             EndMode3D();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
 
-        DrawImages(engine, width, height);
-        DrawLabels(engine, width, height);
+        _ui.Draw(engine);
         if (ShowFrameRate)
         {
             DrawTextEx(_fonts.Regular, $"{GetFPS()} fps", new Vector2(10, 8), MathF.Max(14f, height / 48f), 0f, new Raylib_cs.Color(255, 255, 255, 220));
@@ -121,10 +124,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
-    /// <summary>Deeper at the zenith, the background colour above the horizon, the fog colour at it and below.</summary>
-    private static void DrawSky(GameColor background, GameColor fog, int width, int height, float horizon)
+    /// <summary>The sky's top colour (or a deeper background) at the zenith, the background above the horizon, the fog colour at it and below.</summary>
+    private static void DrawSky(GameColor? top, GameColor background, GameColor fog, int width, int height, float horizon)
     {
-        var zenith = RaylibColors.From(GameColor.Lerp(background, new GameColor(0.16f, 0.4f, 0.82f, 1f), 0.45f));
+        var zenith = RaylibColors.From(top ?? GameColor.Lerp(background, new GameColor(0.16f, 0.4f, 0.82f, 1f), 0.45f));
         var middle = RaylibColors.From(background);
         ClearBackground(RaylibColors.From(fog));
         int h = (int)MathF.Round(Math.Clamp(horizon, 0f, height));
@@ -152,19 +155,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return camera.WorldToScreenPoint(far).Y;
     }
 
-    private static DirectionalLight? FindSun(Engine engine)
-    {
-        foreach (var c in engine.Components)
-        {
-            if (c is DirectionalLight l && l.Enabled && l.IsAlive && l.GameObject.ActiveInHierarchy)
-            {
-                return l;
-            }
-        }
-        return null;
-    }
-
-    private void DrawShadowMap(Engine engine, Camera camera, Vector3 sunDirection)
+    private void DrawShadowMap(Camera camera, Vector3 sunDirection)
     {
         // Centre the box where the view meets the ground, or a little ahead when it looks up. Whole
         // steps keep the map still while the camera drifts, so shadow edges don't crawl.
@@ -174,32 +165,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var center = t.Position + forward * reach;
         center = new Vector3(MathF.Round(center.X), MathF.Round(center.Y), MathF.Round(center.Z));
 
-        _casters.Clear();
+        var casters = _drawList.ShadowCasters;
         _casterMatrices.Clear();
-        foreach (var c in engine.Components)
+        foreach (var mesh in casters)
         {
-            // Flat planes only receive: the ground and the sea have nothing under them to shade.
-            if (c is MeshRenderer { Visible: true, Enabled: true, Translucent: false, Unlit: false } mesh
-                && mesh.Shape != MeshShape.Plane && mesh.IsAlive && mesh.GameObject.ActiveInHierarchy)
-            {
-                _casters.Add(mesh);
-                _casterMatrices.Add(mesh.Transform.LocalToWorld);
-            }
+            _casterMatrices.Add(mesh.Transform.LocalToWorld);
         }
-        // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame.
-        if (center == _shadowCenter && sunDirection == _shadowSun && _casterMatrices.SequenceEqual(_drawnCasters))
+        // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame. A
+        // moving one redraws it every other frame at most; shadows a frame behind don't show.
+        bool still = center == _shadowCenter && sunDirection == _shadowSun && _casterMatrices.SequenceEqual(_drawnCasters);
+        if (still || (++_shadowSkips < 2 && center == _shadowCenter && sunDirection == _shadowSun))
         {
             return;
         }
+        _shadowSkips = 0;
         _shadowCenter = center;
         _shadowSun = sunDirection;
         _drawnCasters.Clear();
         _drawnCasters.AddRange(_casterMatrices);
 
         _shadowMap.Begin(center, sunDirection, ShadowRadius);
-        for (int i = 0; i < _casters.Count; i++)
+        for (int i = 0; i < casters.Count; i++)
         {
-            DrawMesh(_meshes[_casters[i].Shape], _depth.Material, Matrix4x4.Transpose(_casterMatrices[i]));
+            DrawMesh(_meshes[casters[i].Shape], _depth.Material, Matrix4x4.Transpose(_casterMatrices[i]));
         }
         ShadowMap.End();
     }
@@ -220,29 +208,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             scene.FogRange));
     }
 
-    private void DrawMeshes(Engine engine, Vector3 eye)
+    private void DrawMeshes(Vector3 eye)
     {
-        _translucent.Clear();
-        foreach (var c in engine.Components)
+        foreach (var mesh in _drawList.Opaque)
         {
-            if (c is not MeshRenderer { Visible: true, Enabled: true } mesh || !mesh.IsAlive || !mesh.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-            if (mesh.Translucent)
-            {
-                _translucent.Add((Vector3.DistanceSquared(eye, mesh.Transform.Position), mesh));
-                continue;
-            }
             DrawOne(mesh);
         }
-        if (_translucent.Count == 0)
+        if (_drawList.Translucent.Count == 0)
         {
             return;
         }
-        _translucent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        _drawList.SortTranslucent(eye);
         Rlgl.DisableDepthMask();
-        foreach (var (_, mesh) in _translucent)
+        foreach (var mesh in _drawList.Translucent)
         {
             DrawOne(mesh);
         }
@@ -266,46 +244,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (twoSided)
         {
             Rlgl.EnableBackfaceCulling();
-        }
-    }
-
-    private void DrawImages(Engine engine, int width, int height)
-    {
-        float scale = height / LabelRenderer.ReferenceHeight;
-        foreach (var c in engine.Components)
-        {
-            if (c is not ScreenImage { Visible: true, Enabled: true } image || !image.IsAlive || !image.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-            var size = image.Size * scale;
-            var dest = new Rectangle(image.Anchor.X * width - size.X / 2f, image.Anchor.Y * height - size.Y / 2f, size.X, size.Y);
-            if (image.Backdrop.A > 0f)
-            {
-                DrawRectangleRounded(dest, 0.22f, 12, RaylibColors.From(image.Backdrop));
-            }
-            if (image.Texture is { } texture)
-            {
-                var gpu = _textures.Get(texture);
-                // Game textures keep row 0 at the bottom; a negative source height shows them upright.
-                DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, -gpu.Height), dest, Vector2.Zero, 0f, RaylibColors.From(image.Tint));
-            }
-        }
-    }
-
-    private void DrawLabels(Engine engine, int width, int height)
-    {
-        _labelList.Clear();
-        foreach (var c in engine.Components)
-        {
-            if (c is TextLabel { Visible: true, Enabled: true } label && label.IsAlive && label.GameObject.ActiveInHierarchy)
-            {
-                _labelList.Add(label);
-            }
-        }
-        foreach (var label in _labelList)
-        {
-            _labels.Draw(label, width, height);
         }
     }
 }

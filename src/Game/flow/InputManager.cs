@@ -6,7 +6,7 @@ namespace DoodleTowers.Game.Flow;
 
 /// <summary>
 /// Turns the primary pointer into strokes: each frame the finger is down, the distance moved and the
-/// segment (in that order); the end when it lifts. It also slows the follow camera's height while drawing.
+/// segment (in that order); the end when it lifts. Presses taken by an on-screen button are left out. It also slows the follow camera's height while drawing.
 /// </summary>
 public sealed class InputManager : SceneSingleton<InputManager>
 {
@@ -30,6 +30,11 @@ public sealed class InputManager : SceneSingleton<InputManager>
 
     protected override void OnUpdate()
     {
+        // A press that landed on a button is the button's, from press to release: never a stroke.
+        if (Engine.UI.PointerCaptured)
+        {
+            return;
+        }
         var input = Engine.Input;
         if (input.PointerPressed)
         {

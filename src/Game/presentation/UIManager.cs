@@ -1,20 +1,43 @@
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Sequences;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Presentation;
 
 /// <summary>
-/// The game's screens. For now it holds the label with the name of the figure to draw, and beside it
-/// a small picture of that figure, so a player who doesn't know the name still knows what to draw.
+/// Switches the level's screens: the start screen the player leaves, the game screen while the race
+/// runs (with the name and a small picture of the figure to draw), and after the race is decided, a
+/// delay, a darkening fade and the win or the lose pop-up. Each screen scales in and out by its own tween.
 /// </summary>
 public sealed class UIManager : SceneSingleton<UIManager>
 {
+    internal ShowNHide? _startScreen;
+    internal ShowNHide? _gameScreen;
+    internal float _delayBeforeEndPopUp = 1.5f;
+    internal ShowNHide? _winPopUp;
+    internal ShowNHide? _loosePopUp;
     internal TextLabel? _referenceName;
     internal ScreenImage? _referenceIcon;
     internal Dictionary<string, Texture2D> _figureIcons = [];
 
+    /// <summary>Starts the win pop-up's reward count-up; the money part of the scene sets it.</summary>
+    internal Action? _winPopUpCounter;
+    internal Fader? _finishFader;
+    private LevelManager? _levelManager;
+
+    // A decided level shows one pop-up: a second finish used to start a second delayed pop-up.
+    private SequenceHandle? _popUp;
+
     /// <summary>The text last set, kept even when the scene has no label.</summary>
     public string ReferenceName { get; private set; } = "";
+
+    /// <summary>The race was decided and its pop-up is on its way or shown.</summary>
+    public bool IsDecided => _popUp is not null;
+
+    public void HideStartScreen() => _startScreen?.Hide();
+
+    public void ShowGameScreen() => _gameScreen?.Show();
 
     public void SetReferenceName(string name)
     {
@@ -26,6 +49,46 @@ public sealed class UIManager : SceneSingleton<UIManager>
         if (_referenceIcon is not null)
         {
             _referenceIcon.Texture = _figureIcons.GetValueOrDefault(name);
+        }
+    }
+
+    public void ShowEndPopUp(bool isWin)
+    {
+        if (_popUp is not null)
+        {
+            return;
+        }
+        _gameScreen?.Hide();
+        _popUp = StartSequence(DelayungBeforePopUp(isWin));
+    }
+
+    public void ShowWinPopUp() => _winPopUp?.Show();
+
+    public void ShowLoosePopUp() => _loosePopUp?.Show();
+
+    protected override void OnStart()
+    {
+        _levelManager = LevelManager.Instance;
+        if (_levelManager is null)
+        {
+            return;
+        }
+        _levelManager.GameStartAction.Add(ShowGameScreen);
+        _levelManager.GameFinishAction.Add(ShowEndPopUp);
+    }
+
+    private IEnumerator<Wait?> DelayungBeforePopUp(bool isWin)
+    {
+        yield return Wait.ForSeconds(_delayBeforeEndPopUp);
+        _finishFader?.FadeIn();
+        if (isWin)
+        {
+            _winPopUpCounter?.Invoke();
+            ShowWinPopUp();
+        }
+        else
+        {
+            ShowLoosePopUp();
         }
     }
 }

@@ -2,6 +2,7 @@ using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Presentation;
 

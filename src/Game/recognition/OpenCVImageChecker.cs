@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using DoodleTowers.Platform.Events;
 using DoodleTowers.Platform.Haptics;
 using DoodleTowers.Platform.Rendering;
@@ -293,14 +292,14 @@ public sealed class OpenCVImageChecker : Component
         {
             texture.Reinitialize(_matSize, _matSize, TextureFormat.Rgba32);
         }
-        var pixels = MemoryMarshal.Cast<byte, uint>(texture.Data);
+        var pixels = texture.Pixels;
         for (int y = 0; y < _matSize; y++)
         {
             var row = grey.AsSpan((_matSize - 1 - y) * _matSize, _matSize);
             for (int x = 0; x < _matSize; x++)
             {
-                uint g = row[x];
-                pixels[y * _matSize + x] = g | g << 8 | g << 16 | 0xFF000000u;
+                float g = row[x] / 255f;
+                pixels[y * _matSize + x] = texture.Pack(new Color(g, g, g, 1f));
             }
         }
         texture.Apply();

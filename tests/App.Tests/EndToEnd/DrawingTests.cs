@@ -16,6 +16,7 @@ public class DrawingTests
     private const string MatchPrefix = "Match result: ";
     private const string TooSmall = "Painting is too small";
     private const string NothingToCrop = "False positive or error occured.";
+    private const string EscapeLogged = "Escape pressed; close the window to quit";
     private static readonly DeskLayout _layout = new();
 
     private static float CircleThreshold =>
@@ -71,7 +72,10 @@ public class DrawingTests
         Assert.DoesNotContain(stroke, desk.Contains);
         game.Stroke(stroke);
 
-        Thread.Sleep(300);
+        // Escape is logged at the end of the frame that reads it, and it is pressed after the stroke's
+        // release: once its line is in the log, the game has handled the whole stroke.
+        game.Key("Escape");
+        game.WaitForLog(l => l == EscapeLogged, "the Escape pressed after the stroke");
         var shot = game.Shoot();
         var paper = Inner(desk);
         foreach (var colour in new[] { _layout.Ink, _layout.Right, _layout.Wrong })
@@ -87,6 +91,24 @@ public class DrawingTests
         Assert.DoesNotContain(NothingToCrop, log);
         Assert.DoesNotContain(log, l => l.StartsWith(MatchPrefix, StringComparison.Ordinal));
         Assert.Single(log, l => l == TooSmall);
+    }
+
+    [EndToEndFact]
+    public void ReleaseWhileTheWindowIsHidden_EndsTheStroke_AndHoveringAfterwardsDrawsNothing()
+    {
+        using var temp = new TempFolder();
+        using var game = GameWindow.Start(temp.Path, "--dev", "--figure", "circle");
+        var desk = StartGame(game);
+
+        game.PressAndMove(Strokes.Circle(desk.Centre, desk.Width * 0.35f));
+        game.ReleaseWhileHidden();
+        game.Hover(Strokes.ZigZag(desk.Centre, desk.Width * 0.3f, desk.Width * 0.15f));
+
+        // Judged with no further click, as the circle alone: the hovering never joined the stroke.
+        string verdict = game.WaitForLog(l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall, "the verdict");
+        Assert.StartsWith(MatchPrefix, verdict);
+        Assert.True(double.Parse(verdict[MatchPrefix.Length..], CultureInfo.InvariantCulture) <= CircleThreshold, verdict);
+        Assert.Single(game.LogLines(), l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall);
     }
 
     /// <summary>Taps to start, waits for the game to say so and for the paper to fill its place on screen; where the paper is.</summary>

@@ -2,6 +2,7 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.Game.Tests.Scenes;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
-/// <summary>Where the drawing desk sits in front of the camera and how it looks.</summary>
+/// <summary>Where the drawing desk sits in front of the camera, how it looks and how it slides in.</summary>
 public sealed record DeskLayout
 {
     /// <summary>Distance from the camera to the desk's surface, along the camera's forward.</summary>
@@ -29,4 +30,14 @@ public sealed record DeskLayout
     public Color Wrong { get; init; } = new(0.92f, 0.18f, 0.2f, 1f);
 
     public Vector3 FrameMargin { get; init; } = new(0.09f, 0.09f, 0.06f);
+
+    /// <summary>Brush of the visible drawing, in pixels of the visible texture.</summary>
+    public int VisibleBrushSize { get; init; } = 22;
+
+    /// <summary>Seconds the desk takes to slide in or out.</summary>
+    public float MoveTime { get; init; } = 0.6f;
+
+    /// <summary>Eases in and lands with a little overshoot, which the mover clamps to a soft stop.</summary>
+    public AnimationCurve MoveCurve { get; init; } =
+        new(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.75f, 1.04f, 0.6f, 0.6f), new Keyframe(1f, 1f, 0f, 0f));
 }

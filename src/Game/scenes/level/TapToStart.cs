@@ -1,5 +1,5 @@
 using DoodleTowers.Game.Flow;
-using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Level;
@@ -15,6 +15,7 @@ public sealed class TapToStart : Component
     internal TextLabel? _hint;
     internal TextLabel? _caption;
     internal ScreenImage? _icon;
+    internal ScreenImage? _iconPanel;
     private bool _started;
     private float _time;
 
@@ -51,6 +52,10 @@ public sealed class TapToStart : Component
         if (_icon is not null)
         {
             _icon.Visible = true;
+        }
+        if (_iconPanel is not null)
+        {
+            _iconPanel.Visible = true;
         }
         LevelManager.Instance?.StartGame();
     }

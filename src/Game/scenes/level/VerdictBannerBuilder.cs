@@ -1,6 +1,6 @@
-using System.Numerics;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
+using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
@@ -10,21 +10,16 @@ namespace DoodleTowers.Game.Scenes.Level;
 /// <summary>The verdict's reason on screen: one label under the figure's picture, above the desk.</summary>
 public static class VerdictBannerBuilder
 {
-    /// <summary>Between the bottom of the figure's picture and the top of the desk.</summary>
-    public static readonly Vector2 Anchor = new(0.5f, 0.3f);
-
-    public static VerdictBanner Build(Engine engine, GameObject parent, OpenCVImageChecker checker, DeskLayout layout)
+    public static VerdictBanner Build(Engine engine, GameObject screens, OpenCVImageChecker checker, DeskLayout desk, VerdictBannerData data)
     {
-        var label = engine.CreateObject("Verdict reason", parent.Transform).AddComponent<TextLabel>();
-        label.Anchor = Anchor;
-        label.FontSize = 64f;
-        label.Outline = Color.FromHex("#1e4f7a").WithAlpha(0.85f);
+        var label = Widgets.Label(engine, screens, "Verdict reason", "", data.Anchor, data.FontSize, Color.White);
         label.Visible = false;
-        var banner = parent.AddComponent<VerdictBanner>();
+        var banner = screens.AddComponent<VerdictBanner>();
         banner._checker = checker;
         banner._label = label;
-        banner._rightColor = layout.Right;
-        banner._wrongColor = layout.Wrong;
+        banner._showTime = data.ShowTime;
+        banner._rightColor = desk.Right;
+        banner._wrongColor = desk.Wrong;
         return banner;
     }
 }

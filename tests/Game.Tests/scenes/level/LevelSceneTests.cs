@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.UI;
 using System.Globalization;
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
@@ -24,7 +25,7 @@ public class LevelSceneTests : EngineTest
         GameScenes.Register(Engine, new GameOptions { FixedFigure = "circle" });
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
-        Engine.Scenes.LoadNow(GameScenes.StartScene);
+        Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         Step();
     }
 
@@ -88,11 +89,13 @@ public class LevelSceneTests : EngineTest
         Assert.True(recoloured > 1000, $"{recoloured} pixels in the verdict's colour");
         Assert.Equal(0, Count(_layout.Ink) + Count(right ? _layout.Wrong : _layout.Right));
 
-        // The reason, shown above the desk (its text is 64 of the reference canvas's 1920 pixels tall), then gone.
+        // The reason, shown above the desk (its whole box, not only its text), then gone.
         var label = Engine.FindFirst<VerdictBanner>()!._label!;
         Assert.True(label.Visible);
         Assert.Equal(right ? "Nice!" : small == 1 ? "Draw it bigger" : "Close your shape", label.Text);
-        Assert.True(label.Anchor.Y * 960f + 32f * 960f / 1920f < desk.Top, $"the reason at {label.Anchor.Y} overlaps the desk at {desk.Top}");
+        var box = label.GameObject.GetComponent<UIRect>()!.ScreenRect;
+        Assert.False(box.IsEmpty);
+        Assert.True(box.Y + box.Height < desk.Top, $"the reason's box {box} overlaps the desk at {desk.Top}");
         StepSeconds(1.1f);
         Assert.False(label.Visible);
         Assert.Empty(Warnings);

@@ -1,0 +1,42 @@
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Platform.UI;
+
+namespace DoodleTowers.Game.Presentation;
+
+/// <summary>
+/// Fades a screen image. One marked for transitions covers the level from its first frame, uncovers
+/// it, and covers it again when the level ends; another darkens the view behind the end pop-up.
+/// </summary>
+public sealed class Fader : AlphaFade
+{
+    internal ScreenImage? _fade;
+    internal bool _isForTransition;
+
+    public Fader()
+        : base(0.8f, 0.3f, 0.3f)
+    {
+    }
+
+    protected override float? Alpha
+    {
+        get => _fade?.Color.A;
+        set
+        {
+            if (_fade is not null && value is float a)
+            {
+                _fade.Color = _fade.Color.WithAlpha(a);
+            }
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (!_isForTransition)
+        {
+            return;
+        }
+        Alpha = _targetAlpha;
+        FadeOut();
+        LevelManager.Instance?.GameEndAction.Add(FadeIn);
+    }
+}

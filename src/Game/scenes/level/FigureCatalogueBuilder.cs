@@ -1,0 +1,34 @@
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Platform.Core;
+
+namespace DoodleTowers.Game.Scenes.Level;
+
+/// <summary>The figure catalogue: the reference pictures by difficulty, their names and thresholds.</summary>
+public static class FigureCatalogueBuilder
+{
+    public static FigureManager Build(Engine engine, FigureSettings settings, GameOptions options)
+    {
+        var figures = FigureSet.Build(settings);
+        var catalogue = engine.CreateObject("Figures").AddComponent<FigureManager>();
+        catalogue._easyFigureReferences = figures.EasyPictures;
+        catalogue._mediumFigureReferences = figures.MediumPictures;
+        catalogue._difficultFigureReferences = figures.DifficultPictures;
+        catalogue._figureNames = figures.Names;
+        catalogue._figureSuccessThreshold = figures.SuccessThresholds;
+        if (options.FixedFigure is { } fixedName)
+        {
+            int index = figures.Names.FindIndex(n => string.Equals(n, fixedName, StringComparison.OrdinalIgnoreCase));
+            if (index < 0)
+            {
+                engine.Log.Warning($"There is no figure named \"{fixedName}\"; the figures come in their usual order");
+            }
+            else
+            {
+                catalogue._loadDefinedFigure = true;
+                catalogue._definedFigureIndex = index;
+            }
+        }
+        return catalogue;
+    }
+}

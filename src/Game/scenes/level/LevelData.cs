@@ -1,0 +1,26 @@
+using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Progress;
+using DoodleTowers.Game.Scenes.Race;
+
+namespace DoodleTowers.Game.Scenes.Level;
+
+/// <summary>
+/// Everything a level scene is built from, one record per part, so levels differ by data and each
+/// builder of <see cref="LevelSceneBuilder"/> reads only its own part.
+/// </summary>
+public sealed record LevelData
+{
+    public static LevelData Default { get; } = new();
+
+    public ArenaData Arena { get; init; } = ArenaData.Default;
+
+    public LevelScreensData Screens { get; init; } = new();
+
+    public DeskLayout Desk { get; init; } = new();
+
+    public FigureSettings Figures { get; init; } = FigureSettings.Default;
+
+    public LevelPlan Plan { get; init; } = LevelPlans.All[0];
+
+    public RaceData Race { get; init; } = RaceData.FirstLevel;
+}

@@ -1,8 +1,0 @@
-namespace DoodleTowers.Platform.Rendering;
-
-public enum TextAlign
-{
-    Left,
-    Center,
-    Right,
-}

@@ -1,0 +1,8 @@
+namespace DoodleTowers.Platform.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Platform.UI;
+
+/// <summary>
+/// Lays out every active canvas for the current screen size: canvases in sort order, each tree depth
+/// first, parents before children, which is the drawing order (and, backwards, the order presses are
+/// offered in). Screen points map as p * scale + offset; every object adds its local scale about its pivot.
+/// </summary>
+public sealed class UILayout
+{
+    private readonly List<UINode> _nodes = [];
+    private readonly List<Canvas> _canvases = [];
+
+    public IReadOnlyList<UINode> Nodes => _nodes;
+
+    /// <summary>Screen pixels per canvas unit at the last layout; 0 for an empty window.</summary>
+    public float Scale { get; private set; }
+
+    public void Run(Engine engine)
+    {
+        _nodes.Clear();
+        Scale = Canvas.FitScale(engine.Screen.Width, engine.Screen.Height);
+        if (Scale <= 0f)
+        {
+            return;
+        }
+        _canvases.Clear();
+        foreach (var canvas in engine.Components.OfKind<Canvas>())
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                _canvases.Add(canvas);
+            }
+        }
+        // Insertion sort: stable, no allocation, and there are only a handful.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+        var size = new Vector2(engine.Screen.Width, engine.Screen.Height) / Scale;
+        foreach (var canvas in _canvases)
+        {
+            var root = canvas.GameObject;
+            var frame = new Frame(Vector2.Zero, new Vector2(Scale), Vector2.Zero, size, null);
+            Add(root, frame, new ScreenRect(0f, 0f, engine.Screen.Width, engine.Screen.Height));
+            VisitChildren(root, frame);
+        }
+    }
+
+    private void VisitChildren(GameObject parent, Frame frame)
+    {
+        var children = parent.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var obj = children[i].GameObject;
+            // A canvas inside another is laid out on its own, as a root.
+            if (obj.ActiveInHierarchy && obj.GetComponent<Canvas>() is null)
+            {
+                Visit(obj, frame);
+            }
+        }
+    }
+
+    private void Visit(GameObject obj, Frame parent)
+    {
+        var rect = obj.GetComponent<UIRect>();
+        var (min, size, pivot) = rect is null
+            ? (parent.Min, parent.Size, parent.Min + parent.Size / 2f)
+            : UIRect.Resolve(parent.Min, parent.Size, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.Position, rect.Size);
+        var local = obj.Transform.LocalScale;
+        // A tween that overshoots below nothing shows nothing, not a mirror image.
+        var scale = parent.Scale * new Vector2(MathF.Max(0f, local.X), MathF.Max(0f, local.Y));
+        var offset = parent.Offset + parent.Scale * pivot - scale * pivot;
+        var button = obj.GetComponent<UIButton>();
+        if (button is { LooksPressed: true })
+        {
+            offset.Y += button.PressDepth * scale.Y;
+        }
+        var screen = new ScreenRect(offset.X + min.X * scale.X, offset.Y + min.Y * scale.Y, size.X * scale.X, size.Y * scale.Y);
+        if (rect is not null)
+        {
+            rect.ScreenRect = screen;
+        }
+        var frame = new Frame(offset, scale, min, size, button ?? parent.Button);
+        Add(obj, frame, screen, button);
+        VisitChildren(obj, frame);
+    }
+
+    private void Add(GameObject obj, Frame frame, ScreenRect screen, UIButton? own = null)
+    {
+        ScreenImage? image = null;
+        TextLabel? text = null;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case ScreenImage { Enabled: true } im when image is null:
+                    image = im;
+                    break;
+                case TextLabel { Enabled: true } t when text is null:
+                    text = t;
+                    break;
+            }
+        }
+        if (image is not null || text is not null || own is not null)
+        {
+            _nodes.Add(new UINode(obj, screen, frame.Scale, image, text, own is { Enabled: true } ? own : null, frame.Button));
+        }
+    }
+
+    private readonly record struct Frame(Vector2 Offset, Vector2 Scale, Vector2 Min, Vector2 Size, UIButton? Button);
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
+using DoodleTowers.TestSupport;
+
+namespace DoodleTowers.Game.Tests.Presentation;
+
+public class CameraRiggingTests : EngineTest
+{
+    [Theory]
+    [InlineData(1080, 1920, 1f, 1.0088889f)]
+    [InlineData(1080, 2400, 1f, 1.0111111f)]
+    [InlineData(1000, 1000, 1f, 1.005f)]
+    [InlineData(1280, 720, 1f, 1.0028125f)]
+    [InlineData(1000, 1000, 2f, 1.01f)]
+    [InlineData(0, 960, 1f, 1f)]
+    [InlineData(540, 0, 1f, 1f)]
+    public void FieldOfView_WidensOnceByTheScreensShape_AndAnEmptyWindowLeavesIt(int width, int height, float modifier, float factor)
+    {
+        (Engine.Screen.Width, Engine.Screen.Height) = (width, height);
+        FollowCamera cam = null!;
+        LoadScene(ctx =>
+        {
+            var obj = ctx.Engine.CreateObject("Follow camera");
+            cam = obj.AddComponent<FollowCamera>();
+            cam.FieldOfView = 50f;
+            var fit = obj.AddComponent<CameraFOVAdjuster>();
+            fit._vCam = cam;
+            fit._additionalModifier = modifier;
+        });
+        Step(3);
+        Assert.Equal(50f * factor, cam.FieldOfView, 4);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TrackCamera_SwitchesTheFinishCameraOnAtTheFinish_WinOrLose(bool isWin)
+    {
+        GameObject finish = null!;
+        LoadScene(ctx =>
+        {
+            ctx.Engine.CreateObject("LevelManager").AddComponent<LevelManager>();
+            finish = ctx.Engine.CreateObject("Finish camera");
+            finish.SetActive(false);
+            ctx.Engine.CreateObject("Tracker").AddComponent<TrackCamera>()._camera = finish;
+        });
+        Step();
+        Assert.False(finish.ActiveSelf);
+        LevelManager.Instance!.Finish(isWin);
+        Assert.True(finish.ActiveSelf);
+    }
+
+    public static TheoryData<string, FollowMode, float, bool, Vector3> Follows => new()
+    {
+        // The follower starts at (0, 0, 10), the target stands at (4, 2, 10).
+        { "lerp, no smoothing: on the target", FollowMode.LERP, 0f, true, new Vector3(4, 2, 10) },
+        { "lerp, full smoothing: never moves", FollowMode.LERP, 1f, true, new Vector3(0, 0, 10) },
+        { "lerp, half", FollowMode.LERP, 0.5f, true, new Vector3(2, 1, 10) },
+        { "no axis chosen: stays", FollowMode.SLERP, 0f, false, new Vector3(0, 0, 10) },
+        { "slerp, no smoothing: on the target", FollowMode.SLERP, 0f, true, new Vector3(4, 2, 10) },
+        { "move toward: 3 units a second for 1/60 s", FollowMode.MOVETOWARDS, 0f, true, new Vector3(4, 2, 0) * (3f / 60f / MathF.Sqrt(20f)) + new Vector3(0, 0, 10) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Follows))]
+    public void Follower_MovesTowardTheTargetOnTheChosenAxes(string why, FollowMode mode, float smoothnes, bool axes, Vector3 expected)
+    {
+        var follower = Follower(mode, smoothnes, axes, UpdateMode.UPDATE);
+        Step();
+        Assert.True(Vector3.Distance(expected, follower.Transform.Position) < 1e-3f, $"{why}: {follower.Transform.Position}");
+    }
+
+    [Fact]
+    public void Follower_SlerpUnclampedPastOne_MovesAway()
+    {
+        var follower = Follower(FollowMode.SLERPUNCLAMPED, -1f, true, UpdateMode.UPDATE);
+        float before = Vector3.Distance(follower.Transform.Position, new Vector3(4, 2, 10));
+        Step();
+        float after = Vector3.Distance(follower.Transform.Position, new Vector3(4, 2, 10));
+        Assert.True(after > before * 0.9f && follower.Transform.Position.X > 4f, $"{follower.Transform.Position}");
+    }
+
+    [Fact]
+    public void Follower_OnPhysicsSteps_WaitsForAStep_AndTurnsToo()
+    {
+        var follower = Follower(FollowMode.LERP, 0f, true, UpdateMode.FIXEDUPDATE);
+        follower._isRotate = true;
+        Step(1, 0.01f);
+        Assert.Equal(new Vector3(0, 0, 10), follower.Transform.Position);
+        Step(1, 0.01f);
+        Assert.Equal(new Vector3(4, 2, 10), follower.Transform.Position);
+        Assert.True(VectorMathAngle(follower.Transform.Rotation, follower._followTarget!.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void ChaoticBehaviour_WithNoOffset_StaysWhereItStarted_ElseWandersInItsCube()
+    {
+        ChaoticBehaviour still = null!, wander = null!;
+        LoadScene(ctx =>
+        {
+            var a = ctx.Engine.CreateObject("Still");
+            a.Transform.LocalPosition = new Vector3(1, 2, 3);
+            still = a.AddComponent<ChaoticBehaviour>();
+            still._offset = 0f;
+            var b = ctx.Engine.CreateObject("Wander");
+            wander = b.AddComponent<ChaoticBehaviour>();
+        });
+        var seen = new HashSet<Vector3>();
+        for (int i = 0; i < 40; i++)
+        {
+            Step();
+            Assert.Equal(new Vector3(1, 2, 3), still.Transform.LocalPosition);
+            var p = wander.Transform.LocalPosition;
+            Assert.True(MathF.Abs(p.X) <= 0.1f + 1e-6f && MathF.Abs(p.Y) <= 0.1f + 1e-6f && MathF.Abs(p.Z) <= 0.1f + 1e-6f);
+            seen.Add(p);
+        }
+        Assert.True(seen.Count > 20);
+    }
+
+    [Theory]
+    [InlineData(60, "60")]
+    [InlineData(45, "45")]
+    public void FrameRateCounter_ShowsTheRateEveryHalfSecond(int fps, string text)
+    {
+        TextLabel label = null!;
+        FrameRateCounter counter = null!;
+        LoadScene(ctx =>
+        {
+            var obj = ctx.Engine.CreateObject("FPS");
+            label = obj.AddComponent<TextLabel>();
+            counter = obj.AddComponent<FrameRateCounter>();
+            counter._textField = label;
+        });
+        var renewals = new List<string>();
+        for (int i = 0; i < fps * 2; i++)
+        {
+            Step(1, 1f / fps);
+            if (counter._frameCount == 0)
+            {
+                renewals.Add(label.Text);
+                // The part of a frame past the half second is carried into the next period.
+                Assert.InRange(counter._time, 0f, 1f / fps);
+            }
+        }
+        Assert.Equal(text, renewals[0]);
+        Assert.InRange(renewals.Count, 3, 4);
+        Assert.All(renewals, r => Assert.InRange(int.Parse(r, System.Globalization.CultureInfo.InvariantCulture), fps - 1, fps + 1));
+    }
+
+    private Follower Follower(FollowMode mode, float smoothnes, bool axes, UpdateMode update)
+    {
+        Follower follower = null!;
+        LoadScene(ctx =>
+        {
+            var target = ctx.Engine.CreateObject("Target");
+            target.Transform.Position = new Vector3(4, 2, 10);
+            target.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+            var obj = ctx.Engine.CreateObject("Follower");
+            obj.Transform.Position = new Vector3(0, 0, 10);
+            follower = obj.AddComponent<Follower>();
+            follower._followTarget = target.Transform;
+            follower._followMode = mode;
+            follower._updateMode = update;
+            follower._smoothnes = smoothnes;
+            follower._isMove = true;
+            follower._changeXPos = axes;
+            follower._changeYPos = axes;
+            follower._maxDeltaPos = 3f;
+        });
+        return follower;
+    }
+
+    private static float VectorMathAngle(Quaternion a, Quaternion b) => Platform.Core.VectorMath.Angle(a, b);
+}
