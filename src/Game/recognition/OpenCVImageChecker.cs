@@ -55,7 +55,7 @@ public sealed class OpenCVImageChecker : Component
         var (xMin, yMin, xMax, yMax) = Meaningful().Bounds(texture);
         if (yMax - yMin > 1 && xMax - xMin > 1)
         {
-            return Crop(texture, xMin, yMin, xMax - xMin + 1, yMax - yMin + 1);
+            return CheckPictures.Crop(texture, xMin, yMin, xMax - xMin + 1, yMax - yMin + 1);
         }
         Engine.Log.Info("False positive or error occured.");
         return null;
@@ -188,7 +188,7 @@ public sealed class OpenCVImageChecker : Component
             return;
         }
         CopyTexture(origin.resizedTexture, _forSave1);
-        ShowGrey(grey, _forSave2);
+        CheckPictures.ShowGrey(grey, _matSize, _forSave2);
 
         if (Outline(grey, aspect) is not { } drawing)
         {
@@ -283,46 +283,5 @@ public sealed class OpenCVImageChecker : Component
         using var mat = new Mat(_matSize, _matSize, MatType.CV_8UC1);
         grey.CopyTo(mat.AsSpan<byte>());
         return ContourMatch.Prepare(mat, aspect);
-    }
-
-    /// <summary>The grey drawing as an opaque picture, the way up textures keep it.</summary>
-    private void ShowGrey(byte[] grey, Texture2D texture)
-    {
-        if (texture.Width != _matSize || texture.Height != _matSize || texture.Format != TextureFormat.Rgba32)
-        {
-            texture.Reinitialize(_matSize, _matSize, TextureFormat.Rgba32);
-        }
-        var pixels = texture.Pixels;
-        for (int y = 0; y < _matSize; y++)
-        {
-            var row = grey.AsSpan((_matSize - 1 - y) * _matSize, _matSize);
-            for (int x = 0; x < _matSize; x++)
-            {
-                float g = row[x] / 255f;
-                pixels[y * _matSize + x] = texture.Pack(new Color(g, g, g, 1f));
-            }
-        }
-        texture.Apply();
-    }
-
-    /// <summary>The block as a new texture of the source's format, copied byte for byte (what setting its colours would give).</summary>
-    private static Texture2D Crop(Texture2D texture, int x, int y, int w, int h)
-    {
-        var cropped = new Texture2D(w, h, texture.Format);
-        ReadOnlySpan<byte> src = texture.Data;
-        Span<byte> dst = cropped.Data;
-        for (int row = 0; row < h; row++)
-        {
-            src.Slice(((y + row) * texture.Width + x) * 4, w * 4).CopyTo(dst.Slice(row * w * 4, w * 4));
-        }
-        if (texture.Format == TextureFormat.Rgb24)
-        {
-            for (int i = 3; i < dst.Length; i += 4)
-            {
-                dst[i] = 255;
-            }
-        }
-        cropped.Apply();
-        return cropped;
     }
 }
