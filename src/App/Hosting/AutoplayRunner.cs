@@ -8,7 +8,8 @@ namespace DoodleTowers.App.Hosting;
 
 /// <summary>
 /// The bot plays a number of levels without a window, as fast as the machine steps frames of 1/60 s,
-/// then the summary line goes to the console. Every hundred levels the log takes the process's memory.
+/// then the summary line goes to the console. Every hundred levels the console and the log take the
+/// process's memory.
 /// </summary>
 public static class AutoplayRunner
 {
@@ -25,7 +26,10 @@ public static class AutoplayRunner
             levelStart = engine.Time.Elapsed;
             if (bot.Tally.Levels % MemoryEvery == 0)
             {
-                engine.Log.Info(MemoryLine(bot.Tally.Levels));
+                // On the console too: a long run's log file turns over and would lose it.
+                string memory = MemoryLine(bot.Tally.Levels);
+                engine.Log.Info(memory);
+                Console.WriteLine(memory);
             }
         };
         int code = ExitCodes.Ok;

@@ -30,6 +30,14 @@ public class AppCommandLineTests
     [InlineData("--env", "2")]
     [InlineData("--dev", "--env", "5")]
     [InlineData("--export-sounds", "/tmp/s")]
+    [InlineData("--autoplay", "0.7")]
+    [InlineData("--headless", "--autoplay", "1.5")]
+    [InlineData("--headless", "--autoplay", "-0.1")]
+    [InlineData("--headless", "--autoplay", "most")]
+    [InlineData("--headless", "--levels", "3")]
+    [InlineData("--dev", "--autoplay", "0.7", "--levels", "3")]
+    [InlineData("--headless", "--autoplay", "0.7", "--levels", "0")]
+    [InlineData("--headless", "--autoplay", "0.7", "--levels", "3", "--frames", "100")]
     public void RejectedCommandLine_PrintsTheUsageAndExitsWithTwo(params string[] args)
     {
         var (outcome, _, error) = Parse(args);
@@ -99,6 +107,19 @@ public class AppCommandLineTests
         Assert.Equal("/tmp/sounds", o.ExportSoundsPath);
         Assert.False(o.Multisampling);
         Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--autoplay", "0.7", "--levels", "50" }, 0.7f, 50, null)]
+    [InlineData(new[] { "--headless", "--autoplay", "1" }, 1f, 1, null)]
+    [InlineData(new[] { "--dev", "--autoplay", "0", "--frames", "600" }, 0f, null, 600)]
+    public void Autoplay_IsBoundWithItsLevels(string[] args, float skill, int? levels, int? frames)
+    {
+        var options = Parse(args).Outcome.Options!;
+
+        Assert.Equal(skill, options.Autoplay);
+        Assert.Equal(levels, options.Levels);
+        Assert.Equal(frames, options.Frames);
     }
 
     [Fact]
