@@ -81,7 +81,7 @@ public static class Program
             }
         }
         Finish(options, report, log);
-        if (options.Headless && session.Bot is { } bot)
+        if (session.Bot is { } bot)
         {
             // The run's last line, for scripts to read.
             Console.WriteLine(bot.Tally.Summary());

@@ -116,7 +116,7 @@ public sealed class AppCommandLine
 
     private readonly Option<int?> _levels = new("--levels")
     {
-        Description = "With --headless --autoplay: levels the bot plays before the summary line and the exit (default 1)",
+        Description = "With --autoplay: levels the bot plays before the summary line and the exit (headless default 1; in the window until closed)",
         HelpName = "N",
         CustomParser = WholeNumber,
     };
@@ -175,9 +175,9 @@ public sealed class AppCommandLine
             {
                 r.AddError("--autoplay needs --dev in the window, or --headless");
             }
-            if (r.GetResult(_levels) is not null && (r.GetResult(_autoplay) is null || !r.GetValue(_headless)))
+            if (r.GetResult(_levels) is not null && r.GetResult(_autoplay) is null)
             {
-                r.AddError("--levels goes with --headless --autoplay");
+                r.AddError("--levels goes with --autoplay");
             }
             if (r.GetValue(_levels) is <= 0)
             {
@@ -237,7 +237,7 @@ public sealed class AppCommandLine
             Headless = headless,
             Frames = r.GetValue(_frames) ?? (headless && autoplay is null ? AppOptions.HeadlessDefaultFrames : null),
             Autoplay = autoplay,
-            Levels = autoplay is not null && headless ? r.GetValue(_levels) ?? 1 : null,
+            Levels = autoplay is null ? null : r.GetValue(_levels) ?? (headless ? 1 : null),
             ScreenshotPath = r.GetValue(_screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             FrameReportPath = r.GetValue(_frameReport) is { } report ? Path.GetFullPath(report) : null,
             ExportSoundsPath = r.GetValue(_exportSounds) is { } sounds ? Path.GetFullPath(sounds) : null,

@@ -126,7 +126,7 @@ public static class WindowRunner
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 engine.Log.Info($"First frame after {sinceStart.TotalMilliseconds:0} ms");
             }
-            if (screenshotDone || (options.Frames is int limit && frames >= limit))
+            if (screenshotDone || (options.Frames is int limit && frames >= limit) || BotDone(session, options))
             {
                 break;
             }
@@ -135,6 +135,10 @@ public static class WindowRunner
         engine.Log.Info($"Window loop ended after {frames} frames");
         return exitCode;
     }
+
+    /// <summary>The bot has played the levels it was asked for (--autoplay with --levels).</summary>
+    private static bool BotDone(GameSession session, AppOptions options) =>
+        session.Bot is { } bot && options.Levels is int levels && bot.Tally.Levels >= levels;
 
     private static bool Screenshot(string path, Log log)
     {

@@ -35,7 +35,6 @@ public class AppCommandLineTests
     [InlineData("--headless", "--autoplay", "-0.1")]
     [InlineData("--headless", "--autoplay", "most")]
     [InlineData("--headless", "--levels", "3")]
-    [InlineData("--dev", "--autoplay", "0.7", "--levels", "3")]
     [InlineData("--headless", "--autoplay", "0.7", "--levels", "0")]
     [InlineData("--headless", "--autoplay", "0.7", "--levels", "3", "--frames", "100")]
     public void RejectedCommandLine_PrintsTheUsageAndExitsWithTwo(params string[] args)
@@ -113,6 +112,7 @@ public class AppCommandLineTests
     [InlineData(new[] { "--headless", "--autoplay", "0.7", "--levels", "50" }, 0.7f, 50, null)]
     [InlineData(new[] { "--headless", "--autoplay", "1" }, 1f, 1, null)]
     [InlineData(new[] { "--dev", "--autoplay", "0", "--frames", "600" }, 0f, null, 600)]
+    [InlineData(new[] { "--dev", "--autoplay", "0.5", "--levels", "2" }, 0.5f, 2, null)]
     public void Autoplay_IsBoundWithItsLevels(string[] args, float skill, int? levels, int? frames)
     {
         var options = Parse(args).Outcome.Options!;
