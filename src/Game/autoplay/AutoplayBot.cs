@@ -197,6 +197,8 @@ public sealed class AutoplayBot : IInputSource
     private Vector2? GoOnButton()
     {
         var nodes = _engine.UI.Layout.Nodes;
+        // Fully popped in: its scale is the canvas's own, not on its way up.
+        float full = 0.95f * _engine.UI.Layout.Scale;
         foreach (var node in nodes)
         {
             if (node is not { Text: { Visible: true } label, InButton: { Interactable: true, IsActiveAndEnabled: true } button }
@@ -206,7 +208,7 @@ public sealed class AutoplayBot : IInputSource
             }
             foreach (var own in nodes)
             {
-                if (own.OwnButton == button && !own.Rect.IsEmpty && own.Scale.X > 0.9f && own.Scale.Y > 0.9f)
+                if (own.OwnButton == button && !own.Rect.IsEmpty && own.Scale.X >= full && own.Scale.Y >= full)
                 {
                     return own.Rect.Center;
                 }
