@@ -54,29 +54,33 @@ public sealed class FuzzInput : IInputSource
 
     private void Plan()
     {
-        switch (_random.Next(10))
+        // Out of 20: the bot's play gets the most, so levels get far enough to be won, paid and skipped in.
+        switch (_random.Next(20))
         {
             case 0:
-                Rest(_random.Next(1, 40));
-                break;
             case 1:
-                Tap(AnyPoint());
+                Rest(_random.Next(1, 40));
                 break;
             case 2:
             case 3:
-                Tap(ShownButton() ?? AnyPoint());
+                Tap(AnyPoint());
                 break;
             case 4:
             case 5:
-                Stroke();
+                Tap(ShownButton() ?? AnyPoint());
                 break;
             case 6:
+            case 7:
+            case 8:
+                Stroke();
+                break;
+            case 9:
                 Add(new InputFrame(true, false, true, AnyPoint()));
                 break;
-            case 7:
+            case 10:
                 Add(new InputFrame(false, false, false, _at, new HashSet<Key> { _keys[_random.Next(_keys.Length)] }));
                 break;
-            case 8:
+            case 11:
                 // Focus goes away in the middle of a stroke, and the button comes up later.
                 var p = AnyPoint();
                 Add(new InputFrame(true, true, false, p));
@@ -85,7 +89,7 @@ public sealed class FuzzInput : IInputSource
                 Add(new InputFrame(false, false, true, p));
                 break;
             default:
-                _botFrames = _random.Next(60, 900);
+                _botFrames = _random.Next(300, 1500);
                 Rest(1);
                 break;
         }
