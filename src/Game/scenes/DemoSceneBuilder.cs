@@ -25,6 +25,7 @@ public static class DemoSceneBuilder
         Label(engine, canvas, "Subtitle", data.Subtitle, new Vector2(0.5f, 0.155f), 50f, Color.FromHex("#fffbe8"), Color.FromHex("#1e4f7a").WithAlpha(0.8f));
         if (options.Dev)
         {
+            FrameRateBuilder.Build(engine);
             Label(engine, canvas, "Dev Mark", "development build", new Vector2(0.5f, 0.97f), 34f, Color.FromHex("#ffe08a"), Color.Black.WithAlpha(0.6f));
         }
     }

@@ -39,7 +39,7 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void Escape_DoesNotQuit()
+    public void Escape_PausesAndDoesNotQuit()
     {
         using var temp = new TempFolder();
         const int frames = 240;
@@ -54,7 +54,7 @@ public class WindowTests
 
         Assert.Equal(ExitCodes.Ok, result.ExitCode);
         var log = File.ReadAllLines(temp.File(GameSession.LogFileName));
-        Assert.Contains("Escape pressed; close the window to quit", log);
+        Assert.Contains("Game paused", log);
         Assert.Contains($"Window loop ended after {frames} frames", log);
     }
 

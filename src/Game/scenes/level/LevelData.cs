@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Rigging;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
@@ -17,4 +18,6 @@ public sealed record LevelData
     public DeskLayout Desk { get; init; } = new();
 
     public FigureSettings Figures { get; init; } = FigureSettings.Default;
+
+    public CameraRiggingData Rigging { get; init; } = new();
 }

@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Scenes.Rigging;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Level;
@@ -16,9 +17,10 @@ public static class LevelSceneBuilder
         var engine = ctx.Engine;
         var camera = ArenaBuilder.Build(ctx, level.Arena);
         LevelFlowBuilder.Build(engine);
-        LevelScreensBuilder.Build(engine, level.Screens, level.Desk);
+        LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
         FigureCatalogueBuilder.Build(engine, level.Figures, options);
         PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
+        CameraRiggingBuilder.Build(engine, level.Rigging);
     }
 }
