@@ -13,17 +13,8 @@ xvfb_pid=""
 game=""
 cleanup() { [ -n "$game" ] && kill "$game" 2>/dev/null; [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$data"; true; }
 trap cleanup EXIT
-if [ -z "${DISPLAY:-}" ]; then
-  for n in $(seq 170 200); do
-    if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then
-      Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 </dev/null &
-      xvfb_pid=$!
-      export DISPLAY=":$n"
-      for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
-      break
-    fi
-  done
-fi
+. scripts/virtual-display.sh
+virtual_display 170 200
 
 dotnet "$dll" --data-dir "$data" --dev --figure circle --frames "$frames" --frame-report "$data/frames.txt" >/dev/null 2>&1 &
 game=$!

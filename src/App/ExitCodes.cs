@@ -16,4 +16,7 @@ public static class ExitCodes
 
     /// <summary>No X display could be opened, so no window can be made.</summary>
     public const int NoDisplay = 4;
+
+    /// <summary>Another copy of the game is running with the same data folder.</summary>
+    public const int AlreadyRunning = 5;
 }

@@ -1,3 +1,4 @@
+using DoodleTowers.App.Audio;
 using DoodleTowers.App.CommandLine;
 using DoodleTowers.App.Diagnostics;
 using DoodleTowers.App.Hosting;
@@ -11,12 +12,41 @@ public static class Program
     public static int Main(string[] args)
     {
         var outcome = new AppCommandLine().Parse(args, Console.Out, Console.Error);
+        if (outcome.Options is { ExportSoundsPath: { } folder })
+        {
+            return ExportSounds(folder);
+        }
         return outcome.Options is { } options ? Run(options) : outcome.ExitCode;
+    }
+
+    private static int ExportSounds(string folder)
+    {
+        try
+        {
+            foreach (var file in RaylibAudio.Export(folder))
+            {
+                Console.WriteLine(file);
+            }
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The sounds could not be written to {folder}: {e.Message}");
+            return ExitCodes.Failed;
+        }
     }
 
     private static int Run(AppOptions options)
     {
-        using var session = GameSession.Create(options, options.Headless ? null : new RaylibInput());
+        // Taken before the log file is opened, so a second copy can't cut the first one's log short.
+        using var folder = DataFolder.Take(options.DataDir);
+        if (folder.HeldElsewhere)
+        {
+            Console.Error.WriteLine(folder.Problem);
+            return ExitCodes.AlreadyRunning;
+        }
+        using var input = options.Headless ? null : new RaylibInput();
+        using var session = GameSession.Create(options, folder, input);
         var log = session.Engine.Log;
 
         if (NativeChecks.CheckOpenCv(() => OpenCvSharp.Cv2.GetVersionString() ?? "", out var version) is { } cv)

@@ -1,6 +1,7 @@
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Logging;
+using DoodleTowers.Platform.Saving;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.TestSupport;
@@ -17,12 +18,11 @@ public abstract class EngineTest : IDisposable
     protected EngineTest()
     {
         Input = new ScriptedInput();
-        Engine = new Engine(Input, seed: 1234) { RethrowExceptions = true };
         Log = new MemoryLogSink();
-        Engine.Log.AddSink(Log);
+        Engine = new Engine(Options(null));
     }
 
-    protected Engine Engine { get; }
+    protected Engine Engine { get; private set; }
 
     protected ScriptedInput Input { get; }
 
@@ -62,6 +62,20 @@ public abstract class EngineTest : IDisposable
             Engine.Step(frameTime);
         }
     }
+
+    /// <summary>
+    /// Ends this engine and starts another with the same input, log and seed over the given save store:
+    /// the next launch of the game, for tests of what a save carries from one run to the next.
+    /// </summary>
+    protected void Relaunch(Func<Log, SaveStore> openSave)
+    {
+        Engine.Dispose();
+        var log = new Log(Log);
+        Engine = new Engine(Options(openSave(log)) with { Log = log });
+    }
+
+    private EngineOptions Options(SaveStore? save) =>
+        new() { Input = Input, Seed = 1234, Log = new Log(Log), Save = save, RethrowExceptions = true };
 
     public void Dispose()
     {

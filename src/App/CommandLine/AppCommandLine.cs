@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
+using DoodleTowers.App.Hosting;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Platform.Logging;
 
@@ -24,6 +26,7 @@ public sealed class AppCommandLine
     {
         Description = "Seed of the game's random generator, to replay a run",
         HelpName = "N",
+        CustomParser = WholeNumber,
     };
 
     private readonly Option<bool> _dev = new("--dev")
@@ -58,6 +61,7 @@ public sealed class AppCommandLine
     {
         Description = $"Frames to run before exiting (headless default {AppOptions.HeadlessDefaultFrames}; in a window: until closed)",
         HelpName = "N",
+        CustomParser = PositiveFrames,
     };
 
     private readonly Option<string> _screenshot = new("--screenshot")
@@ -74,8 +78,21 @@ public sealed class AppCommandLine
 
     private readonly Option<int?> _scene = new("--scene")
     {
-        Description = "Development build (with --dev): start on the scene of this build index (0 the demo, 1 the level)",
+        Description = "Development build (with --dev): start on the scene of this build index (0 the boot scene, 1 to 12 the levels, 20 the demo island)",
         HelpName = "N",
+        CustomParser = WholeNumber,
+    };
+
+    private readonly Option<int?> _environment = new("--env")
+    {
+        Description = "Development build (with --dev): dress the arena as environment N (1 light city, 2 dark city, 3 sea, 4 forest)",
+        HelpName = "N",
+    };
+
+    private readonly Option<string> _exportSounds = new("--export-sounds")
+    {
+        Description = "Development build (with --dev): write every made sound and the music loop as .wav files into a folder, then exit",
+        HelpName = "DIR",
     };
 
     private readonly Option<string> _msaa = new("--msaa")
@@ -94,13 +111,9 @@ public sealed class AppCommandLine
     {
         _logLevel.AcceptOnlyFromAmong("info", "warning", "error");
         _msaa.AcceptOnlyFromAmong("auto", "on", "off");
-        _frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is <= 0)
-            {
-                r.AddError("--frames needs a positive number of frames");
-            }
-        });
+        AddPathCheck(_dataDir, PathArgument.FolderProblem);
+        AddPathCheck(_screenshot, PathArgument.FileProblem);
+        AddPathCheck(_frameReport, PathArgument.FileProblem);
         _root.Options.Add(_dataDir);
         _root.Options.Add(_seed);
         _root.Options.Add(_dev);
@@ -114,6 +127,8 @@ public sealed class AppCommandLine
         _root.Options.Add(_figure);
         _root.Options.Add(_msaa);
         _root.Options.Add(_scene);
+        _root.Options.Add(_exportSounds);
+        _root.Options.Add(_environment);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_fullscreen) && r.GetResult(_windowed) is not null)
@@ -127,6 +142,18 @@ public sealed class AppCommandLine
             if (r.GetResult(_scene) is not null && !r.GetValue(_dev))
             {
                 r.AddError("--scene is a development option; it needs --dev");
+            }
+            if (r.GetResult(_environment) is not null && !r.GetValue(_dev))
+            {
+                r.AddError("--env is a development option; it needs --dev");
+            }
+            if (r.GetValue(_environment) is < 1 or > 4)
+            {
+                r.AddError("--env takes an environment from 1 to 4");
+            }
+            if (r.GetResult(_exportSounds) is not null && !r.GetValue(_dev))
+            {
+                r.AddError("--export-sounds is a development option; it needs --dev");
             }
             if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
             {
@@ -164,7 +191,7 @@ public sealed class AppCommandLine
         bool headless = r.GetValue(_headless);
         return new AppOptions
         {
-            DataDir = Path.GetFullPath(r.GetValue(_dataDir) ?? AppOptions.DefaultDataDir()),
+            DataDir = r.GetValue(_dataDir) is { } dir ? Path.GetFullPath(dir) : DataFolder.DefaultPath(),
             Seed = r.GetValue(_seed),
             ConsoleLevel = r.GetValue(_logLevel) switch
             {
@@ -178,14 +205,48 @@ public sealed class AppCommandLine
             Frames = r.GetValue(_frames) ?? (headless ? AppOptions.HeadlessDefaultFrames : null),
             ScreenshotPath = r.GetValue(_screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             FrameReportPath = r.GetValue(_frameReport) is { } report ? Path.GetFullPath(report) : null,
+            ExportSoundsPath = r.GetValue(_exportSounds) is { } sounds ? Path.GetFullPath(sounds) : null,
             Multisampling = r.GetValue(_msaa) switch
             {
                 "on" => true,
                 "off" => false,
                 _ => null,
             },
-            Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure), StartScene = r.GetValue(_scene) },
+            Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure), StartScene = r.GetValue(_scene), Environment = r.GetValue(_environment) },
         };
+    }
+
+    private static void AddPathCheck(Option<string> option, Func<string, string, string?> problem)
+    {
+        option.Validators.Add(r =>
+        {
+            if (problem(option.Name, r.GetValueOrDefault<string>() ?? "") is { } message)
+            {
+                r.AddError(message);
+            }
+        });
+    }
+
+    private static int? WholeNumber(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+        {
+            return value;
+        }
+        string name = (result.Parent as OptionResult)?.Option.Name ?? "the option";
+        result.AddError($"{name} takes a whole number (got \"{text}\")");
+        return null;
+    }
+
+    private static int? PositiveFrames(ArgumentResult result)
+    {
+        int? frames = WholeNumber(result);
+        if (frames is <= 0)
+        {
+            result.AddError("--frames needs a positive number of frames");
+        }
+        return frames;
     }
 
     private static WindowSize? ParseWindowSize(ArgumentResult result)

@@ -6,7 +6,8 @@ namespace DoodleTowers.App.CommandLine;
 /// <summary>Everything the command line decided. <see cref="Game"/> is what the scenes get to see.</summary>
 public sealed record AppOptions
 {
-    public required string DataDir { get; init; }
+    /// <summary>The folder for the save and the log; null when there is none to use (no home folder).</summary>
+    public required string? DataDir { get; init; }
 
     public int? Seed { get; init; }
 
@@ -26,6 +27,9 @@ public sealed record AppOptions
 
     public string? FrameReportPath { get; init; }
 
+    /// <summary>Development: the folder to write the made sounds into instead of playing.</summary>
+    public string? ExportSoundsPath { get; init; }
+
     public GameOptions Game { get; init; } = new();
 
     /// <summary>4x multisampling: on, off, or (null) on unless the machine renders in software.</summary>
@@ -34,14 +38,4 @@ public sealed record AppOptions
     public bool Dev => Game.Dev;
 
     public const int HeadlessDefaultFrames = 60;
-
-    /// <summary>The data folder when none is given: $XDG_DATA_HOME/doodle-towers, else ~/.local/share/doodle-towers.</summary>
-    public static string DefaultDataDir()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "doodle-towers");
-    }
 }

@@ -5,10 +5,10 @@ namespace DoodleTowers.App.Feedback;
 
 /// <summary>
 /// The desktop stand-in for a phone's vibration: a short shake of the view, stronger and longer for
-/// heavier pulses, plus a tone when a sound device exists. The renderer adds <see cref="Offset"/>
+/// heavier pulses; the game's own sound cues carry what is heard. The renderer adds <see cref="Offset"/>
 /// to the camera; a new pulse replaces a weaker one still running and never adds up.
 /// </summary>
-public sealed class ScreenShakeHaptics(ToneBank? tones = null) : IHaptics
+public sealed class ScreenShakeHaptics : IHaptics
 {
     private float _amplitude;
     private float _duration;
@@ -37,7 +37,6 @@ public sealed class ScreenShakeHaptics(ToneBank? tones = null) : IHaptics
             _duration = duration;
             _left = duration;
         }
-        tones?.Play(strength);
     }
 
     /// <summary>Advances the shake by one frame of the given length.</summary>

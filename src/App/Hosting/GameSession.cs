@@ -1,4 +1,5 @@
 using DoodleTowers.App.CommandLine;
+using DoodleTowers.Platform.Audio;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
@@ -15,9 +16,9 @@ public sealed class GameSession : IDisposable
 {
     public const string LogFileName = "doodle-towers.log";
 
-    private readonly FileLogSink _logFile;
+    private readonly FileLogSink? _logFile;
 
-    private GameSession(Engine engine, FileLogSink logFile)
+    private GameSession(Engine engine, FileLogSink? logFile)
     {
         Engine = engine;
         _logFile = logFile;
@@ -26,17 +27,23 @@ public sealed class GameSession : IDisposable
     public Engine Engine { get; }
 
     /// <summary>The log file, or null when the data folder can't be written.</summary>
-    public string? LogPath => _logFile.Path;
+    public string? LogPath => _logFile?.Path;
 
-    public static GameSession Create(AppOptions options, IInputSource? input)
+    /// <summary>A session on a folder taken with <see cref="DataFolder.Take"/>; without the folder, progress lives in memory.</summary>
+    public static GameSession Create(AppOptions options, DataFolder folder, IInputSource? input)
     {
-        var engine = new Engine(input, options.Seed);
-        var logFile = new FileLogSink(Path.Combine(options.DataDir, LogFileName));
-        engine.Log.AddSink(logFile);
-        engine.Log.AddSink(new ConsoleLogSink(options.ConsoleLevel));
-        engine.Log.Info($"Doodle Towers starting; data folder {options.DataDir}");
-        // The store warns once by itself when the folder can't be written, and keeps progress in memory.
-        engine.Save = SaveStore.Open(options.DataDir, engine.Log);
+        var logFile = folder.Path is { } dir ? new FileLogSink(Path.Combine(dir, LogFileName)) : null;
+        var console = new ConsoleLogSink(options.ConsoleLevel);
+        var log = logFile is null ? new Log(console) : new Log(logFile, console);
+        log.Info($"Doodle Towers starting; data folder {folder.Path ?? "none"}");
+        if (folder.Problem is { } problem)
+        {
+            log.Warning(problem);
+        }
+        // The store warns once by itself when a save fails later, and keeps progress in memory.
+        var save = folder.Path is { } path ? SaveStore.Open(path, log) : SaveStore.InMemory(log);
+        // The window swaps in the real speaker; a headless run keeps this one, which remembers nothing.
+        var engine = new Engine(new EngineOptions { Input = input, Seed = options.Seed, Log = log, Save = save, Audio = new SilentAudio() });
         return new GameSession(engine, logFile);
     }
 
@@ -56,6 +63,6 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        _logFile.Dispose();
+        _logFile?.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using DoodleTowers.App.Audio;
 using DoodleTowers.App.CommandLine;
 using DoodleTowers.App.Diagnostics;
 using DoodleTowers.App.Feedback;
@@ -52,12 +53,13 @@ public static class WindowRunner
                 SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
                 ToggleFullscreen();
             }
-            using var tones = ToneBank.Open(log);
-            var haptics = new ScreenShakeHaptics(tones);
+            using var audio = RaylibAudio.Open(log);
+            engine.Audio = audio;
+            var haptics = new ScreenShakeHaptics();
             engine.Haptics = haptics;
             using var renderer = new SceneRenderer(log);
             session.LoadGame(options.Game);
-            return Loop(session, options, report, renderer, haptics);
+            return Loop(session, options, report, renderer, haptics, audio);
         }
         finally
         {
@@ -65,7 +67,7 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(GameSession session, AppOptions options, FrameReport report, SceneRenderer renderer, ScreenShakeHaptics haptics)
+    private static int Loop(GameSession session, AppOptions options, FrameReport report, SceneRenderer renderer, ScreenShakeHaptics haptics, RaylibAudio audio)
     {
         var engine = session.Engine;
         double renderMs = 0;
@@ -104,6 +106,7 @@ public static class WindowRunner
             engine.Screen.Height = GetScreenHeight();
             float dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
             haptics.Advance(dt);
+            audio.Update();
 
             BeginDrawing();
             renderMs = 0;

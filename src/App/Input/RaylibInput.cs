@@ -1,3 +1,4 @@
+using DoodleTowers.App.Native;
 using DoodleTowers.Platform.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,11 +8,14 @@ namespace DoodleTowers.App.Input;
 /// <summary>
 /// The mouse's left button as the primary pointer, in window pixels (origin top left, y down), and the
 /// keys the game listens to. Keys come from raylib's key queue: a press shorter than a frame still lands
-/// there, where a per-frame key poll can miss it.
+/// there, where a per-frame key poll can miss it. A stroke ends when the window loses focus or is hidden,
+/// or the X server has the button up (see <see cref="PointerGuard"/>).
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private readonly HashSet<Key> _keys = [];
+    private readonly PointerGuard _guard = new();
+    private readonly PointerButtons _buttons = new();
 
     public InputFrame Sample()
     {
@@ -23,13 +27,19 @@ public sealed class RaylibInput : IInputSource
                 _keys.Add(key);
             }
         }
-        return new InputFrame(
+        var raw = new InputFrame(
             IsMouseButtonPressed(MouseButton.Left),
             IsMouseButtonDown(MouseButton.Left),
             IsMouseButtonReleased(MouseButton.Left),
             GetMousePosition(),
             _keys.Count == 0 ? null : new HashSet<Key>(_keys));
+        bool active = IsWindowFocused() && !IsWindowMinimized() && !IsWindowHidden();
+        // Asked only while raylib has the button down: that is when its word can be stale.
+        bool? down = raw.Held ? _buttons.LeftDown() : null;
+        return _guard.Next(raw, active, down);
     }
+
+    public void Dispose() => _buttons.Dispose();
 
     private static Key? Map(KeyboardKey key) => key switch
     {

@@ -33,8 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap _shadowMap = new();
     private readonly FontSet _fonts;
     private readonly UIRenderer _ui;
-    private readonly List<(float Distance, MeshRenderer Mesh)> _translucent = [];
-    private readonly List<MeshRenderer> _casters = [];
+    private readonly DrawList _drawList = new();
     private readonly List<Matrix4x4> _casterMatrices = [];
     private readonly List<Matrix4x4> _drawnCasters = [];
     private Vector3 _shadowCenter = new(float.NaN);
@@ -61,14 +60,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int width = GetScreenWidth(), height = GetScreenHeight();
         var scene = engine.ActiveScene;
         _textures.BeginFrame();
-        var camera = engine.MainCamera;
-        var sun = FindSun(engine);
+        _drawList.Collect(engine);
+        var camera = _drawList.Camera;
+        var sun = _drawList.Sun;
         bool shadows = camera is not null && sun is not null && _shadowMap.Valid && _depth.Valid;
         if (shadows)
         {
-            DrawShadowMap(engine, camera!, sun!.Transform.Forward);
+            DrawShadowMap(camera!, sun!.Transform.Forward);
         }
-        DrawSky(scene.Background, scene.FogColor, width, height, camera is null ? height * 0.6f : HorizonY(camera, height));
+        DrawSky(scene.SkyTop, scene.Background, scene.FogColor, width, height, camera is null ? height * 0.6f : HorizonY(camera, height));
 
         if (camera is not null)
         {
@@ -80,7 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             BeginMode3D(view);
-            DrawMeshes(engine, view.Position);
+            DrawMeshes(view.Position);
             EndMode3D();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.DisableTexture();
@@ -113,10 +113,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
-    /// <summary>Deeper at the zenith, the background colour above the horizon, the fog colour at it and below.</summary>
-    private static void DrawSky(GameColor background, GameColor fog, int width, int height, float horizon)
+    /// <summary>The sky's top colour (or a deeper background) at the zenith, the background above the horizon, the fog colour at it and below.</summary>
+    private static void DrawSky(GameColor? top, GameColor background, GameColor fog, int width, int height, float horizon)
     {
-        var zenith = RaylibColors.From(GameColor.Lerp(background, new GameColor(0.16f, 0.4f, 0.82f, 1f), 0.45f));
+        var zenith = RaylibColors.From(top ?? GameColor.Lerp(background, new GameColor(0.16f, 0.4f, 0.82f, 1f), 0.45f));
         var middle = RaylibColors.From(background);
         ClearBackground(RaylibColors.From(fog));
         int h = (int)MathF.Round(Math.Clamp(horizon, 0f, height));
@@ -144,19 +144,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return camera.WorldToScreenPoint(far).Y;
     }
 
-    private static DirectionalLight? FindSun(Engine engine)
-    {
-        foreach (var c in engine.Components)
-        {
-            if (c is DirectionalLight l && l.Enabled && l.IsAlive && l.GameObject.ActiveInHierarchy)
-            {
-                return l;
-            }
-        }
-        return null;
-    }
-
-    private void DrawShadowMap(Engine engine, Camera camera, Vector3 sunDirection)
+    private void DrawShadowMap(Camera camera, Vector3 sunDirection)
     {
         // Centre the box where the view meets the ground, or a little ahead when it looks up. Whole
         // steps keep the map still while the camera drifts, so shadow edges don't crawl.
@@ -166,17 +154,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var center = t.Position + forward * reach;
         center = new Vector3(MathF.Round(center.X), MathF.Round(center.Y), MathF.Round(center.Z));
 
-        _casters.Clear();
+        var casters = _drawList.ShadowCasters;
         _casterMatrices.Clear();
-        foreach (var c in engine.Components)
+        foreach (var mesh in casters)
         {
-            // Flat planes only receive: the ground and the sea have nothing under them to shade.
-            if (c is MeshRenderer { Visible: true, Enabled: true, Translucent: false, Unlit: false } mesh
-                && mesh.Shape != MeshShape.Plane && mesh.IsAlive && mesh.GameObject.ActiveInHierarchy)
-            {
-                _casters.Add(mesh);
-                _casterMatrices.Add(mesh.Transform.LocalToWorld);
-            }
+            _casterMatrices.Add(mesh.Transform.LocalToWorld);
         }
         // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame.
         if (center == _shadowCenter && sunDirection == _shadowSun && _casterMatrices.SequenceEqual(_drawnCasters))
@@ -189,9 +171,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _drawnCasters.AddRange(_casterMatrices);
 
         _shadowMap.Begin(center, sunDirection, ShadowRadius);
-        for (int i = 0; i < _casters.Count; i++)
+        for (int i = 0; i < casters.Count; i++)
         {
-            DrawMesh(_meshes[_casters[i].Shape], _depth.Material, Matrix4x4.Transpose(_casterMatrices[i]));
+            DrawMesh(_meshes[casters[i].Shape], _depth.Material, Matrix4x4.Transpose(_casterMatrices[i]));
         }
         ShadowMap.End();
     }
@@ -212,29 +194,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             scene.FogRange));
     }
 
-    private void DrawMeshes(Engine engine, Vector3 eye)
+    private void DrawMeshes(Vector3 eye)
     {
-        _translucent.Clear();
-        foreach (var c in engine.Components)
+        foreach (var mesh in _drawList.Opaque)
         {
-            if (c is not MeshRenderer { Visible: true, Enabled: true } mesh || !mesh.IsAlive || !mesh.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-            if (mesh.Translucent)
-            {
-                _translucent.Add((Vector3.DistanceSquared(eye, mesh.Transform.Position), mesh));
-                continue;
-            }
             DrawOne(mesh);
         }
-        if (_translucent.Count == 0)
+        if (_drawList.Translucent.Count == 0)
         {
             return;
         }
-        _translucent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        _drawList.SortTranslucent(eye);
         Rlgl.DisableDepthMask();
-        foreach (var (_, mesh) in _translucent)
+        foreach (var mesh in _drawList.Translucent)
         {
             DrawOne(mesh);
         }

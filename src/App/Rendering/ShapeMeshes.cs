@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace DoodleTowers.App.Rendering;
 
 /// <summary>
-/// The five built-in meshes, each of unit size around its origin, made here rather than taken from
+/// The built-in meshes, each of unit size around its origin, made here rather than taken from
 /// raylib's generators so that their orientation and texture coordinates are ours: the quad faces +Z
 /// with v = 0 at its bottom row and u growing to the right, the way a texture with row 0 at the bottom
 /// reads upright and unmirrored from the front.
@@ -23,6 +23,9 @@ internal sealed class ShapeMeshes : IDisposable
         _meshes[(int)MeshShape.Cylinder] = Cylinder(40);
         _meshes[(int)MeshShape.Plane] = Plane();
         _meshes[(int)MeshShape.Quad] = Quad();
+        _meshes[(int)MeshShape.Cone] = Cone(28, 0.5f, 0f, smooth: true);
+        // Corners at +-0.5 on X and Z: a radius of half the diagonal, turned an eighth of a round.
+        _meshes[(int)MeshShape.Pyramid] = Cone(4, MathF.Sqrt(0.5f), MathF.PI / 4f, smooth: false);
     }
 
     public Mesh this[MeshShape shape] => _meshes[(int)shape];
@@ -109,6 +112,52 @@ internal sealed class ShapeMeshes : IDisposable
         }
         Cap(b, slices, 0.5f, Vector3.UnitY);
         Cap(b, slices, -0.5f, -Vector3.UnitY);
+        return b.Upload();
+    }
+
+    private static Mesh Cone(int slices, float radius, float turn, bool smooth)
+    {
+        var b = new MeshBuilder();
+        var apex = new Vector3(0f, 0.5f, 0f);
+        Vector3 Rim(int s)
+        {
+            float phi = turn + s / (float)slices * 2f * MathF.PI;
+            return new Vector3(MathF.Sin(phi) * radius, -0.5f, MathF.Cos(phi) * radius);
+        }
+        // The side's normal leans up by as much as the side leans in: radius over height.
+        Vector3 Normal(Vector3 rim) => Vector3.Normalize(new Vector3(rim.X, radius * radius, rim.Z));
+        for (int s = 0; s < slices; s++)
+        {
+            var p0 = Rim(s);
+            var p1 = Rim(s + 1);
+            Vector3 n0, n1, nTip;
+            if (smooth)
+            {
+                n0 = Normal(p0);
+                n1 = Normal(p1);
+                nTip = Vector3.Normalize(n0 + n1);
+            }
+            else
+            {
+                n0 = n1 = nTip = Vector3.Normalize(Vector3.Cross(p1 - p0, apex - p0));
+            }
+            float u0 = s / (float)slices, u1 = (s + 1) / (float)slices;
+            int a = b.Vertex(p0, n0, new(u0, 0f));
+            int c = b.Vertex(p1, n1, new(u1, 0f));
+            int t = b.Vertex(apex, nTip, new((u0 + u1) / 2f, 1f));
+            b.Triangle(a, c, t);
+        }
+        int center = b.Vertex(new(0f, -0.5f, 0f), -Vector3.UnitY, new(0.5f, 0.5f));
+        int first = b.VertexCount;
+        for (int s = 0; s <= slices; s++)
+        {
+            var p = Rim(s);
+            b.Vertex(p, -Vector3.UnitY, new(0.5f + p.X, 0.5f - p.Z));
+        }
+        for (int s = 0; s < slices; s++)
+        {
+            b.Triangle(center, first + s + 1, first + s);
+        }
         return b.Upload();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
@@ -32,6 +33,18 @@ public static class ArenaBuilder
             obj.Transform.LocalPosition = prop.Position;
             obj.Transform.LocalScale = prop.Scale;
             obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, prop.YawDegrees * MathF.PI / 180f);
+            var mesh = obj.GetComponent<MeshRenderer>()!;
+            mesh.Unlit = prop.Glow;
+            mesh.Translucent = prop.Color.A < 1f;
+            mesh.Texture = prop.Texture;
+            if (prop.Motion is { } motion)
+            {
+                var idle = obj.AddComponent<IdleMotion>();
+                idle._bob = motion.Bob;
+                idle._drift = motion.Drift;
+                idle._phase = motion.Phase;
+                mesh.CastsShadow = false;
+            }
         }
 
         Transform? followed = null;

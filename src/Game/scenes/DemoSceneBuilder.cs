@@ -1,5 +1,8 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Scenes.Environments;
+using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
@@ -17,12 +20,20 @@ public static class DemoSceneBuilder
         var engine = ctx.Engine;
         engine.CreateObject("LevelManager").AddComponent<LevelManager>();
         engine.CreateObject("InputManager").AddComponent<InputManager>();
+        engine.CreateObject("Sound cues").AddComponent<SoundCues>();
 
-        ArenaBuilder.Build(ctx, data);
+        EnvironmentBuilder.Build(ctx, data, options.Environment);
+        // The show island shows off the skins, spread over the list.
+        for (int i = 0; i < data.Towers.Count; i++)
+        {
+            var top = engine.AllObjects().First(o => o.Name == data.Towers[i].Name).Transform.Find("Top")!;
+            DollDresser.Dress(top.GameObject, DollSkins.All[i * 2 % DollSkins.All.Count]);
+        }
         var canvas = Widgets.Canvas(engine, "Canvas");
 
         Label(engine, canvas, "Title", data.Title, new Vector2(0.5f, 0.09f), 124f, Color.White, Color.FromHex("#1e4f7a"));
         Label(engine, canvas, "Subtitle", data.Subtitle, new Vector2(0.5f, 0.155f), 50f, Color.FromHex("#fffbe8"), Color.FromHex("#1e4f7a").WithAlpha(0.8f));
+        SoundControlsBuilder.Build(engine, canvas, new Vector2(0.5f, 0.84f));
         if (options.Dev)
         {
             FrameRateBuilder.Build(engine);

@@ -14,4 +14,7 @@ public sealed record GameOptions
 
     /// <summary>Development build: the build index of the scene to start on instead of the usual one.</summary>
     public int? StartScene { get; init; }
+
+    /// <summary>Development build: the arena is dressed as this environment (1 to 4, as the save numbers them).</summary>
+    public int? Environment { get; init; }
 }

@@ -1,18 +1,28 @@
 using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Platform.Core;
 
 namespace DoodleTowers.Game.Scenes;
 
-/// <summary>The game's scenes by build index. The App calls this once before it loads the first scene.</summary>
+/// <summary>
+/// The game's scenes by build index: the boot scene at 0, then one scene per level at the index of its
+/// number, and the demo island out of the way for development. The App calls this once before it
+/// loads the first scene.
+/// </summary>
 public static class GameScenes
 {
-    public const int DemoScene = 0;
-    public const int LevelScene = 1;
-    public const int StartScene = LevelScene;
+    public const int BootScene = 0;
+    public const int FirstLevelScene = 1;
+    public const int DemoScene = 20;
+    public const int StartScene = BootScene;
 
     public static void Register(Engine engine, GameOptions options)
     {
+        engine.Scenes.Register(BootScene, "Boot", ctx => BootSceneBuilder.Build(ctx, options));
+        foreach (var plan in LevelPlans.All)
+        {
+            engine.Scenes.Register(plan.BuildIndex, $"Level {plan.LevelNumber}", ctx => LevelSceneBuilder.Build(ctx, options, LevelData.Default with { Plan = plan }));
+        }
         engine.Scenes.Register(DemoScene, "Demo", ctx => DemoSceneBuilder.Build(ctx, ArenaData.Default, options));
-        engine.Scenes.Register(LevelScene, "Level", ctx => LevelSceneBuilder.Build(ctx, options));
     }
 }

@@ -19,9 +19,9 @@ internal sealed class CameraRig
     public void Update(Engine engine, float deltaTime)
     {
         _cameras.Clear();
-        foreach (var c in engine.Components)
+        foreach (var f in engine.Components.OfKind<FollowCamera>())
         {
-            if (c is FollowCamera f && f.Runs)
+            if (f.Runs)
             {
                 _cameras.Add(f);
             }

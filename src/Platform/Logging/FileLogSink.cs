@@ -1,31 +1,112 @@
+using System.Text;
+
 namespace DoodleTowers.Platform.Logging;
 
 /// <summary>
-/// Every line, flushed as it is written so that a crash or an outside reader sees it at once.
-/// A file that can't be opened leaves the sink silent rather than stopping the game.
+/// Every line, written straight through so that a crash or an outside reader sees it at once.
+/// A file that grows past <see cref="MaxBytes"/> is moved to "NAME.1" (replacing the one before) and
+/// a fresh file begins, so a long run keeps at most twice the cap on disk. A file that can't be opened
+/// or written (a full disk, a read-only folder) never stops the game: the sink says so once on the
+/// notice writer (standard error) and writes nothing more.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    public const long DefaultMaxBytes = 10L * 1024 * 1024;
 
-    public FileLogSink(string path)
+    private readonly string _path;
+    private readonly TextWriter _notices;
+    private readonly Func<string, Stream> _open;
+    private Stream? _stream;
+    private long _written;
+
+    public FileLogSink(string path, TextWriter? notices = null, long maxBytes = DefaultMaxBytes)
+        : this(path, notices, maxBytes, OpenFile)
     {
+    }
+
+    /// <summary>Tests hand in a stream that fails, to stage a full disk.</summary>
+    internal FileLogSink(string path, TextWriter? notices, long maxBytes, Func<string, Stream> open)
+    {
+        _path = path;
+        _notices = notices ?? Console.Error;
+        _open = open;
+        MaxBytes = maxBytes;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            Path = path;
+            _stream = open(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _writer = null;
+            Stop(e.Message);
         }
     }
 
-    /// <summary>The file written, or null when it could not be opened.</summary>
-    public string? Path { get; }
+    /// <summary>The file being written, or null once it could not be opened or written.</summary>
+    public string? Path => _stream is null ? null : _path;
 
-    public void Write(LogLevel level, string text) => _writer?.WriteLine(text);
+    /// <summary>Where the file is moved when it reaches <see cref="MaxBytes"/>.</summary>
+    public string PreviousPath => _path + ".1";
 
-    public void Dispose() => _writer?.Dispose();
+    public long MaxBytes { get; }
+
+    public void Write(LogLevel level, string text)
+    {
+        if (_stream is null)
+        {
+            return;
+        }
+        byte[] bytes = Encoding.UTF8.GetBytes(text + "\n");
+        try
+        {
+            if (_written > 0 && _written + bytes.Length > MaxBytes)
+            {
+                Roll();
+            }
+            _stream.Write(bytes);
+            _written += bytes.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Stop(e.Message);
+        }
+    }
+
+    public void Dispose() => Close();
+
+    private static FileStream OpenFile(string path)
+    {
+        // The old file goes first: opened in place, a link there would have its target overwritten.
+        File.Delete(path);
+        // No buffer: each line reaches the file in one write, and a failed write leaves nothing pending.
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    }
+
+    private void Roll()
+    {
+        Close();
+        File.Move(_path, PreviousPath, overwrite: true);
+        _stream = _open(_path);
+        _written = 0;
+    }
+
+    private void Stop(string reason)
+    {
+        Close();
+        _notices.WriteLine($"The log file {_path} can't be written ({reason}); the game goes on without it");
+    }
+
+    private void Close()
+    {
+        var stream = _stream;
+        _stream = null;
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is buffered, so nothing is lost here.
+        }
+    }
 }

@@ -3,7 +3,12 @@ namespace DoodleTowers.Platform.Logging;
 /// <summary>The engine's log: each line is the text alone, at one of three levels, sent to every sink.</summary>
 public sealed class Log
 {
-    private readonly List<ILogSink> _sinks = [];
+    private readonly List<ILogSink> _sinks;
+
+    public Log(params ILogSink[] sinks)
+    {
+        _sinks = [.. sinks];
+    }
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 

@@ -18,4 +18,10 @@ public sealed class MeshRenderer : Component
     public bool Unlit { get; set; }
 
     public bool Visible { get; set; } = true;
+
+    /// <summary>
+    /// False for things that move all the time and whose shadows nobody misses (bobbing boats, drifting
+    /// clouds): a still set of casters lets the renderer keep its shadow map from the last frame.
+    /// </summary>
+    public bool CastsShadow { get; set; } = true;
 }

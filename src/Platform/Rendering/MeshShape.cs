@@ -17,4 +17,10 @@ public enum MeshShape
 
     /// <summary>A 1 x 1 square in the XY plane facing +Z, its texture upright when seen from the front.</summary>
     Quad,
+
+    /// <summary>A round cone of base diameter 1 and height 1 standing on Y, its tip up.</summary>
+    Cone,
+
+    /// <summary>A pyramid over a 1 x 1 square base, height 1, its tip up: a roof, a spire.</summary>
+    Pyramid,
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using DoodleTowers.Platform.Logging;
@@ -7,13 +8,16 @@ namespace DoodleTowers.Platform.Saving;
 /// <summary>
 /// The player's progress: integers and strings by key, kept in one JSON object on disk.
 /// A save writes a temporary file, flushes it to the disk and renames it over the old one, so a crash
-/// leaves either the old file or the new one, never half of one. A file that can't be read is set aside
-/// with a ".corrupt" suffix and the store starts empty. When the folder can't be written, the store
-/// warns once and keeps the progress in memory.
+/// leaves either the old file or the new one, never half of one. A file that can't be read, is not a
+/// regular file or is far too big is set aside as "save.json.corrupt-TIME", unread, and the store starts
+/// empty. When the folder can't be written, the store warns once and keeps the progress in memory.
 /// </summary>
 public sealed class SaveStore
 {
     public const string FileName = "save.json";
+
+    /// <summary>A save holds a few dozen values; a file past this is not one of ours and is not read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     private readonly Dictionary<string, int> _ints = [];
     private readonly Dictionary<string, string> _strings = [];
@@ -60,6 +64,16 @@ public sealed class SaveStore
 
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>False when the key is absent or holds a string: callers that check types tell the two apart by <see cref="HasKey"/>.</summary>
+    public bool TryGetInt(string key, out int value) => _ints.TryGetValue(key, out value);
+
+    public bool TryGetString(string key, out string value)
+    {
+        bool found = _strings.TryGetValue(key, out var v);
+        value = v ?? "";
+        return found;
+    }
+
     /// <summary>A key holds one value: setting an integer replaces a string of the same key and back.</summary>
     public void SetInt(string key, int value)
     {
@@ -95,9 +109,11 @@ public sealed class SaveStore
             root[k] = v;
         }
         string temp = Path + ".tmp";
+        // A left-over temporary file goes first: written through, a link there would overwrite its target.
+        DeleteQuietly(temp);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 root.WriteTo(writer);
@@ -110,18 +126,46 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             WarnUnwritable(e.Message);
+            DeleteQuietly(temp);
+        }
+    }
+
+    /// <summary>A temporary file cut short (a full disk) would only take room; the old save is still whole.</summary>
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
     private void Load()
     {
-        if (Path is null || !File.Exists(Path))
+        if (Path is null)
         {
+            return;
+        }
+        var (kind, size) = FileKind.Of(Path);
+        if (kind == FileKind.Kind.Missing)
+        {
+            return;
+        }
+        if (kind == FileKind.Kind.Other)
+        {
+            SetAside("it is not a regular file");
+            return;
+        }
+        if (size > MaxFileBytes)
+        {
+            SetAside($"it is {size / 1024} KB, far more than progress takes");
             return;
         }
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(Path)) as JsonObject
+            var node = JsonNode.Parse(ReadBounded(Path)) as JsonObject
                 ?? throw new FormatException("the save file is not a JSON object");
             var ints = new Dictionary<string, int>();
             var strings = new Dictionary<string, string>();
@@ -161,12 +205,38 @@ public sealed class SaveStore
         }
     }
 
+    /// <summary>Reads the file as text, failing past the size limit should it have grown since it was looked at.</summary>
+    private static string ReadBounded(string path)
+    {
+        using var reader = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var buffer = new char[MaxFileBytes + 1];
+        int count = reader.ReadBlock(buffer, 0, buffer.Length);
+        if (count > MaxFileBytes)
+        {
+            throw new FormatException("the save file is far larger than progress takes");
+        }
+        return new string(buffer, 0, count);
+    }
+
     private void SetAside(string reason)
     {
-        string aside = Path + ".corrupt";
+        // The time in the name keeps every file set aside, not only the last.
+        string stem = $"{Path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+        string aside = stem;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        {
+            aside = $"{stem}-{n}";
+        }
         try
         {
-            File.Move(Path!, aside, overwrite: true);
+            if (Directory.Exists(Path))
+            {
+                Directory.Move(Path!, aside);
+            }
+            else
+            {
+                File.Move(Path!, aside);
+            }
             _log.Warning($"The save file {Path} could not be read ({reason}); it was moved to {aside} and the defaults apply");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -28,11 +28,14 @@ public abstract class Component
 
     public bool IsAlive => GameObject is { IsDestroyed: false };
 
+    /// <summary>Enabled, on an object that is active with all its parents; a destroyed object is never active.</summary>
+    public bool IsActiveAndEnabled => Enabled && GameObject is { ActiveInHierarchy: true };
+
     internal bool Created { get; set; }
 
     internal bool Started { get; set; }
 
-    internal bool Runs => Started && Enabled && GameObject.ActiveInHierarchy;
+    internal bool Runs => Started && IsActiveAndEnabled;
 
     protected internal virtual void OnCreate()
     {

@@ -53,7 +53,7 @@ public sealed class GameObject
         }
         component.GameObject = this;
         _components.Add(component);
-        Engine.Register(component);
+        Engine.Lifecycle.Register(component);
         return component;
     }
 
@@ -132,11 +132,11 @@ public sealed class GameObject
             ActiveInHierarchy = now;
             if (now)
             {
-                Engine.OnActivated(this);
+                Engine.Lifecycle.OnActivated(this);
             }
             else
             {
-                Engine.OnDeactivated(this);
+                Engine.Sequences.StopOwnedBy(this);
             }
         }
         foreach (var child in Transform.Children)

@@ -23,6 +23,9 @@ public sealed class Scene
     /// <summary>Background colour where nothing is drawn.</summary>
     public Rendering.Color Background { get; set; } = new(0.53f, 0.75f, 0.92f, 1f);
 
+    /// <summary>The sky's colour overhead, fading to <see cref="Background"/> at the horizon; none lets the renderer deepen the background.</summary>
+    public Rendering.Color? SkyTop { get; set; }
+
     /// <summary>Light that reaches every surface, whatever its facing.</summary>
     public Rendering.Color AmbientLight { get; set; } = new(0.45f, 0.47f, 0.52f, 1f);
 

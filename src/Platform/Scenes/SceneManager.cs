@@ -50,17 +50,17 @@ public sealed class SceneManager
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene with that build index.");
         }
         _pending = null;
-        _engine.UnloadScene(_engine.ActiveScene);
+        _engine.Lifecycle.Unload(_engine.ActiveScene);
         var scene = new Scene(definition.Name, definition.BuildIndex);
         _engine.ActiveScene = scene;
-        _engine.SuspendCreation();
+        _engine.Lifecycle.SuspendCreation();
         try
         {
             definition.Build(new SceneBuildContext(_engine, scene));
         }
         finally
         {
-            _engine.ResumeCreation(scene);
+            _engine.Lifecycle.ResumeCreation(scene);
         }
     }
 

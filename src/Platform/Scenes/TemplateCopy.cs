@@ -12,9 +12,7 @@ namespace DoodleTowers.Platform.Scenes;
 /// </summary>
 internal static class TemplateCopy
 {
-    private static readonly Dictionary<Type, FieldInfo[]> _cloneFields = [];
-
-    internal static GameObject CloneTree(Engine engine, GameObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    internal static GameObject CloneTree(Engine engine, GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies)
     {
         var copy = new GameObject(engine, source.Name, parent?.GameObject.Scene ?? engine.ActiveScene) { Tag = source.Tag };
         map[source] = copy;
@@ -41,18 +39,18 @@ internal static class TemplateCopy
             cc.GameObject = copy;
             copy.AttachClonedComponent(cc);
             map[c] = cc;
-            pairs.Add((c, cc));
+            copies.Add(cc);
         }
         foreach (var child in source.Transform.Children)
         {
-            CloneTree(engine, child.GameObject, copy.Transform, map, pairs);
+            CloneTree(engine, child.GameObject, copy.Transform, map, copies);
         }
         return copy;
     }
 
-    internal static void RemapFields(Component copy, Dictionary<object, object> map)
+    internal static void RemapFields(Component copy, FieldInfo[] fields, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(copy.GetType()))
+        foreach (var field in fields)
         {
             object? value = field.GetValue(copy);
             if (value is null)
@@ -115,23 +113,5 @@ internal static class TemplateCopy
             }
         }
         return false;
-    }
-
-    private static FieldInfo[] FieldsOf(Type type)
-    {
-        lock (_cloneFields)
-        {
-            if (!_cloneFields.TryGetValue(type, out var fields))
-            {
-                var list = new List<FieldInfo>();
-                for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-                {
-                    list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-                }
-                fields = [.. list];
-                _cloneFields[type] = fields;
-            }
-            return fields;
-        }
     }
 }

@@ -24,7 +24,7 @@ public sealed class SequenceRunner
     internal SequenceHandle Start(Component owner, IEnumerator<Wait?> routine)
     {
         var handle = new SequenceHandle(owner, routine);
-        if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
+        if (!owner.GameObject.ActiveInHierarchy)
         {
             // An inactive object runs nothing, so its sequence never starts.
             handle.Stop();
@@ -34,7 +34,7 @@ public sealed class SequenceRunner
         {
             handle.Step(_engine.Time.FrameCount, _engine.Time.Elapsed);
         }
-        catch (Exception e) when (_engine.Swallow(owner, "sequence", e))
+        catch (Exception e) when (_engine.Runner.Swallow(owner, "sequence", e))
         {
         }
         if (handle.IsRunning)
@@ -68,7 +68,7 @@ public sealed class SequenceRunner
                 anyEnded = true;
                 continue;
             }
-            if (!h.Owner.IsAlive || !h.Owner.GameObject.ActiveInHierarchy)
+            if (!h.Owner.GameObject.ActiveInHierarchy)
             {
                 h.Stop();
                 anyEnded = true;
@@ -80,7 +80,7 @@ public sealed class SequenceRunner
                 {
                     h.Step(frame, now);
                 }
-                catch (Exception e) when (_engine.Swallow(h.Owner, "sequence", e))
+                catch (Exception e) when (_engine.Runner.Swallow(h.Owner, "sequence", e))
                 {
                 }
                 anyEnded |= !h.IsRunning;

@@ -28,9 +28,9 @@ public sealed class UILayout
             return;
         }
         _canvases.Clear();
-        foreach (var c in engine.Components)
+        foreach (var canvas in engine.Components.OfKind<Canvas>())
         {
-            if (c is Canvas canvas && canvas.Enabled && canvas.IsAlive && canvas.GameObject.ActiveInHierarchy)
+            if (canvas.IsActiveAndEnabled)
             {
                 _canvases.Add(canvas);
             }

@@ -1,4 +1,5 @@
 using DoodleTowers.App.CommandLine;
+using DoodleTowers.App.Hosting;
 using DoodleTowers.Platform.Logging;
 
 namespace DoodleTowers.App.Tests.CommandLine;
@@ -26,6 +27,9 @@ public class AppCommandLineTests
     [InlineData("--figure", "circle")]
     [InlineData("--msaa", "sometimes")]
     [InlineData("--scene", "0")]
+    [InlineData("--env", "2")]
+    [InlineData("--dev", "--env", "5")]
+    [InlineData("--export-sounds", "/tmp/s")]
     public void RejectedCommandLine_PrintsTheUsageAndExitsWithTwo(params string[] args)
     {
         var (outcome, _, error) = Parse(args);
@@ -34,6 +38,32 @@ public class AppCommandLineTests
         Assert.Equal(ExitCodes.Usage, outcome.ExitCode);
         Assert.Contains("Usage:", error);
         Assert.Contains("--data-dir", error);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a folder name (got \"\")")]
+    [InlineData("--data-dir", " ", "--data-dir needs a folder name (got \" \")")]
+    [InlineData("--data-dir", "/etc/passwd", "--data-dir needs a folder, and \"/etc/passwd\" is a file")]
+    [InlineData("--screenshot", "", "--screenshot needs a file name (got \"\")")]
+    [InlineData("--screenshot", "/", "--screenshot needs a file name, and \"/\" is a folder")]
+    [InlineData("--screenshot", "/tmp", "--screenshot needs a file name, and \"/tmp\" is a folder")]
+    [InlineData("--screenshot", "shots/", "--screenshot needs a file name, and \"shots/\" is a folder")]
+    [InlineData("--frame-report", "", "--frame-report needs a file name (got \"\")")]
+    [InlineData("--frame-report", "/", "--frame-report needs a file name, and \"/\" is a folder")]
+    [InlineData("--frame-report", "a\0b", "--frame-report got a path with a NUL character in it")]
+    [InlineData("--seed", "notanumber", "--seed takes a whole number (got \"notanumber\")")]
+    [InlineData("--seed", "99999999999", "--seed takes a whole number (got \"99999999999\")")]
+    [InlineData("--frames", "1.5", "--frames takes a whole number (got \"1.5\")")]
+    [InlineData("--frames", "-3", "--frames needs a positive number of frames")]
+    public void BadValue_IsNamedWithItsOption_AndExitsWithTwo(string option, string value, string message)
+    {
+        string[] args = option == "--screenshot" ? [option, value] : ["--headless", option, value];
+
+        var (outcome, _, error) = Parse(args);
+
+        Assert.Equal(ExitCodes.Usage, outcome.ExitCode);
+        Assert.Equal(message, error.Split('\n')[0]);
+        Assert.DoesNotContain("System.", error);
     }
 
     [Fact]
@@ -51,7 +81,8 @@ public class AppCommandLineTests
     {
         var (outcome, _, _) = Parse(
             "--data-dir", "/tmp/dt", "--seed", "7", "--dev", "--log-level", "error", "--windowed", "720X1280",
-            "--frames", "5", "--screenshot", "shot.png", "--frame-report", "/tmp/r.txt", "--figure", "circle", "--msaa", "off", "--scene", "0");
+            "--frames", "5", "--screenshot", "shot.png", "--frame-report", "/tmp/r.txt", "--figure", "circle", "--msaa", "off", "--scene", "0",
+            "--env", "3", "--export-sounds", "/tmp/sounds");
 
         var o = Assert.IsType<AppOptions>(outcome.Options);
         Assert.Equal("/tmp/dt", o.DataDir);
@@ -64,6 +95,8 @@ public class AppCommandLineTests
         Assert.Equal("/tmp/r.txt", o.FrameReportPath);
         Assert.Equal("circle", o.Game.FixedFigure);
         Assert.Equal(0, o.Game.StartScene);
+        Assert.Equal(3, o.Game.Environment);
+        Assert.Equal("/tmp/sounds", o.ExportSoundsPath);
         Assert.False(o.Multisampling);
         Assert.False(o.Headless);
     }
@@ -76,7 +109,7 @@ public class AppCommandLineTests
         Assert.Equal(WindowSize.Portrait, o.WindowSize);
         Assert.Null(o.Frames);
         Assert.Equal(LogLevel.Warning, o.ConsoleLevel);
-        Assert.Equal(AppOptions.DefaultDataDir(), o.DataDir);
+        Assert.Equal(DataFolder.DefaultPath(), o.DataDir);
         Assert.Null(o.Multisampling);
         Assert.Null(o.Game.FixedFigure);
     }
@@ -87,24 +120,5 @@ public class AppCommandLineTests
         var o = Assert.IsType<AppOptions>(Parse("--headless").Outcome.Options);
 
         Assert.Equal(AppOptions.HeadlessDefaultFrames, o.Frames);
-    }
-
-    [Theory]
-    [InlineData("/xdg/data", "/xdg/data/doodle-towers")]
-    [InlineData("relative/data", null)]
-    [InlineData("", null)]
-    public void DefaultDataDir_FollowsXdgDataHome_WhenItIsAnAbsolutePath(string xdg, string? expected)
-    {
-        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "doodle-towers"), AppOptions.DefaultDataDir());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
-        }
     }
 }

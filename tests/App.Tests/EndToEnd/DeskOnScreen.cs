@@ -20,7 +20,7 @@ public static class DeskOnScreen
         engine.Screen.Width = width;
         engine.Screen.Height = height;
         GameScenes.Register(engine, new GameOptions { FixedFigure = "circle" });
-        engine.Scenes.LoadNow(GameScenes.StartScene);
+        engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         var centre = new Vector2(width / 2f, height / 2f);
         input.Press(centre).Release(centre);
         // The countdown, then the desk's slide in.

@@ -89,6 +89,24 @@ public class DrawingTests
         Assert.Single(log, l => l == TooSmall);
     }
 
+    [EndToEndFact]
+    public void ReleaseWhileTheWindowIsHidden_EndsTheStroke_AndHoveringAfterwardsDrawsNothing()
+    {
+        using var temp = new TempFolder();
+        using var game = GameWindow.Start(temp.Path, "--dev", "--figure", "circle");
+        var desk = StartGame(game);
+
+        game.PressAndMove(Strokes.Circle(desk.Centre, desk.Width * 0.35f));
+        game.ReleaseWhileHidden();
+        game.Hover(Strokes.ZigZag(desk.Centre, desk.Width * 0.3f, desk.Width * 0.15f));
+
+        // Judged with no further click, as the circle alone: the hovering never joined the stroke.
+        string verdict = game.WaitForLog(l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall, "the verdict");
+        Assert.StartsWith(MatchPrefix, verdict);
+        Assert.True(double.Parse(verdict[MatchPrefix.Length..], CultureInfo.InvariantCulture) <= CircleThreshold, verdict);
+        Assert.Single(game.LogLines(), l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall);
+    }
+
     /// <summary>Taps to start, waits for the game to say so and for the paper to fill its place on screen; where the paper is.</summary>
     private static ScreenBox StartGame(GameWindow game)
     {

@@ -63,6 +63,9 @@ public sealed class GameWindow : IDisposable
             process.BeginErrorReadLine();
             window.FindWindow();
             window.WaitForLog(l => l.StartsWith("First frame after ", StringComparison.Ordinal), "the first frame");
+            // The boot scene loads the level 0.3 s later, at the end of the frame that logs its pick.
+            window.WaitForLog(l => l.StartsWith("Next level will be ", StringComparison.Ordinal), "the boot scene's pick");
+            Thread.Sleep(_pollEvery);
             return window;
         }
         catch
@@ -152,16 +155,38 @@ public sealed class GameWindow : IDisposable
     /// <summary>Presses on the first point, moves through the rest at a hand's pace, and releases on the last.</summary>
     public void Stroke(IReadOnlyList<Vector2> points)
     {
+        PressAndMove(points);
+        Thread.Sleep(PressMs);
+        Xdotool.Run("mouseup", "1");
+    }
+
+    /// <summary>Presses on the first point and moves through the rest at a hand's pace, keeping the button down.</summary>
+    public void PressAndMove(IReadOnlyList<Vector2> points)
+    {
         MoveTo(points[0]);
         Xdotool.Run("mousedown", "1");
         Thread.Sleep(PressMs);
-        foreach (var p in points.Skip(1))
+        Hover(points.Skip(1));
+    }
+
+    /// <summary>Moves through the points at a hand's pace, with whatever buttons are down staying so.</summary>
+    public void Hover(IEnumerable<Vector2> points)
+    {
+        foreach (var p in points)
         {
             MoveTo(p);
             Thread.Sleep(PaceMs);
         }
+    }
+
+    /// <summary>Hides the window, lets go of the button while it can't hear it, and shows the window again.</summary>
+    public void ReleaseWhileHidden()
+    {
+        Xdotool.Run("windowunmap", "--sync", Id);
         Thread.Sleep(PressMs);
         Xdotool.Run("mouseup", "1");
+        Thread.Sleep(PressMs);
+        Xdotool.Run("windowmap", "--sync", Id);
     }
 
     public void Key(string key)

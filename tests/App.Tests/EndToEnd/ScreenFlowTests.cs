@@ -31,7 +31,7 @@ public class ScreenFlowTests
         Assert.True(DateTime.UtcNow - started > TimeSpan.FromSeconds(countdown.TimeBeforeCount + countdown.TimeBetweenCount * (countdown.Texts.Count - 1)), "the game started before the countdown ended");
 
         // A stroke that starts on the pause button and runs over the desk is the button's: nothing is painted.
-        var pause = _screens.Pause.ButtonOffset * scale;
+        var pause = new Vector2(game.Width, 0f) + _screens.Pause.ButtonOffset * scale;
         game.WaitForShot(s => s.Count(Palette.Neutral, Around(pause, 20f)) > 300, "the pause button");
         var centre = new Vector2((desk.Left + desk.Right) / 2f, (desk.Top + desk.Bottom) / 2f);
         game.Stroke([pause, .. Line(pause, centre), centre + new Vector2(40f, 0f)]);
@@ -49,7 +49,7 @@ public class ScreenFlowTests
         // The race decided (a development key, until the monster decides it): the pop-up, then its button.
         game.Key("w");
         var popUps = _screens.PopUps;
-        var next = new Vector2(game.Width / 2f, game.Height / 2f + (popUps.PanelSize.Y / 2f - popUps.ButtonSize.Y / 2f - 70f) * scale);
+        var next = new Vector2(game.Width / 2f, game.Height / 2f + (popUps.WinPanelSize.Y / 2f - EndPopUpBuilder.ButtonLift(popUps)) * scale);
         game.WaitForShot(s => s.Count(Palette.Go, Around(next, 30f), tolerance: 12) > 600, "the win pop-up's button");
         game.Tap(next);
         game.WaitForLog(l => l == "Leaving for the next level", "the level's end");

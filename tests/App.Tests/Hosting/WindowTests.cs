@@ -43,7 +43,8 @@ public class WindowTests
     {
         using var temp = new TempFolder();
         const int frames = 240;
-        var run = Task.Run(() => AppProcess.Run(["--frames", $"{frames}", "--data-dir", temp.Path]));
+        // Straight onto the level, whose pause menu takes the key; the boot scene has none.
+        var run = Task.Run(() => AppProcess.Run(["--dev", "--scene", $"{GameScenes.FirstLevelScene}", "--frames", $"{frames}", "--data-dir", temp.Path]));
 
         string window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Doodle Towers$").Split('\n')[0];
         Xdotool.Run("mousemove", "--window", window, "270", "480");

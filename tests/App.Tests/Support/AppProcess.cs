@@ -32,9 +32,10 @@ public static class AppProcess
         return info;
     }
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60, string? workingDirectory = null)
     {
         var info = StartInfo(args, environment);
+        info.WorkingDirectory = workingDirectory ?? "";
         using var process = Process.Start(info)!;
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();

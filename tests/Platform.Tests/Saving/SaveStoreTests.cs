@@ -18,6 +18,8 @@ public sealed class SaveStoreTests : IDisposable
 
     private IEnumerable<string> Warnings => _lines.Lines(LogLevel.Warning);
 
+    private string[] SetAside() => Directory.GetFileSystemEntries(_dir, SaveStore.FileName + ".corrupt-*");
+
     [Fact]
     public void SavedValues_ComeBackInANewStore()
     {
@@ -81,11 +83,64 @@ public sealed class SaveStoreTests : IDisposable
 
         Assert.False(store.HasKey("Money"));
         Assert.Single(Warnings);
-        Assert.Equal(contents, File.ReadAllText(SavePath + ".corrupt"));
+        Assert.Equal(contents, File.ReadAllText(Assert.Single(SetAside())));
         Assert.False(File.Exists(SavePath));
         store.SetInt("Money", 3);
         store.Save();
         Assert.Equal(3, SaveStore.Open(_dir, _log).GetInt("Money"));
+    }
+
+    [Fact]
+    public void SecondUnreadableFile_IsKeptBesideTheFirst()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SavePath, "first");
+        SaveStore.Open(_dir, _log);
+        File.WriteAllText(SavePath, "second");
+        SaveStore.Open(_dir, _log);
+
+        Assert.Equal(["first", "second"], SetAside().Select(File.ReadAllText).Order());
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    [InlineData("2 MB of digits")]
+    [InlineData("link to 2 MB")]
+    public async Task SaveThatIsNotAPlainSmallFile_IsSetAsideUnread(string what)
+    {
+        Directory.CreateDirectory(_dir);
+        string big = Path.Combine(_dir, "big");
+        switch (what)
+        {
+            case "fifo":
+                System.Diagnostics.Process.Start("mkfifo", [SavePath])!.WaitForExit();
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(SavePath, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(SavePath);
+                break;
+            case "2 MB of digits":
+                File.WriteAllText(SavePath, "{\"Money\": 1" + new string('0', 2 << 20) + "}");
+                break;
+            default:
+                File.WriteAllText(big, new string(' ', 2 << 20) + "{}");
+                File.CreateSymbolicLink(SavePath, big);
+                break;
+        }
+
+        // A read of a FIFO or a device would never return; fail instead of hanging.
+        var store = await Task.Run(() => SaveStore.Open(_dir, _log)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Single(Warnings);
+        Assert.Single(SetAside());
+        store.SetInt("Money", 4);
+        store.Save();
+        Assert.Equal(4, SaveStore.Open(_dir, _log).GetInt("Money"));
+        Assert.Single(Warnings);
     }
 
     [Fact]
@@ -106,6 +161,23 @@ public sealed class SaveStoreTests : IDisposable
         reopened.SetInt("Money", 300);
         reopened.Save();
         Assert.Equal(300, SaveStore.Open(_dir, _log).GetInt("Money"));
+    }
+
+    [Fact]
+    public void LinkWhereTheTemporaryFileGoes_IsReplaced_NotWrittenThrough()
+    {
+        Directory.CreateDirectory(_dir);
+        string outside = Path.Combine(_dir, "someone else's file");
+        File.WriteAllText(outside, "keep me");
+        File.CreateSymbolicLink(SavePath + ".tmp", outside);
+
+        var store = SaveStore.Open(_dir, _log);
+        store.SetInt("Money", 7);
+        store.Save();
+
+        Assert.Equal("keep me", File.ReadAllText(outside));
+        Assert.Equal(7, SaveStore.Open(_dir, _log).GetInt("Money"));
+        Assert.Empty(Warnings);
     }
 
     [Theory]
@@ -136,6 +208,26 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Single(Warnings);
         Assert.True(store.InMemoryOnly);
         Assert.Equal(3, store.GetInt("Money"));
+    }
+
+    /// <summary>Runs on a real full disk only: scripts/full-disk-probe.sh fills a tiny tmpfs and names it here.</summary>
+    [FullDiskFact]
+    public void FullDisk_KeepsTheOldSaveWhole_AndTheValuesInMemory()
+    {
+        string dir = Environment.GetEnvironmentVariable(FullDiskFactAttribute.Variable)!;
+        string path = Path.Combine(dir, SaveStore.FileName);
+        string before = File.ReadAllText(path);
+        var store = SaveStore.Open(dir, _log);
+        store.SetString("Padding", new string('x', 64 * 1024));
+
+        store.Save();
+        store.Save();
+
+        Assert.Single(Warnings);
+        Assert.True(store.InMemoryOnly);
+        Assert.Equal(64 * 1024, store.GetString("Padding").Length);
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Rigging;
 
 namespace DoodleTowers.Game.Scenes.Level;
@@ -18,6 +19,8 @@ public sealed record LevelData
     public DeskLayout Desk { get; init; } = new();
 
     public FigureSettings Figures { get; init; } = FigureSettings.Default;
+
+    public LevelPlan Plan { get; init; } = LevelPlans.All[0];
 
     public CameraRiggingData Rigging { get; init; } = new();
 }

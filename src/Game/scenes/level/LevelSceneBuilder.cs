@@ -1,4 +1,8 @@
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Scenes.Environments;
+using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Rigging;
+using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Level;
@@ -15,8 +19,11 @@ public static class LevelSceneBuilder
     public static void Build(SceneBuildContext ctx, GameOptions options, LevelData level)
     {
         var engine = ctx.Engine;
-        var camera = ArenaBuilder.Build(ctx, level.Arena);
+        var camera = EnvironmentBuilder.Build(ctx, level.Arena, options.Environment ?? (int)level.Plan.Environment);
+        DollDresser.DressPlayer(engine);
         LevelFlowBuilder.Build(engine);
+        engine.CreateObject("Sound cues").AddComponent<SoundCues>();
+        ProgressBuilder.Build(ctx, level.Plan, options);
         LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
         FigureCatalogueBuilder.Build(engine, level.Figures, options);

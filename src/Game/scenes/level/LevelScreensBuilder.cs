@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Scenes;
@@ -20,7 +21,8 @@ public static class LevelScreensBuilder
         var pauseButton = GameScreenBuilder.Build(engine, screens, ui, data, desk);
         var counter = CountdownBuilder.Build(engine, screens, data.Countdown);
         StartScreenBuilder.Build(engine, screens, ui, counter, data);
-        EndPopUpBuilder.Build(engine, screens, ui, exit, data.PopUps);
+        var reward = EndPopUpBuilder.Build(engine, ui, exit, data.PopUps);
+        EndOfLevelWiring.WinReward(ui, reward.GameObject, reward);
         PauseOverlayBuilder.Build(engine, exit, pauseButton, data.Pause);
         TransitionBuilder.Build(engine, data.TransitionColor);
         if (options.Dev)

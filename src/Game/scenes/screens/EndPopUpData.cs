@@ -18,7 +18,10 @@ public sealed record EndPopUpData
 
     public string RetryText { get; init; } = "Retry";
 
-    public Vector2 PanelSize { get; init; } = new(860f, 760f);
+    /// <summary>Taller than the lose pop-up: it carries the reward and the opening skin's picture too.</summary>
+    public Vector2 WinPanelSize { get; init; } = new(860f, 1140f);
+
+    public Vector2 LosePanelSize { get; init; } = new(860f, 760f);
 
     public Vector2 ButtonSize { get; init; } = new(520f, 150f);
 

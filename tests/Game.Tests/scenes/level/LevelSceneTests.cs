@@ -23,7 +23,7 @@ public class LevelSceneTests : EngineTest
         GameScenes.Register(Engine, new GameOptions { FixedFigure = "circle" });
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
-        Engine.Scenes.LoadNow(GameScenes.StartScene);
+        Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         Step();
     }
 

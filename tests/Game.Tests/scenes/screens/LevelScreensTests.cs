@@ -23,13 +23,14 @@ public class LevelScreensTests : EngineTest
     {
         GameScenes.Register(Engine, new GameOptions { FixedFigure = "circle" });
         (Engine.Screen.Width, Engine.Screen.Height) = (540, 960);
-        Engine.Scenes.LoadNow(GameScenes.StartScene);
+        Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         Step();
     }
 
     private static float CountdownSeconds => _data.Countdown.TimeBeforeCount + _data.Countdown.TimeBetweenCount * _data.Countdown.Texts.Count;
 
-    private static Vector2 PopUpButton => new(270f, 480f + (_data.PopUps.PanelSize.Y / 2f - _data.PopUps.ButtonSize.Y / 2f - 70f) * Half);
+    private static Vector2 PopUpButton(bool isWin) =>
+        new(270f, 480f + ((isWin ? _data.PopUps.WinPanelSize : _data.PopUps.LosePanelSize).Y / 2f - EndPopUpBuilder.ButtonLift(_data.PopUps)) * Half);
 
     private int Started => Infos.Count(l => l == "Game started");
 
@@ -94,7 +95,7 @@ public class LevelScreensTests : EngineTest
     [Theory]
     [InlineData(false, "Playing the level again")]
     [InlineData(true, "Leaving for the next level")]
-    public void PopUpButton_PressedDuringItsShowTween_EndsTheLevelAndLoadsItAgain(bool isWin, string line)
+    public void PopUpButton_PressedDuringItsShowTween_EndsTheLevelAndLoadsALevel(bool isWin, string line)
     {
         Tap(_anywhere);
         StepSeconds(CountdownSeconds);
@@ -107,11 +108,12 @@ public class LevelScreensTests : EngineTest
         Assert.InRange(Scale(isWin ? "Win pop-up" : "Lose pop-up", Engine), 0.05f, 0.95f);
         Key(Platform.Input.Key.Escape);
         Assert.False(Pause.IsPaused);
-        Tap(PopUpButton);
-        Tap(PopUpButton);
+        Tap(PopUpButton(isWin));
+        Tap(PopUpButton(isWin));
         Assert.Equal(1, ends);
         Assert.Single(Infos, l => l == line);
-        StepSeconds(1.1f);
+        // After a win by the boot scene, which loads the next level.
+        StepSeconds(2f);
         Assert.NotSame(first, LevelManager.Instance);
         Assert.True(LevelManager.Instance!.IsAlive);
     }
@@ -121,7 +123,7 @@ public class LevelScreensTests : EngineTest
     {
         Tap(_anywhere);
         StepSeconds(CountdownSeconds + 0.5f);
-        var pauseButton = _data.Pause.ButtonOffset * Half;
+        var pauseButton = new Vector2(540f, 0f) + _data.Pause.ButtonOffset * Half;
         Tap(pauseButton);
         Step();
         Assert.True(Pause.IsPaused);

@@ -1,0 +1,121 @@
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Progress;
+using DoodleTowers.Game.Scenes.Skins;
+using DoodleTowers.Platform.Audio;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.Sequences;
+using DoodleTowers.Platform.UI;
+
+namespace DoodleTowers.Game.Presentation;
+
+/// <summary>
+/// The skin being opened, on the win pop-up: a win adds its share to the skin's progress (saved at
+/// once), and when the pop-up shows, the skin's picture fills from where it was to where it is now,
+/// its percent counting along; a skin that reaches 100 is unlocked and the next one starts.
+/// It lives outside the pop-up, which is hidden at load.
+/// </summary>
+public sealed class SkinOpening : Component
+{
+    public const string UnlockedText = "New skin!";
+
+    internal ScreenImage? _picture;
+    internal TextLabel? _label;
+    internal float _fillTime = 0.9f;
+
+    private SkinPicture? _skin;
+    private float _from;
+    private float _to;
+    private bool _unlocked;
+    private bool _shown;
+
+    protected override void OnStart()
+    {
+        if (LevelManager.Instance is { IsAlive: true } level)
+        {
+            level.GameFinishAction.Add(isWin =>
+            {
+                if (isWin)
+                {
+                    Advance();
+                }
+            });
+        }
+    }
+
+    // The fill waits for the pop-up, so the player sees it happen.
+    protected override void OnUpdate()
+    {
+        if (_skin is not null && !_shown && _picture is { GameObject.ActiveInHierarchy: true })
+        {
+            _shown = true;
+            StartSequence(Filling());
+        }
+    }
+
+    private void Advance()
+    {
+        if (VariablesSaver.Instance is not { IsAlive: true } saver || _skin is not null)
+        {
+            return;
+        }
+        int index = saver.GetOpeningSkinIndex();
+        int progress = saver.GetOpeningSkinProgress();
+        if (DollSkins.Opening(index) is not { } skin)
+        {
+            // Every skin is open: nothing to show.
+            if (_picture is not null)
+            {
+                _picture.Visible = false;
+            }
+            if (_label is not null)
+            {
+                _label.Visible = false;
+            }
+            return;
+        }
+        var step = SkinUnlocking.AfterWin(index, progress);
+        saver.SetOpeningSkinIndex(step.OpeningIndex);
+        saver.SetOpeningSkinProgress(step.Progress);
+        _skin = new SkinPicture(skin);
+        _from = Math.Clamp(progress, 0, 100) / 100f;
+        _to = step.Unlocked ? 1f : step.Progress / 100f;
+        _unlocked = step.Unlocked;
+        _skin.SetFill(_from);
+        if (_picture is not null)
+        {
+            _picture.Texture = _skin.Texture;
+        }
+        Show(_from);
+    }
+
+    private IEnumerator<Wait?> Filling()
+    {
+        float t = 0f;
+        while (t < _fillTime)
+        {
+            t += Engine.Time.DeltaTime;
+            float share = _from + (_to - _from) * Ease.CubicOut(Math.Clamp(t / _fillTime, 0f, 1f));
+            _skin!.SetFill(share);
+            Show(share);
+            yield return null;
+        }
+        _skin!.SetFill(_to);
+        Show(_to);
+        if (_unlocked)
+        {
+            if (_label is not null)
+            {
+                _label.Text = UnlockedText;
+            }
+            Engine.Audio.Play(SoundCue.RivalPop);
+        }
+    }
+
+    private void Show(float share)
+    {
+        if (_label is not null)
+        {
+            _label.Text = $"{(int)MathF.Round(share * 100f)}%";
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
+
+namespace DoodleTowers.Game.Presentation;
+
+/// <summary>
+/// The volume and mute controls of a panel: a softer and a louder button that move the volume a step,
+/// a bar that shows it, and a switch that mutes. Every change is saved (<see cref="SoundSettings"/>).
+/// </summary>
+public sealed class SoundControls : Component
+{
+    public const string OnText = "Sound on";
+    public const string MutedText = "Muted";
+
+    internal float _step = 0.1f;
+    internal UIButton? _softer;
+    internal UIButton? _louder;
+    internal UIButton? _mute;
+    internal TextLabel? _muteLabel;
+    internal UISlider? _bar;
+
+    protected override void OnStart()
+    {
+        SoundSettings.Apply(Engine);
+        _softer?.Clicked.Add(() => Change(-_step));
+        _louder?.Clicked.Add(() => Change(_step));
+        _mute?.Clicked.Add(() =>
+        {
+            SoundSettings.SetMuted(Engine, !Engine.Audio.Muted);
+            Show();
+        });
+        Show();
+    }
+
+    private void Change(float by)
+    {
+        SoundSettings.SetVolume(Engine, Engine.Audio.Volume + by);
+        // Turning it up is asking to hear it.
+        if (by > 0f && Engine.Audio.Muted)
+        {
+            SoundSettings.SetMuted(Engine, false);
+        }
+        Show();
+    }
+
+    private void Show()
+    {
+        var audio = Engine.Audio;
+        if (_bar is not null)
+        {
+            _bar.Value = audio.Muted ? 0f : audio.Volume;
+        }
+        if (_muteLabel is not null)
+        {
+            _muteLabel.Text = audio.Muted ? MutedText : OnText;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Platform.Audio;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
+
+namespace DoodleTowers.Game.Presentation;
+
+/// <summary>
+/// What the player hears: it listens to the scene's events and plays their cues. The pencil scratches
+/// while a stroke moves during the race, in grains whose pitch and loudness follow the stroke's speed;
+/// the verdict chimes or buzzes; the countdown beeps; the race ends in a fanfare or a sting; buttons click.
+/// It also starts the music and hands the speaker the saved volume.
+/// </summary>
+public sealed class SoundCues : Component
+{
+    /// <summary>Seconds between two scratch grains; a grain lasts a little longer, so they join up.</summary>
+    internal float _scratchInterval = 0.06f;
+
+    /// <summary>Slower than this (screen heights a second) the pencil is resting and makes no sound.</summary>
+    internal float _scratchMinSpeed = 0.1f;
+
+    /// <summary>The speed (screen heights a second) at which the scratch is at its highest and loudest.</summary>
+    internal float _scratchFullSpeed = 2.5f;
+
+    private readonly List<(TextFader Text, bool Last, bool Shown)> _countSteps = [];
+    private bool _racing;
+    private double _lastScratch = double.NegativeInfinity;
+
+    protected override void OnStart()
+    {
+        SoundSettings.Apply(Engine);
+        Engine.Audio.StartMusic();
+        if (InputManager.Instance is { IsAlive: true } input)
+        {
+            input.GetDeltaAction.Add(OnStrokeMoved);
+        }
+        if (LevelManager.Instance is { IsAlive: true } level)
+        {
+            level.GameStartAction.Add(() => _racing = true);
+            level.GameFinishAction.Add(OnFinish);
+        }
+        Engine.FindFirst<OpenCVImageChecker>()?.CheckEndAction.Add(OnVerdict);
+        foreach (var counter in Engine.ActiveScene.AllObjects().SelectMany(static o => o.Components.OfType<Counter>()))
+        {
+            for (int i = 0; i < counter._listToCount.Count; i++)
+            {
+                var text = counter._listToCount[i];
+                _countSteps.Add((text, i == counter._listToCount.Count - 1, text.GameObject.ActiveSelf));
+            }
+        }
+        // Every button of the scene, those on pop-ups still hidden too.
+        foreach (var button in Engine.ActiveScene.AllObjects().SelectMany(static o => o.Components.OfType<UIButton>()))
+        {
+            button.Clicked.Add(() => Engine.Audio.Play(SoundCue.Click));
+        }
+    }
+
+    // The countdown shows its texts one by one; each one appearing beeps, the last one higher.
+    protected override void OnUpdate()
+    {
+        for (int i = 0; i < _countSteps.Count; i++)
+        {
+            var step = _countSteps[i];
+            bool shown = step.Text.IsAlive && step.Text.GameObject.ActiveSelf;
+            if (shown && !step.Shown)
+            {
+                Engine.Audio.Play(step.Last ? SoundCue.CountdownGo : SoundCue.CountdownBeep);
+            }
+            _countSteps[i] = step with { Shown = shown };
+        }
+    }
+
+    /// <summary>The pitch and loudness of a scratch grain for a stroke at this speed (screen heights a second).</summary>
+    public (float Pitch, float Loudness) ScratchVoice(float speed)
+    {
+        float t = Math.Clamp((speed - _scratchMinSpeed) / (_scratchFullSpeed - _scratchMinSpeed), 0f, 1f);
+        return (0.8f + 0.7f * t, 0.35f + 0.65f * t);
+    }
+
+    private void OnStrokeMoved(float delta)
+    {
+        float dt = Engine.Time.DeltaTime;
+        if (!_racing || dt <= 0f || Engine.Time.Elapsed - _lastScratch < _scratchInterval - 1e-6)
+        {
+            return;
+        }
+        float speed = delta / Math.Max(1, Engine.Screen.Height) / dt;
+        if (speed < _scratchMinSpeed)
+        {
+            return;
+        }
+        _lastScratch = Engine.Time.Elapsed;
+        var (pitch, loudness) = ScratchVoice(speed);
+        Engine.Audio.Play(SoundCue.Scratch, pitch, loudness);
+    }
+
+    private void OnVerdict(bool isRight) => Engine.Audio.Play(isRight ? SoundCue.RightChime : SoundCue.WrongBuzz);
+
+    private void OnFinish(bool isWin)
+    {
+        _racing = false;
+        Engine.Audio.Play(isWin ? SoundCue.WinFanfare : SoundCue.LoseSting);
+    }
+}

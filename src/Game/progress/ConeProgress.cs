@@ -1,0 +1,98 @@
+using System.Globalization;
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Platform.UI;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.Sequences;
+
+namespace DoodleTowers.Game.Progress;
+
+/// <summary>
+/// One progress bar per environment; the current environment's shows in percent how far the player is
+/// through its levels, and on a win fills by one level's share.
+/// </summary>
+public sealed class ConeProgress : Component
+{
+    internal List<UISlider> _progressSliders = [];
+    internal TextLabel? _progressText;
+    private int _activeBarIndex = -1;
+    internal float _fillDuration = 0.8f;
+    private VariablesSaver _saver = null!;
+    private int _fillingPercent;
+    private int _currentPercent;
+
+    public int ActiveBarIndex => _activeBarIndex;
+
+    /// <summary>The percent reached before a level and the share one level adds, for <paramref name="perEnv"/> levels an environment.</summary>
+    public static (int Current, int Filling) Percents(int level, int perEnv)
+    {
+        if (level == 0)
+        {
+            level = 1;
+        }
+        int filling = 100 / perEnv;
+        int inGroup = level % perEnv;
+        int current = inGroup == 0 ? 100 - filling : inGroup * filling - filling;
+        return (current, filling);
+    }
+
+    public void SetActiveProgressBar(int index)
+    {
+        _activeBarIndex = index - 1;
+        if (_activeBarIndex >= 0 && _activeBarIndex < _progressSliders.Count)
+        {
+            _progressSliders[_activeBarIndex].GameObject.SetActive(true);
+        }
+    }
+
+    public void SetProgressIneProgressBar(int progress)
+    {
+        if (_activeBarIndex >= 0 && _activeBarIndex < _progressSliders.Count)
+        {
+            _progressSliders[_activeBarIndex].Value = progress;
+        }
+        if (_progressText is not null)
+        {
+            _progressText.Text = progress.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+    }
+
+    protected override void OnStart()
+    {
+        LevelManager.Instance!.GameFinishAction.Add(FillProgressBar);
+        _saver = VariablesSaver.Instance!;
+        SetAll();
+    }
+
+    private void SetAll()
+    {
+        int level = _saver.GetCurrentLevel();
+        int env = _saver.GetCurrentEnv();
+        (_currentPercent, _fillingPercent) = Percents(level, SceneTransition.Instance!.GetMaxLevelPerEnv());
+        SetActiveProgressBar(env);
+        SetProgressIneProgressBar(_currentPercent);
+    }
+
+    private void FillProgressBar(bool isWin)
+    {
+        if (isWin)
+        {
+            StartSequence(Filling());
+        }
+    }
+
+    private IEnumerator<Wait?> Filling()
+    {
+        yield return Wait.ForSeconds(_fillDuration);
+        float t = 0f;
+        int final = _currentPercent + _fillingPercent;
+        while (t < _fillDuration)
+        {
+            t += Engine.Time.DeltaTime;
+            float fraction = Math.Clamp(t / _fillDuration, 0f, 1f);
+            SetProgressIneProgressBar((int)(_currentPercent + (final - _currentPercent) * fraction));
+            yield return Wait.Frame;
+        }
+        // A scene's fill time of 0 still ends full.
+        SetProgressIneProgressBar(final);
+    }
+}

@@ -1,0 +1,20 @@
+using DoodleTowers.Platform.UI;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Game.Progress;
+
+/// <summary>The money label: the balance, shortened, whenever it changes.</summary>
+public sealed class MoneyBar : Component
+{
+    internal TextLabel? _moneyText;
+
+    public void SetMoneyText(int count)
+    {
+        if (_moneyText is not null)
+        {
+            _moneyText.Text = AbbrevationUtility.AbbreviateNumber(count);
+        }
+    }
+
+    protected override void OnStart() => MoneyCounter.Instance!.MoneyChangeAction.Add(SetMoneyText);
+}

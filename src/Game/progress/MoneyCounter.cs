@@ -1,0 +1,65 @@
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Platform.Events;
+
+namespace DoodleTowers.Game.Progress;
+
+/// <summary>
+/// The balance during a level: announced through <see cref="MoneyChangeAction"/> at every change and
+/// once on the first frame, and saved at every change, so a reward paid after the level was left or
+/// just before the window closed is never lost. Sums stop at the 32-bit limits instead of wrapping.
+/// </summary>
+public sealed class MoneyCounter : SceneSingleton<MoneyCounter>
+{
+    public const int RewardPerGroup = 100;
+
+    public readonly GameEvent<int> MoneyChangeAction = new();
+    private int _currentMoney;
+    private VariablesSaver _saver = null!;
+    internal int _baseReward = 200;
+
+    public void SetMoney(int count)
+    {
+        _currentMoney = count;
+        Changed();
+    }
+
+    public void AddMoney(int count)
+    {
+        _currentMoney = ProgressRules.SaturatingAdd(_currentMoney, count);
+        Changed();
+    }
+
+    public void SubstractMoney(int count)
+    {
+        _currentMoney = ProgressRules.SaturatingAdd(_currentMoney, count == int.MinValue ? int.MaxValue : -count);
+        Changed();
+    }
+
+    public int GetCurrentMoney() => _currentMoney;
+
+    public int GetBaseReward() => _baseReward;
+
+    public void SaveMoney() => _saver.SetMoney(_currentMoney);
+
+    /// <summary>The win reward of a level: the base and a hundred more for every full group of levels.</summary>
+    public static int Reward(int baseReward, int level, int perEnv) =>
+        (int)Math.Clamp(baseReward + (long)(level / perEnv) * RewardPerGroup, int.MinValue, int.MaxValue);
+
+    protected override void OnStart()
+    {
+        _saver = VariablesSaver.Instance!;
+        _baseReward = Reward(_baseReward, _saver.GetCurrentLevel(), SceneTransition.Instance!.GetMaxLevelPerEnv());
+        _currentMoney = _saver.GetMoney();
+        var levelManager = LevelManager.Instance!;
+        levelManager.GameEndAction.Add(SaveMoney);
+        levelManager.GameFirstFrameAction.Add(FirstFrameCall);
+    }
+
+    private void FirstFrameCall() => MoneyChangeAction.Raise(_currentMoney);
+
+    private void Changed()
+    {
+        SaveMoney();
+        MoneyChangeAction.Raise(_currentMoney);
+    }
+}

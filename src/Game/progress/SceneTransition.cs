@@ -1,0 +1,99 @@
+using System.Globalization;
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Platform.UI;
+using DoodleTowers.Platform.Sequences;
+
+namespace DoodleTowers.Game.Progress;
+
+/// <summary>
+/// Knows the level being played, shows it on the level label, moves the player to the next level and
+/// environment after a win, and loads scenes by build index after a short wait. One transfer at a time:
+/// a second request while one waits (a double click on "Next") is ignored.
+/// </summary>
+public sealed class SceneTransition : SceneSingleton<SceneTransition>
+{
+    public const int BootScene = 0;
+    public const string LevelTextPrefix = "LEVEL ";
+    private const int FallbackLevelsPerEnv = 3;
+
+    private int _currentLevel;
+    internal int _maxLevel = 12;
+    internal int _maxLevelPerEnv = 3;
+    internal TextLabel? _levelText;
+    private VariablesSaver _saver = null!;
+    internal bool _isTransferScene;
+    internal float _waitBeforeTransfer = 1.0f;
+    private SequenceHandle? _transferRoutine;
+
+    /// <summary>True from a transfer or restart request until its scene loads.</summary>
+    public bool TransferPending => _transferRoutine is { IsRunning: true };
+
+    public int GetCurrentLevel() => _currentLevel;
+
+    public int GetMaxLevel() => _maxLevel;
+
+    public int GetMaxLevelPerEnv() => _maxLevelPerEnv;
+
+    public int GetPreviousLevel() => _saver.GetPreviousLevel();
+
+    public void TransferToNextlevel()
+    {
+        if (TransferPending)
+        {
+            return;
+        }
+        // Everything is worked out before anything is written, so no fault can store half a transfer.
+        var next = LevelStep.After(_currentLevel, _maxLevel, _maxLevelPerEnv, _saver.GetNextEnv(), _saver.GetLevelNumbers());
+        _currentLevel = next.Level;
+        if (next.EnvChanges)
+        {
+            _saver.ChangeLevelAndEnv(next.Level, next.Level, next.LevelNumbers, next.CurrentEnv, next.NextEnv);
+        }
+        else
+        {
+            _saver.ChangeLevel(next.Level, next.Level);
+        }
+        _transferRoutine = StartSequence(WaitingBeforeTransfer(BootScene));
+    }
+
+    public void Restart()
+    {
+        if (TransferPending)
+        {
+            return;
+        }
+        _transferRoutine = StartSequence(WaitingBeforeTransfer(Engine.Scenes.ActiveSceneIndex));
+    }
+
+    /// <summary>Beyond the last level there is no scene of that number: the boot scene picks one.</summary>
+    public void LoadCurrentLevel() => Engine.Scenes.Load(_currentLevel > _maxLevel ? BootScene : _currentLevel);
+
+    public void LoadChosenLevel(int buildIndex) => Engine.Scenes.Load(buildIndex);
+
+    protected override void OnStart()
+    {
+        if (_maxLevelPerEnv < 1)
+        {
+            Engine.Log.Error($"A scene's levels per environment must be at least 1, not {_maxLevelPerEnv}; {FallbackLevelsPerEnv} are used");
+            _maxLevelPerEnv = FallbackLevelsPerEnv;
+        }
+        _saver = VariablesSaver.Instance!;
+        _currentLevel = _saver.GetCurrentLevel();
+        Engine.Log.Info("Current level from SceneTransition: " + _currentLevel.ToString(CultureInfo.InvariantCulture));
+        if (!_isTransferScene && _levelText is not null)
+        {
+            _levelText.Text = LevelTextPrefix + _currentLevel.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private IEnumerator<Wait?> WaitingBeforeTransfer(int sceneIndex)
+    {
+        yield return Wait.ForSeconds(_waitBeforeTransfer);
+        Engine.Scenes.Load(sceneIndex);
+        // Held until the load ends this scene, so a request in the frame of the load is still ignored.
+        while (true)
+        {
+            yield return Wait.Frame;
+        }
+    }
+}

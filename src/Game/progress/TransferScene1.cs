@@ -1,0 +1,50 @@
+using System.Globalization;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.Sequences;
+
+namespace DoodleTowers.Game.Progress;
+
+/// <summary>
+/// The boot scene's step with one scene per level: 0.3 s after the start it loads the scene of the
+/// stored level, or past the last level a random one, never the scene picked last time while another
+/// is left to pick.
+/// </summary>
+public sealed class TransferScene1 : Component
+{
+    public const float BootWait = 0.3f;
+
+    internal SceneTransition _sceneTransition = null!;
+    private int _currentLevel;
+    internal int _minlevel = 1;
+
+    protected override void OnStart() => StartSequence(Booting());
+
+    private IEnumerator<Wait?> Booting()
+    {
+        yield return Wait.ForSeconds(BootWait);
+        Engine.Log.Info("Starting transfer scene...");
+        int stored = _sceneTransition.GetCurrentLevel();
+        int max = _sceneTransition.GetMaxLevel();
+        _currentLevel = stored > max ? PickRandom(max) : stored;
+        StatModule.Instance?.RememberPickedScene(_currentLevel);
+        Engine.Log.Info("Next level will be " + _currentLevel.ToString(CultureInfo.InvariantCulture));
+        _sceneTransition.LoadChosenLevel(_currentLevel);
+    }
+
+    /// <summary>One draw from the levels of the range other than the last pick; a range with nothing else repeats.</summary>
+    private int PickRandom(int max)
+    {
+        int min = Math.Clamp(_minlevel, 1, max);
+        int last = StatModule.Instance?.LastPickedScene ?? 0;
+        int pool = max - min + 1;
+        bool avoid = last >= min && last <= max;
+        if (avoid && pool == 1)
+        {
+            Engine.Log.Warning($"Only level {min} can be picked beyond the last level; it comes again");
+            return min;
+        }
+        int pick = min + Engine.Random.Range(0, avoid ? pool - 1 : pool);
+        // Skip over the last pick: the draw covers the pool without it.
+        return avoid && pick >= last ? pick + 1 : pick;
+    }
+}

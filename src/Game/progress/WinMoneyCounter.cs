@@ -1,0 +1,70 @@
+using System.Globalization;
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Platform.UI;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.Sequences;
+
+namespace DoodleTowers.Game.Progress;
+
+/// <summary>
+/// The win pop-up's reward: pays it into the balance after a short wait and counts the label up to it.
+/// The reward is paid once: a second start is ignored, and a level left before the payment (or a window
+/// closed) pays it at once, so the player never loses it.
+/// </summary>
+public sealed class WinMoneyCounter : Component
+{
+    internal TextLabel? _moneyCount;
+    internal float _secsToAdd = 1.5f;
+    internal float _waitDuration = 0.8f;
+    private int? _unpaid;
+    private bool _started;
+
+    public void StartMoneyAdding(int count)
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        _unpaid = count;
+        LevelManager.Instance?.GameEndAction.Add(PayNow);
+        StartSequence(MoneyAdding(count));
+    }
+
+    protected override void OnDestroy() => PayNow();
+
+    private IEnumerator<Wait?> MoneyAdding(int count)
+    {
+        SetText(0);
+        yield return Wait.ForSeconds(_waitDuration);
+        PayNow();
+        float t = 0f;
+        while (t < _secsToAdd)
+        {
+            t += Engine.Time.DeltaTime;
+            float fraction = Math.Clamp(t / _secsToAdd, 0f, 1f);
+            SetText((int)Math.Round(count * (double)fraction, MidpointRounding.ToEven));
+            yield return Wait.Frame;
+        }
+        // A count-up time of 0 still ends on the reward.
+        SetText(count);
+    }
+
+    private void PayNow()
+    {
+        if (_unpaid is not int reward)
+        {
+            return;
+        }
+        _unpaid = null;
+        MoneyCounter.Instance?.AddMoney(reward);
+    }
+
+    private void SetText(int value)
+    {
+        if (_moneyCount is not null)
+        {
+            _moneyCount.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

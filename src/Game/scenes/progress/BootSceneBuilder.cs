@@ -1,0 +1,28 @@
+using System.Numerics;
+using DoodleTowers.Game.Progress;
+using DoodleTowers.Game.Scenes.Environments;
+using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Game.Scenes.Progress;
+
+/// <summary>The boot scene: reads the progress and, a moment later, loads the scene of the level the player is at.</summary>
+public static class BootSceneBuilder
+{
+    public static void Build(SceneBuildContext ctx, GameOptions options)
+    {
+        var engine = ctx.Engine;
+        var look = EnvironmentLooks.LightCity;
+        ctx.Scene.SkyTop = look.SkyTop;
+        ctx.Scene.Background = look.SkyHorizon;
+        ctx.Scene.FogColor = look.Fog;
+
+        var progress = ProgressBuilder.Core(engine, options, isTransferScene: true);
+        var boot = progress.AddComponent<TransferScene1>();
+        boot._sceneTransition = progress.GetComponent<SceneTransition>()!;
+
+        var canvas = Widgets.Canvas(engine, "Boot screen");
+        Widgets.Label(engine, canvas, "Title", "Doodle Towers", new Vector2(0.5f, 0.42f), 124f, Color.White).Outline = Palette.Outline;
+    }
+}

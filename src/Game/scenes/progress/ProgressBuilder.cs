@@ -1,0 +1,42 @@
+using DoodleTowers.Game.Progress;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Game.Scenes.Progress;
+
+/// <summary>
+/// The progress of a level scene: the saved variables, the level transfer, the money, the skip button,
+/// the level bar and the environment progress, and the run's stats.
+/// </summary>
+public static class ProgressBuilder
+{
+    public static void Build(SceneBuildContext ctx, LevelPlan plan, GameOptions options) => Build(ctx, plan, options, new ProgressScreensData());
+
+    public static void Build(SceneBuildContext ctx, LevelPlan plan, GameOptions options, ProgressScreensData screens)
+    {
+        var engine = ctx.Engine;
+        var tint = plan.Tint;
+
+        var progress = Core(engine, options, isTransferScene: false);
+        progress.AddComponent<MoneyCounter>();
+        progress.AddComponent<MoneyBar>();
+        progress.AddComponent<SkipButton>();
+        progress.AddComponent<LevelBar>();
+        progress.AddComponent<ConeProgress>();
+        ProgressScreensBuilder.Build(engine, progress, screens, tint);
+    }
+
+    /// <summary>What the boot scene and every level share: the saved variables, the transfer and the stats.</summary>
+    internal static GameObject Core(Engine engine, GameOptions options, bool isTransferScene)
+    {
+        var progress = engine.CreateObject("Progress");
+        progress.AddComponent<VariablesSaver>()._developmentBuild = options.Dev;
+        var transition = progress.AddComponent<SceneTransition>();
+        transition._maxLevel = LevelPlans.MaxLevel;
+        transition._maxLevelPerEnv = LevelPlans.LevelsPerEnv;
+        transition._isTransferScene = isTransferScene;
+        // A root of its own: it moves to the objects that survive scene loads.
+        engine.CreateObject("Stats").AddComponent<StatModule>();
+        return progress;
+    }
+}

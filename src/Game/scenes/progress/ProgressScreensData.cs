@@ -1,0 +1,46 @@
+using System.Numerics;
+using DoodleTowers.Platform.Rendering;
+
+namespace DoodleTowers.Game.Scenes.Progress;
+
+/// <summary>Where the progress widgets of a level sit and how they look, in units of the 1080 x 1920 reference canvas.</summary>
+public sealed record ProgressScreensData
+{
+    public Vector2 LevelLabelAnchor { get; init; } = new(0.5f, 0.026f);
+
+    public float LevelLabelSize { get; init; } = 56f;
+
+    public Vector2 MoneyAnchor { get; init; } = new(0.15f, 0.026f);
+
+    public Vector2 MoneySize { get; init; } = new(250f, 78f);
+
+    public Color Coin { get; init; } = Color.FromHex("#ffd166");
+
+    public Color CoinEdge { get; init; } = Color.FromHex("#e09f3e");
+
+    /// <summary>The level bar's centre; its three numbers and the next environment's icon in a row.</summary>
+    public Vector2 LevelBarAnchor { get; init; } = new(0.3f, 0.355f);
+
+    public float LevelDot { get; init; } = 76f;
+
+    public float LevelGap { get; init; } = 96f;
+
+    public Color Played { get; init; } = Color.FromHex("#9aa3ae");
+
+    /// <summary>The environment progress bar under the level bar.</summary>
+    public Vector2 ConeAnchor { get; init; } = new(0.3f, 0.398f);
+
+    public Vector2 ConeSize { get; init; } = new(470f, 46f);
+
+    public Color Track { get; init; } = new(0.05f, 0.08f, 0.16f, 0.45f);
+
+    public Vector2 SkipAnchor { get; init; } = new(0.85f, 0.37f);
+
+    public Vector2 SkipSize { get; init; } = new(230f, 150f);
+
+    public Color SkipUnavailable { get; init; } = Color.FromHex("#8d96a1");
+
+    public Color SkipFree { get; init; } = Color.FromHex("#ffd60a");
+
+    public Color White { get; init; } = Color.White;
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
+
+namespace DoodleTowers.Game.Scenes.Screens;
+
+/// <summary>A cream panel with the sound's controls, for any screen that offers them (a pause overlay, the show island).</summary>
+public static class SoundControlsBuilder
+{
+    public static readonly Vector2 PanelSize = new(760f, 300f);
+
+    public static SoundControls Build(Engine engine, GameObject parent, Vector2 anchor)
+    {
+        var panel = Widgets.Panel(engine, parent, "Sound panel", anchor, PanelSize, Palette.Cream);
+        var obj = panel.GameObject;
+        var title = Widgets.Label(engine, obj, "Sound title", "Volume", new Vector2(0.5f, 0.2f), Palette.Body, Palette.Ink, new Vector2(600f, 70f));
+        title.Outline = Color.Clear;
+
+        var controls = obj.AddComponent<SoundControls>();
+        controls._softer = Widgets.Button(engine, obj, "Softer", "-", new Vector2(0.13f, 0.5f), new Vector2(110f, 100f), Palette.Neutral);
+        controls._louder = Widgets.Button(engine, obj, "Louder", "+", new Vector2(0.87f, 0.5f), new Vector2(110f, 100f), Palette.Neutral);
+
+        var track = Widgets.Panel(engine, obj, "Volume bar", new Vector2(0.5f, 0.5f), new Vector2(440f, 44f), Color.FromHex("#d9d4c3"), 22f);
+        track.Shadow = Color.Clear;
+        var fill = Widgets.Panel(engine, track.GameObject, "Volume fill", new Vector2(0.5f, 0.5f), new Vector2(440f, 44f), Palette.Go, 22f);
+        fill.Shadow = Color.Clear;
+        var bar = track.GameObject.AddComponent<UISlider>();
+        bar.FillImage = fill;
+        controls._bar = bar;
+
+        controls._mute = Widgets.Button(engine, obj, "Mute", SoundControls.OnText, new Vector2(0.5f, 0.82f), new Vector2(300f, 80f), Palette.Retry);
+        controls._muteLabel = controls._mute.GameObject.Transform.Children[0].GameObject.GetComponent<TextLabel>();
+        return controls;
+    }
+}

@@ -1,0 +1,13 @@
+namespace DoodleTowers.Game.Scenes.Skins;
+
+/// <summary>What a doll wears on its head.</summary>
+public enum HatShape
+{
+    None,
+    Cap,
+    TopHat,
+    Crown,
+    Beanie,
+    PartyHat,
+    Helmet,
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using DoodleTowers.Platform.Rendering;
+
+namespace DoodleTowers.Game.Scenes.Skins;
+
+/// <summary>
+/// A square of pixels painted with shapes given as distance functions in units of the square's side
+/// (0 to 1, y up, negative inside), smoothed over one pixel at their edges.
+/// </summary>
+internal sealed class SkinCanvas(int size)
+{
+    private readonly Color[] _pixels = new Color[size * size];
+
+    public int Size { get; } = size;
+
+    public Color this[int x, int y] => _pixels[y * Size + x];
+
+    /// <summary>Paints a shape over what is there; <paramref name="paint"/> gives the colour at each point inside.</summary>
+    public void Shape(Func<Vector2, float> distance, Func<Vector2, Color> paint)
+    {
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                var p = new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
+                float cover = Math.Clamp(0.5f - distance(p) * Size, 0f, 1f);
+                if (cover > 0f)
+                {
+                    var c = paint(p);
+                    Blend(x, y, c.WithAlpha(c.A * cover));
+                }
+            }
+        }
+    }
+
+    public void Shape(Func<Vector2, float> distance, Color color) => Shape(distance, _ => color);
+
+    /// <summary>A dark line round everything painted, <paramref name="width"/> pixels wide, under it.</summary>
+    public void Outline(Color color, int width)
+    {
+        var alpha = _pixels.Select(static p => p.A).ToArray();
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                if (alpha[y * Size + x] >= 1f)
+                {
+                    continue;
+                }
+                float near = 0f;
+                for (int dy = -width; dy <= width && near < 1f; dy++)
+                {
+                    for (int dx = -width; dx <= width; dx++)
+                    {
+                        int sx = x + dx, sy = y + dy;
+                        if ((uint)sx < (uint)Size && (uint)sy < (uint)Size && dx * dx + dy * dy <= width * width)
+                        {
+                            near = MathF.Max(near, alpha[sy * Size + sx]);
+                        }
+                    }
+                }
+                // The line goes under the picture: its own pixel keeps whatever it already shows on top.
+                var own = _pixels[y * Size + x];
+                var under = color.WithAlpha(near);
+                _pixels[y * Size + x] = Over(own, under);
+            }
+        }
+    }
+
+    public Texture2D ToTexture(string name)
+    {
+        var texture = new Texture2D(Size, Size, TextureFormat.Rgba32, name);
+        texture.SetPixels(_pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
+
+    public static float Box(Vector2 p, Vector2 centre, Vector2 half, float round = 0f)
+    {
+        var q = Vector2.Abs(p - centre) - half + new Vector2(round);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - round;
+    }
+
+    /// <summary>A convex polygon (corners counter-clockwise): the largest distance outside any of its edges.</summary>
+    public static float Polygon(Vector2 p, params Vector2[] corners)
+    {
+        float d = float.NegativeInfinity;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) % corners.Length];
+            var edge = Vector2.Normalize(b - a);
+            var outward = new Vector2(edge.Y, -edge.X);
+            d = MathF.Max(d, Vector2.Dot(p - a, outward));
+        }
+        return d;
+    }
+
+    private void Blend(int x, int y, Color top) => _pixels[y * Size + x] = Over(top, _pixels[y * Size + x]);
+
+    private static Color Over(Color top, Color bottom)
+    {
+        float a = top.A + bottom.A * (1f - top.A);
+        if (a <= 0f)
+        {
+            return Color.Clear;
+        }
+        float Mix(float t, float b) => (t * top.A + b * bottom.A * (1f - top.A)) / a;
+        return new Color(Mix(top.R, bottom.R), Mix(top.G, bottom.G), Mix(top.B, bottom.B), a);
+    }
+}

@@ -1,0 +1,11 @@
+namespace DoodleTowers.Game.Scenes.Skins;
+
+/// <summary>What is printed on a doll's body.</summary>
+public enum SkinPattern
+{
+    Plain,
+    Stripes,
+    Dots,
+    Checks,
+    Zigzag,
+}

@@ -1,0 +1,165 @@
+using DoodleTowers.Platform.Physics;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Platform.Core;
+
+/// <summary>
+/// Calls the components' steps: creation, the start pass, the per-frame steps over the lists of the
+/// components that have them, and trigger entries. A fault in one component is logged and the rest go
+/// on, unless the engine rethrows (tests).
+/// </summary>
+internal sealed class StepRunner
+{
+    private readonly Engine _engine;
+    private readonly List<Component> _pendingStart = [];
+    private Component[] _snapshot = [];
+    private Component[] _startBatch = [];
+
+    public StepRunner(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    public void QueueStart(Component component) => _pendingStart.Add(component);
+
+    public void ForgetDead() => _pendingStart.RemoveAll(static c => !c.IsAlive);
+
+    public void Clear() => _pendingStart.Clear();
+
+    public bool Swallow(Component component, string step, Exception e)
+    {
+        if (_engine.RethrowExceptions)
+        {
+            return false;
+        }
+        _engine.Log.Error($"{component.GetType().Name} on {component.GameObject.Name} failed in {step}: {e}");
+        return true;
+    }
+
+    public void Create(Component c)
+    {
+        c.Created = true;
+        try
+        {
+            c.OnCreate();
+        }
+        catch (Exception e) when (Swallow(c, "creation", e))
+        {
+        }
+    }
+
+    public void RunStarts()
+    {
+        // Objects made by an at-start step start in this same pass, before their first frame.
+        while (_pendingStart.Count > 0)
+        {
+            int count = _pendingStart.Count;
+            Grow(ref _startBatch, count);
+            _pendingStart.CopyTo(_startBatch);
+            _pendingStart.Clear();
+            bool startedAny = false;
+            for (int i = 0; i < count; i++)
+            {
+                var c = _startBatch[i];
+                _startBatch[i] = null!;
+                if (!c.IsAlive)
+                {
+                    continue;
+                }
+                if (!c.Created || !c.IsActiveAndEnabled)
+                {
+                    _pendingStart.Add(c);
+                    continue;
+                }
+                c.Started = true;
+                startedAny = true;
+                try
+                {
+                    c.OnStart();
+                }
+                catch (Exception e) when (Swallow(c, "start", e))
+                {
+                }
+            }
+            if (!startedAny)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// One step of every component that has it. The list is copied first: a component added during the
+    /// step waits for its start, and one deactivated or destroyed during it is skipped from then on.
+    /// </summary>
+    public void Run(ComponentStep step)
+    {
+        var list = _engine.Components.Steps(step);
+        int count = list.Count;
+        if (count == 0)
+        {
+            return;
+        }
+        Grow(ref _snapshot, count);
+        list.CopyTo(_snapshot);
+        for (int i = 0; i < count; i++)
+        {
+            var c = _snapshot[i];
+            if (!c.Runs)
+            {
+                continue;
+            }
+            try
+            {
+                switch (step)
+                {
+                    case ComponentStep.Update:
+                        c.OnUpdate();
+                        break;
+                    case ComponentStep.LateUpdate:
+                        c.OnLateUpdate();
+                        break;
+                    default:
+                        c.OnFixedUpdate();
+                        break;
+                }
+            }
+            catch (Exception e) when (Swallow(c, Name(step), e))
+            {
+            }
+        }
+        Array.Clear(_snapshot, 0, count);
+    }
+
+    public void DispatchTriggerEnter(Collider trigger, Collider other)
+    {
+        foreach (var c in trigger.GameObject.Components.ToArray())
+        {
+            if (c.Runs)
+            {
+                try
+                {
+                    c.OnTriggerEnter(other);
+                }
+                catch (Exception e) when (Swallow(c, "trigger entry", e))
+                {
+                }
+            }
+        }
+    }
+
+    private static string Name(ComponentStep step) => step switch
+    {
+        ComponentStep.Update => "update",
+        ComponentStep.LateUpdate => "late update",
+        _ => "physics step",
+    };
+
+    private static void Grow(ref Component[] buffer, int count)
+    {
+        if (buffer.Length < count)
+        {
+            buffer = new Component[Math.Max(count, buffer.Length * 2)];
+        }
+    }
+}

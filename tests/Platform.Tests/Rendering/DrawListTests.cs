@@ -1,0 +1,63 @@
+using System.Numerics;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.TestSupport;
+
+namespace DoodleTowers.Platform.Tests.Rendering;
+
+public class DrawListTests : EngineTest
+{
+    [Fact]
+    public void Collect_SortsMeshesIntoOpaqueTranslucentAndCasters_AndLeavesOutTheUnseen()
+    {
+        var meshes = new Dictionary<string, MeshRenderer>();
+        LoadScene(ctx =>
+        {
+            MeshRenderer Mesh(string name, Action<MeshRenderer>? set = null)
+            {
+                var mesh = ctx.Engine.CreateObject(name).AddComponent<MeshRenderer>();
+                set?.Invoke(mesh);
+                meshes[name] = mesh;
+                return mesh;
+            }
+            Mesh("cube");
+            Mesh("ground", m => m.Shape = MeshShape.Plane);
+            Mesh("paper", m => m.Unlit = true);
+            Mesh("boat", m => m.CastsShadow = false);
+            Mesh("glass", m => m.Translucent = true);
+            Mesh("hidden", m => m.Visible = false);
+            Mesh("disabled", m => m.Enabled = false);
+            Mesh("inactive").GameObject.SetActive(false);
+        });
+        var list = new DrawList();
+
+        list.Collect(Engine);
+
+        Assert.Equal([meshes["cube"], meshes["ground"], meshes["paper"], meshes["boat"]], list.Opaque);
+        Assert.Equal([meshes["glass"]], list.Translucent);
+        Assert.Equal([meshes["cube"]], list.ShadowCasters);
+        Assert.Null(list.Camera);
+        Assert.Null(list.Sun);
+    }
+
+    [Fact]
+    public void SortTranslucent_PutsTheFarthestFirst()
+    {
+        var byDistance = new List<MeshRenderer>();
+        LoadScene(ctx =>
+        {
+            foreach (float z in new[] { 5f, 20f, 1f, 10f })
+            {
+                var mesh = ctx.Engine.CreateObject($"glass {z}").AddComponent<MeshRenderer>();
+                mesh.Translucent = true;
+                mesh.Transform.Position = new Vector3(0f, 0f, z);
+                byDistance.Add(mesh);
+            }
+        });
+        var list = new DrawList();
+        list.Collect(Engine);
+
+        list.SortTranslucent(Vector3.Zero);
+
+        Assert.Equal(byDistance.OrderByDescending(m => m.Transform.Position.Z), list.Translucent);
+    }
+}

@@ -1,0 +1,44 @@
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Progress;
+using DoodleTowers.Platform.Core;
+
+namespace DoodleTowers.SaveSoak;
+
+/// <summary>The boot scene and twelve level scenes with only their progress: each level wins at its start.</summary>
+public static class SoakScenes
+{
+    public const int Boot = 0;
+    public const int MaxLevel = 12;
+    public const int PerEnv = 3;
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(Boot, "Boot", ctx =>
+        {
+            var transition = Core(ctx.Engine, isTransferScene: true);
+            transition.GameObject.AddComponent<TransferScene1>()._sceneTransition = transition;
+        });
+        for (int level = 1; level <= MaxLevel; level++)
+        {
+            engine.Scenes.Register(level, $"Level {level}", ctx =>
+            {
+                var transition = Core(ctx.Engine, isTransferScene: false);
+                transition._waitBeforeTransfer = 0f;
+                ctx.Engine.CreateObject("LevelManager").AddComponent<LevelManager>();
+                transition.GameObject.AddComponent<MoneyCounter>();
+                transition.GameObject.AddComponent<InstantWin>();
+            });
+        }
+    }
+
+    private static SceneTransition Core(Engine engine, bool isTransferScene)
+    {
+        var obj = engine.CreateObject("Progress");
+        obj.AddComponent<VariablesSaver>();
+        var transition = obj.AddComponent<SceneTransition>();
+        transition._maxLevel = MaxLevel;
+        transition._maxLevelPerEnv = PerEnv;
+        transition._isTransferScene = isTransferScene;
+        return transition;
+    }
+}
