@@ -54,12 +54,7 @@ public static class EndPopUpBuilder
         var image = Widgets.Panel(engine, canvas, name, new Vector2(0.5f, 0.5f), size, Palette.Cream);
         image.BlocksPointer = true;
         panel = image.GameObject;
-        panel.Transform.LocalScale = Vector3.Zero;
-        var tween = panel.AddComponent<ShowNHide>();
-        tween._secsToAppear = data.SecsToAppear;
-        tween._secsToDisappear = data.SecsToDisappear;
-        tween._eased = true;
-        return tween;
+        return Widgets.ScreenTween(panel, data, 0f);
     }
 
     private static TextLabel Text(Engine engine, GameObject panel, string name, string text, float y, float fontSize, Color color, Vector2 size)

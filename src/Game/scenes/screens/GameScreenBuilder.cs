@@ -18,12 +18,7 @@ public static class GameScreenBuilder
     public static UIButton Build(Engine engine, GameObject canvas, UIManager ui, LevelScreensData data, DeskLayout desk)
     {
         var screen = Widgets.Group(engine, canvas, "Game screen");
-        screen.Transform.LocalScale = Vector3.Zero;
-        var tween = screen.AddComponent<ShowNHide>();
-        tween._secsToAppear = data.PopUps.SecsToAppear;
-        tween._secsToDisappear = data.PopUps.SecsToDisappear;
-        tween._eased = true;
-        ui._gameScreen = tween;
+        ui._gameScreen = Widgets.ScreenTween(screen, data.PopUps, 0f);
 
         Label(engine, screen, data.Caption, data.LabelOutline);
         ui._referenceName = Label(engine, screen, data.ReferenceName, data.LabelOutline);

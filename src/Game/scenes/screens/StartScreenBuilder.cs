@@ -12,11 +12,7 @@ public static class StartScreenBuilder
     public static UIButton Build(Engine engine, GameObject canvas, UIManager ui, Counter counter, LevelScreensData data)
     {
         var screen = Widgets.Group(engine, canvas, "Start screen");
-        var tween = screen.AddComponent<ShowNHide>();
-        tween._secsToAppear = data.PopUps.SecsToAppear;
-        tween._secsToDisappear = data.PopUps.SecsToDisappear;
-        tween._eased = true;
-        ui._startScreen = tween;
+        ui._startScreen = Widgets.ScreenTween(screen, data.PopUps, 1f);
 
         // The whole screen is the button: a tap anywhere starts, and is never a stroke on the desk.
         var button = screen.AddComponent<UIButton>();
