@@ -9,7 +9,6 @@ namespace DoodleTowers.Bench.Drawing;
 /// after a verdict (the clear of both textures and one dab).
 /// </summary>
 [MemoryDiagnoser]
-[InProcess]
 public class PaintDeskBenchmarks
 {
     private static readonly Vector2 _from = new(250f, 480f);
@@ -22,8 +21,6 @@ public class PaintDeskBenchmarks
     public void Setup()
     {
         _rig = new DeskRig();
-        // Let the list reach its working capacity, as it does after the first frames of a stroke.
-        _rig.Desk._coloredPixels.Capacity = 1 << 15;
     }
 
     [GlobalCleanup]

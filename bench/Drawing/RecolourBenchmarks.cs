@@ -6,10 +6,9 @@ namespace DoodleTowers.Bench.Drawing;
 
 /// <summary>
 /// The verdict's recolour of a stroke that covers 20,000 visible pixels, painted the way a player
-/// paints it (40-pixel segments with brush 22, every dab's pixels recorded, repeats kept).
+/// paints it (40-pixel segments with brush 22, each painted pixel kept once).
 /// </summary>
 [MemoryDiagnoser]
-[InProcess]
 public class RecolourBenchmarks
 {
     public const int StrokePixels = 20_000;
@@ -36,9 +35,9 @@ public class RecolourBenchmarks
             }
             covered = desk._visibleTexture.GetPixels().Count(c => !c.ApproximatelyEquals(blank));
         }
-        var list = desk._coloredPixels;
-        Console.WriteLine($"// Stroke: {segments} segments of 40 px; {StrokePixels}+ distinct pixels; " +
-            $"_coloredPixels {list.Count} entries = {list.Count * 8} bytes of points, capacity {list.Capacity} = {list.Capacity * 8} bytes held");
+        var kept = desk._coloredPixels;
+        Console.WriteLine($"// Stroke: {segments} segments of 40 px, {kept.Dabs.Count} dabs; {StrokePixels}+ distinct pixels; " +
+            $"_coloredPixels keeps {kept.Count} pixels = {kept.Count * 4} bytes of indices and a mask of {kept.Width * kept.Height} bytes");
         // The first verdict starts the wait; no frame runs, so every later one only recolours.
         _rig.Checker.CheckEndAction.Raise(true);
     }
@@ -58,9 +57,9 @@ public class RecolourBenchmarks
     public int RecolourBySetPixel()
     {
         var texture = _rig.Desk._visibleTexture;
-        foreach (var point in _rig.Desk._coloredPixels)
+        foreach (int i in _rig.Desk._coloredPixels.Indices)
         {
-            texture.SetPixel((int)point.X, (int)point.Y, Color.Green);
+            texture.SetPixel(i % texture.Width, i / texture.Width, Color.Green);
         }
         texture.Apply();
         return texture.Version;

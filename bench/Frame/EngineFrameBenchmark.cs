@@ -8,33 +8,14 @@ namespace DoodleTowers.Bench.Frame;
 /// step, and a number of running sequences spread over them (10 in all, or 10 on every object), each
 /// resumed every frame.
 /// </summary>
-[MemoryDiagnoser]
-public class EngineFrameBenchmark
+public class EngineFrameBenchmark : SceneFrameBenchmark
 {
     private const int Objects = 1000;
-
-    private Platform.Core.Engine _engine = null!;
 
     [Params(10, 10_000)]
     public int Sequences { get; set; }
 
-    [GlobalSetup]
-    public void Setup()
-    {
-        _engine = new Platform.Core.Engine(seed: 1);
-        _engine.Scenes.Register(0, "Bench", Build);
-        _engine.Scenes.LoadNow(0);
-        // The first frame runs the at-start steps; the measured frames are the steady ones.
-        _engine.Step(1f / 60f);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _engine.Dispose();
-
-    [Benchmark]
-    public void Frame() => _engine.Step(1f / 60f);
-
-    private void Build(SceneBuildContext ctx)
+    protected override void Build(SceneBuildContext ctx)
     {
         var tickers = new Ticker[Objects];
         for (int i = 0; i < Objects; i++)

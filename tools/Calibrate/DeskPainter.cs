@@ -28,18 +28,18 @@ public sealed class DeskPainter(FigureSettings settings, float screenPixelsPerTe
         int brush = settings.CheckBrushSize;
         var colour = settings.CheckPaintColor;
         var (px, py) = Truncate(pixels[0]);
-        PaintDesk.DrawDab(texture, px, py, brush, colour, null);
+        Brush.Dab(texture, px, py, brush, colour);
         for (int i = 1; i < pixels.Count; i++)
         {
             var (x, y) = Truncate(pixels[i]);
             float delta = Vector2.Distance(pixels[i - 1], pixels[i]) * screenPixelsPerTexel;
             if (delta <= 1f)
             {
-                PaintDesk.DrawDab(texture, x, y, brush, colour, null);
+                Brush.Dab(texture, x, y, brush, colour);
             }
             else
             {
-                PaintDesk.DrawDabLine(texture, px, py, x, y, delta, brush, colour, null);
+                Brush.Line(texture, px, py, x, y, delta, brush, colour);
             }
             (px, py) = (x, y);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 using Raylib_cs;
@@ -34,14 +35,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly UIRenderer _ui;
     private readonly DrawList _drawList = new();
+    private readonly Animation.ProceduralAnimations _animations = new();
     private readonly List<Matrix4x4> _casterMatrices = [];
     private readonly List<Matrix4x4> _drawnCasters = [];
     private Vector3 _shadowCenter = new(float.NaN);
     private Vector3 _shadowSun;
+    private int _shadowSkips;
     private Material _material;
     private readonly Raylib_cs.Texture2D _white;
 
-    public SceneRenderer(Platform.Logging.Log log)
+    public SceneRenderer(Log log)
     {
         _fonts = new FontSet(log);
         _ui = new UIRenderer(_fonts, _textures);
@@ -60,6 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int width = GetScreenWidth(), height = GetScreenHeight();
         var scene = engine.ActiveScene;
         _textures.BeginFrame();
+        _animations.Apply(engine);
         _drawList.Collect(engine);
         var camera = _drawList.Camera;
         var sun = _drawList.Sun;
@@ -81,6 +85,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             BeginMode3D(view);
             DrawMeshes(view.Position);
+            ParticleRenderer.Draw(engine);
             EndMode3D();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.DisableTexture();
@@ -160,11 +165,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _casterMatrices.Add(mesh.Transform.LocalToWorld);
         }
-        // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame.
-        if (center == _shadowCenter && sunDirection == _shadowSun && _casterMatrices.SequenceEqual(_drawnCasters))
+        // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame. A
+        // moving one redraws it every other frame at most; shadows a frame behind don't show.
+        bool still = center == _shadowCenter && sunDirection == _shadowSun && _casterMatrices.SequenceEqual(_drawnCasters);
+        if (still || (++_shadowSkips < 2 && center == _shadowCenter && sunDirection == _shadowSun))
         {
             return;
         }
+        _shadowSkips = 0;
         _shadowCenter = center;
         _shadowSun = sunDirection;
         _drawnCasters.Clear();

@@ -9,6 +9,8 @@ namespace DoodleTowers.Game.Drawing;
 /// </summary>
 internal sealed class DabShape
 {
+    // A pure cache, shared by the whole process on purpose: a shape depends on the size alone and never
+    // changes, and the calibration paints from several threads at once.
     private static readonly ConcurrentDictionary<int, DabShape> _shapes = new();
 
     private DabShape(int brushSize)

@@ -9,12 +9,14 @@ namespace DoodleTowers.Game.Drawing;
 /// <summary>
 /// Keeps the desks out of sight, 10 units below the first desk's place, slides them up when the game
 /// starts and down when it finishes. Every desk goes to the same position; the curve shapes the pace only.
+/// With a frame (the camera that carries the desks) the places are kept in that frame's own space.
 /// </summary>
 public sealed class DeskMover : Component
 {
     private const float HideDepth = 10f;
 
     internal Transform[] _desks = [];
+    internal Transform? _frame;
     private Vector3 _showPos;
     private Vector3 _hidePos;
     internal float _moveDesksTime = 1f;
@@ -27,7 +29,7 @@ public sealed class DeskMover : Component
 
     protected override void OnStart()
     {
-        _showPos = _desks[0].Position;
+        _showPos = _frame?.InverseTransformPoint(_desks[0].Position) ?? _desks[0].Position;
         _hidePos = new Vector3(_showPos.X, _showPos.Y - HideDepth, _showPos.Z);
         SetPositions(_hidePos);
         var level = LevelManager.Instance!;
@@ -54,9 +56,10 @@ public sealed class DeskMover : Component
 
     private void SetPositions(Vector3 position)
     {
+        var world = _frame?.TransformPoint(position) ?? position;
         foreach (var desk in _desks)
         {
-            desk.Position = position;
+            desk.Position = world;
         }
     }
 }

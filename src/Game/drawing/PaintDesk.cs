@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Cameras;
@@ -39,7 +38,7 @@ public sealed class PaintDesk : Component
     internal Color _paintColorInvisible = Color.White;
     internal Color _rightColor = Color.Green;
     internal Color _wrongColor = Color.Red;
-    internal List<Vector2> _coloredPixels = [];
+    internal PaintedPixels _coloredPixels = new();
     internal OpenCVImageChecker _checker = null!;
     internal SequenceHandle? _drawEndRoutine;
     private FigureManager _figureManager = null!;
@@ -58,7 +57,7 @@ public sealed class PaintDesk : Component
     protected override void OnStart()
     {
         _isStarted = false;
-        _coloredPixels = [];
+        _coloredPixels = new PaintedPixels();
         _drawEndRoutine = null;
         _mainCamera = Engine.MainCamera!;
         SetClearColors();
@@ -72,77 +71,20 @@ public sealed class PaintDesk : Component
         Clear();
     }
 
-    /// <summary>
-    /// One dab centred on (x, y): every pixel of the round brush goes to the colour, and, when a list
-    /// is given, every one of them (outside the texture too) is appended to it, row by row. Pixels
-    /// outside the texture are dropped, as the texture itself drops them. The texture is not applied.
-    /// </summary>
-    internal static void DrawDab(Texture2D texture, int x, int y, int brushSize, Color color, List<Vector2>? painted)
-    {
-        if (brushSize < 1)
-        {
-            return;
-        }
-        var dab = DabShape.For(brushSize);
-        var points = Span<Vector2>.Empty;
-        if (painted is not null)
-        {
-            int start = painted.Count;
-            CollectionsMarshal.SetCount(painted, start + dab.PixelCount);
-            points = CollectionsMarshal.AsSpan(painted)[start..];
-        }
-        uint packed = Pack(texture, color);
-        var pixels = MemoryMarshal.Cast<byte, uint>(texture.Data);
-        int width = texture.Width, height = texture.Height;
-        int k = 0;
-        foreach (var row in dab.Rows)
-        {
-            int py = y + row.Dy;
-            int from = x + row.DxMin, to = x + row.DxMax;
-            if (!points.IsEmpty)
-            {
-                for (int px = from; px <= to; px++)
-                {
-                    points[k++] = new Vector2(px, py);
-                }
-            }
-            if ((uint)py >= (uint)height)
-            {
-                continue;
-            }
-            int a = Math.Max(from, 0), b = Math.Min(to, width - 1);
-            if (a <= b)
-            {
-                pixels.Slice(py * width + a, b - a + 1).Fill(packed);
-            }
-        }
-    }
-
-    /// <summary>A colour as the four bytes the texture stores, in memory order.</summary>
-    private static uint Pack(Texture2D texture, Color c)
-    {
-        Span<byte> rgba =
-        [
-            Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B),
-            texture.Format == TextureFormat.Rgb24 ? (byte)255 : Color.ToByte(c.A),
-        ];
-        return MemoryMarshal.Read<uint>(rgba);
-    }
-
     private void SetClearColors()
     {
         _visibleClearColors = new uint[_visibleTexture.Width * _visibleTexture.Height];
-        Array.Fill(_visibleClearColors, Pack(_visibleTexture, _clearColorVisible));
+        Array.Fill(_visibleClearColors, _visibleTexture.Pack(_clearColorVisible));
         _invisibleClearColors = new uint[_invisibleTexture.Width * _invisibleTexture.Height];
-        Array.Fill(_invisibleClearColors, Pack(_invisibleTexture, _clearColorInvisible));
+        Array.Fill(_invisibleClearColors, _invisibleTexture.Pack(_clearColorInvisible));
     }
 
     private void Clear()
     {
         _coloredPixels.Clear();
-        _visibleClearColors.CopyTo(MemoryMarshal.Cast<byte, uint>(_visibleTexture.Data));
+        _visibleClearColors.CopyTo(_visibleTexture.Pixels);
         _visibleTexture.Apply();
-        _invisibleClearColors.CopyTo(MemoryMarshal.Cast<byte, uint>(_invisibleTexture.Data));
+        _invisibleClearColors.CopyTo(_invisibleTexture.Pixels);
         _invisibleTexture.Apply();
     }
 
@@ -220,44 +162,24 @@ public sealed class PaintDesk : Component
         }
         if (isVisible)
         {
-            DrawDabLine(texture, x1, y1, x2, y2, _delta, brushSize, _paintColor, _coloredPixels);
+            Brush.Line(texture, x1, y1, x2, y2, _delta, brushSize, _paintColor, _coloredPixels);
         }
         else
         {
-            DrawDabLine(texture, x1, y1, x2, y2, _delta, brushSize, _paintColorInvisible, null);
+            Brush.Line(texture, x1, y1, x2, y2, _delta, brushSize, _paintColorInvisible);
         }
         texture.Apply();
-    }
-
-    /// <summary>
-    /// Dabs from pixel (x1, y1) toward (x2, y2) for a pointer that moved <paramref name="delta"/> screen
-    /// pixels: at t = 0, 1/delta, 2/delta ... while the single-precision sum stays at or below 1, positions
-    /// truncated. Each dab as <see cref="DrawDab"/> paints it; the texture is not applied.
-    /// </summary>
-    internal static void DrawDabLine(Texture2D texture, int x1, int y1, int x2, int y2, float delta, int brushSize, Color color, List<Vector2>? painted)
-    {
-        float step = 1f / delta;
-        float t = 0f;
-        do
-        {
-            float c = Math.Clamp(t, 0f, 1f);
-            int x = (int)(x1 + (x2 - x1) * c);
-            int y = (int)(y1 + (y2 - y1) * c);
-            DrawDab(texture, x, y, brushSize, color, painted);
-            t += step;
-        }
-        while (t <= 1f);
     }
 
     private void DrawCircle(Texture2D texture, int rayX, int rayY, int brushSize, bool isVisible)
     {
         if (isVisible)
         {
-            DrawDab(texture, rayX, rayY, brushSize, _paintColor, _coloredPixels);
+            Brush.Dab(texture, rayX, rayY, brushSize, _paintColor, _coloredPixels);
         }
         else
         {
-            DrawDab(texture, rayX, rayY, brushSize, _paintColorInvisible, null);
+            Brush.Dab(texture, rayX, rayY, brushSize, _paintColorInvisible);
             _strokeReachedDesk = true;
         }
     }
@@ -284,17 +206,11 @@ public sealed class PaintDesk : Component
 
     private void RecolorDrawing(bool isRight)
     {
-        uint packed = Pack(_visibleTexture, isRight ? _rightColor : _wrongColor);
-        var pixels = MemoryMarshal.Cast<byte, uint>(_visibleTexture.Data);
-        int width = _visibleTexture.Width, height = _visibleTexture.Height;
-        foreach (ref readonly var p in CollectionsMarshal.AsSpan(_coloredPixels))
+        uint packed = _visibleTexture.Pack(isRight ? _rightColor : _wrongColor);
+        var pixels = _visibleTexture.Pixels;
+        foreach (int i in _coloredPixels.Indices)
         {
-            int x = (int)p.X, y = (int)p.Y;
-            // Points off the texture are dropped, as the texture's own writes drop them.
-            if ((uint)x < (uint)width && (uint)y < (uint)height)
-            {
-                pixels[y * width + x] = packed;
-            }
+            pixels[i] = packed;
         }
         _visibleTexture.Apply();
     }

@@ -23,13 +23,12 @@ internal sealed class MeaningfulPixels
     public MeaningfulPixels(Color fill)
     {
         Fill = fill;
-        _red = Squares(fill.R, out byte r, out bool exactR);
-        _green = Squares(fill.G, out byte g, out bool exactG);
-        _blue = Squares(fill.B, out byte b, out bool exactB);
-        _alpha = Squares(fill.A, out byte a, out bool exactA);
+        _red = Squares(fill.R, out bool exactR);
+        _green = Squares(fill.G, out bool exactG);
+        _blue = Squares(fill.B, out bool exactB);
+        _alpha = Squares(fill.A, out bool exactA);
         _packedTest = exactR && exactG && exactB && exactA;
-        Span<byte> packed = [r, g, b, a];
-        _packedFill = MemoryMarshal.Read<uint>(packed);
+        _packedFill = Texture2D.Pack(fill, TextureFormat.Rgba32);
     }
 
     public Color Fill { get; }
@@ -63,12 +62,12 @@ internal sealed class MeaningfulPixels
 
     public int Count(Texture2D texture)
     {
-        ReadOnlySpan<byte> data = texture.Data;
         if (_packedTest)
         {
-            var pixels = MemoryMarshal.Cast<byte, uint>(data);
+            ReadOnlySpan<uint> pixels = texture.Pixels;
             return pixels.Length - pixels.Count(_packedFill);
         }
+        ReadOnlySpan<byte> data = texture.Data;
         int count = 0;
         for (int i = 0; i < data.Length; i += 4)
         {
@@ -110,11 +109,10 @@ internal sealed class MeaningfulPixels
     /// colour comparison does. Exact when one byte value matches the channel and every other lies clear
     /// of the tolerance.
     /// </summary>
-    private static float[] Squares(float fill, out byte match, out bool exact)
+    private static float[] Squares(float fill, out bool exact)
     {
         var squares = new float[256];
         int zeros = 0, near = 0;
-        match = 0;
         for (int v = 0; v < 256; v++)
         {
             float d = v / 255f - fill;
@@ -122,7 +120,6 @@ internal sealed class MeaningfulPixels
             if (squares[v] == 0f)
             {
                 zeros++;
-                match = (byte)v;
             }
             else if (squares[v] < Color.EqualityTolerance)
             {

@@ -4,6 +4,7 @@ using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Environments;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -41,6 +42,6 @@ public static class DemoSceneBuilder
         }
     }
 
-    private static void Label(Platform.Core.Engine engine, GameObject canvas, string name, string text, Vector2 anchor, float size, Color color, Color outline) =>
+    private static void Label(Engine engine, GameObject canvas, string name, string text, Vector2 anchor, float size, Color color, Color outline) =>
         Widgets.Label(engine, canvas, name, text, anchor, size, color).Outline = outline;
 }

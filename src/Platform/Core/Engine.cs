@@ -32,7 +32,7 @@ public sealed class Engine : IDisposable
         Log = options.Log ?? new Log();
         Input = new InputState(options.Input ?? new ScriptedInput());
         Random = new GameRandom(options.Seed);
-        Physics = options.Physics;
+        Physics = options.Physics ?? new PhysicsWorld(this);
         Haptics = options.Haptics ?? new RecordingHaptics();
         Audio = options.Audio ?? new RecordingAudio();
         RethrowExceptions = options.RethrowExceptions;
@@ -188,5 +188,9 @@ public sealed class Engine : IDisposable
     /// <summary>Called by the physics world when a collider enters a trigger.</summary>
     public void DispatchTriggerEnter(Collider trigger, Collider other) => Runner.DispatchTriggerEnter(trigger, other);
 
-    public void Dispose() => Lifecycle.DestroyAll();
+    public void Dispose()
+    {
+        Lifecycle.DestroyAll();
+        (Physics as IDisposable)?.Dispose();
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace DoodleTowers.Platform.Physics;
 
@@ -61,6 +62,12 @@ public sealed class BoxCollider : Collider
         var normal = LocalRay.NormalToWorld(localNormal, worldToLocal, ray.Direction);
         hit = new RaycastHit(ray.GetPoint(near), normal, near, FaceCoord(axis, side, p), this);
         return true;
+    }
+
+    internal override RigidBodyShape? CreateShape(Vector3 scale)
+    {
+        var size = Vector3.Abs(Size * scale);
+        return size.X <= 0f || size.Y <= 0f || size.Z <= 0f ? null : Offset(new BoxShape(size.X, size.Y, size.Z), Center, scale);
     }
 
     private static Vector2 FaceCoord(int axis, float side, Vector3 p) => axis switch

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace DoodleTowers.Platform.Rendering;
 
 /// <summary>
@@ -35,9 +37,29 @@ public sealed class Texture2D
     /// <summary>The raw RGBA bytes, bottom row first. Writers must call <see cref="Apply"/> to show them.</summary>
     public Span<byte> Data => _data;
 
+    /// <summary>The same bytes as one value a pixel (see <see cref="Pack(Color)"/>), pixel (x, y) at y * Width + x.</summary>
+    public Span<uint> Pixels => MemoryMarshal.Cast<byte, uint>(_data.AsSpan());
+
     internal byte[] DataArray => _data;
 
     public void Apply() => Version++;
+
+    /// <summary>
+    /// A colour as a pixel of a texture of the given format stores it: its four bytes R, G, B, A in
+    /// memory order, read as one value of <see cref="Pixels"/>. An Rgb24 texture has no alpha: it keeps 255.
+    /// </summary>
+    public static uint Pack(Color c, TextureFormat format)
+    {
+        Span<byte> rgba =
+        [
+            Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B),
+            format == TextureFormat.Rgb24 ? (byte)255 : Color.ToByte(c.A),
+        ];
+        return MemoryMarshal.Read<uint>(rgba);
+    }
+
+    /// <summary>A colour as this texture's pixels store it.</summary>
+    public uint Pack(Color c) => Pack(c, Format);
 
     /// <summary>Takes a new size and format; the pixels become transparent black.</summary>
     public void Reinitialize(int width, int height, TextureFormat format)
@@ -76,11 +98,7 @@ public sealed class Texture2D
         {
             return;
         }
-        int i = (y * Width + x) * 4;
-        _data[i] = Color.ToByte(c.R);
-        _data[i + 1] = Color.ToByte(c.G);
-        _data[i + 2] = Color.ToByte(c.B);
-        _data[i + 3] = Format == TextureFormat.Rgb24 ? (byte)255 : Color.ToByte(c.A);
+        Pixels[y * Width + x] = Pack(c);
     }
 
     /// <summary>Every pixel, bottom row first, each row left to right.</summary>
@@ -114,23 +132,13 @@ public sealed class Texture2D
         {
             throw new ArgumentException($"Expected {Width * Height} pixels, got {pixels.Length}.", nameof(pixels));
         }
-        bool opaque = Format == TextureFormat.Rgb24;
-        for (int p = 0, i = 0; p < pixels.Length; p++, i += 4)
+        var packed = Pixels;
+        for (int p = 0; p < pixels.Length; p++)
         {
-            var c = pixels[p];
-            _data[i] = Color.ToByte(c.R);
-            _data[i + 1] = Color.ToByte(c.G);
-            _data[i + 2] = Color.ToByte(c.B);
-            _data[i + 3] = opaque ? (byte)255 : Color.ToByte(c.A);
+            packed[p] = Pack(pixels[p]);
         }
     }
 
     /// <summary>Fills every pixel with one colour, faster than building an array.</summary>
-    public void Fill(Color c)
-    {
-        byte r = Color.ToByte(c.R), g = Color.ToByte(c.G), b = Color.ToByte(c.B);
-        byte a = Format == TextureFormat.Rgb24 ? (byte)255 : Color.ToByte(c.A);
-        uint packed = (uint)(r | g << 8 | b << 16 | a << 24);
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_data.AsSpan()).Fill(packed);
-    }
+    public void Fill(Color c) => Pixels.Fill(Pack(c));
 }

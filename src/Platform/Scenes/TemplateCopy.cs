@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Events;
@@ -93,8 +94,8 @@ internal static class TemplateCopy
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var list = (System.Collections.IList)Activator.CreateInstance(type)!;
-            foreach (var item in (System.Collections.IList)value)
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in (IList)value)
             {
                 list.Add(item is null ? null : map.GetValueOrDefault(item, item));
             }

@@ -79,7 +79,7 @@ public sealed class UIPointer
 
     private void Track(UIButton button, InputFrame raw, Vector2 point, IReadOnlyList<UINode> nodes)
     {
-        bool alive = button.IsAlive && button.GameObject.ActiveInHierarchy && button.Enabled && button.Interactable;
+        bool alive = button.IsActiveAndEnabled && button.Interactable;
         bool inside = alive && IsInside(button, point, nodes);
         button.LooksPressed = inside && !raw.Released;
         if (!alive)

@@ -71,7 +71,12 @@ public class DrawingTests
         Assert.DoesNotContain(stroke, desk.Contains);
         game.Stroke(stroke);
 
-        Thread.Sleep(300);
+        // Escape pauses in the frame that reads it, and it is pressed after the stroke's release: once
+        // the pause is in the log, the game has handled the whole stroke. Escape again resumes.
+        game.Key("Escape");
+        game.WaitForLog(l => l == "Game paused", "the pause after the stroke");
+        game.Key("Escape");
+        game.WaitForLog(l => l == "Game resumed", "the resume");
         var shot = game.Shoot();
         var paper = Inner(desk);
         foreach (var colour in new[] { _layout.Ink, _layout.Right, _layout.Wrong })

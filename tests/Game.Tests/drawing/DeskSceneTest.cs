@@ -6,6 +6,7 @@ using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.Game.Tests.Drawing;
@@ -101,21 +102,12 @@ public abstract class DeskSceneTest : EngineTest
 
     protected static int Count(Texture2D texture, Color color) => texture.GetPixels().Count(p => p.ApproximatelyEquals(color));
 
-    /// <summary>The centre of each visible dab painted since the last clear, from the recorded points.</summary>
-    protected List<(int X, int Y)> DabCentres()
-    {
-        var centres = new List<(int, int)>();
-        for (int i = 0; i + VisibleDab <= Desk._coloredPixels.Count; i += VisibleDab)
-        {
-            var dab = Desk._coloredPixels.GetRange(i, VisibleDab);
-            centres.Add(((int)(dab.Min(p => p.X) + 10), (int)(dab.Min(p => p.Y) + 10)));
-        }
-        return centres;
-    }
+    /// <summary>The centre of each visible dab painted since the last clear.</summary>
+    protected List<(int X, int Y)> DabCentres() => [.. Desk._coloredPixels.Dabs];
 
     protected bool BothBlank() => Count(Visible, Blank) == VisibleSize * VisibleSize && Count(Check, CheckBlank) == CheckSize * CheckSize;
 
-    private static OpenCVImageChecker MakeChecker(Platform.Scenes.GameObject obj)
+    private static OpenCVImageChecker MakeChecker(GameObject obj)
     {
         var checker = obj.AddComponent<OpenCVImageChecker>();
         checker._matSize = 64;

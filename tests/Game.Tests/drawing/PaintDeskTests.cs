@@ -83,13 +83,13 @@ public class PaintDeskTests : DeskSceneTest
 
         Input.Press(press);
         Step();
-        Assert.Empty(Desk._coloredPixels);
+        Assert.Equal(0, Desk._coloredPixels.Count);
         Assert.Equal(CheckSize * CheckSize, Count(Check, CheckBlank));
 
         Input.Hold(press + new Vector2(move, 0f));
         Step();
         bool shortMove = move <= 1f;
-        Assert.True(shortMove == (Desk._coloredPixels.Count == VisibleDab), why);
+        Assert.True(shortMove == (Desk._coloredPixels.Dabs.Count == 1), why);
 
         Input.Hold(press + new Vector2(move + 2f, 0f));
         Step();
@@ -105,7 +105,7 @@ public class PaintDeskTests : DeskSceneTest
         Step(10);
 
         Assert.True(BothBlank());
-        Assert.Empty(Desk._coloredPixels);
+        Assert.Equal(0, Desk._coloredPixels.Count);
         Assert.Empty(Verdicts);
     }
 
@@ -158,7 +158,7 @@ public class PaintDeskTests : DeskSceneTest
         Step(3);
 
         Assert.True(BothBlank());
-        Assert.Empty(Desk._coloredPixels);
+        Assert.Equal(0, Desk._coloredPixels.Count);
         Assert.Null(Desk._drawEndRoutine);
         Assert.Equal(isRight, Desk._currentFigure.name != "marker");
     }
@@ -244,7 +244,7 @@ public class PaintDeskTests : DeskSceneTest
         Input.PressAndRelease(At(96, 96));
         Step(5);
 
-        Assert.Empty(Desk._coloredPixels);
+        Assert.Equal(0, Desk._coloredPixels.Count);
         Assert.Empty(Verdicts);
     }
 

@@ -35,18 +35,18 @@ public static class FigurePainter
     public static void PaintPath(Texture2D texture, IReadOnlyList<Vector2> points, int brushSize, Color color)
     {
         int px = (int)points[0].X, py = (int)points[0].Y;
-        PaintDesk.DrawDab(texture, px, py, brushSize, color, null);
+        Brush.Dab(texture, px, py, brushSize, color);
         for (int i = 1; i < points.Count; i++)
         {
             int x = (int)points[i].X, y = (int)points[i].Y;
             float length = MathF.Sqrt((x - px) * (x - px) + (y - py) * (y - py));
             if (length > 1f)
             {
-                PaintDesk.DrawDabLine(texture, px, py, x, y, length, brushSize, color, null);
+                Brush.Line(texture, px, py, x, y, length, brushSize, color);
             }
             else
             {
-                PaintDesk.DrawDab(texture, x, y, brushSize, color, null);
+                Brush.Dab(texture, x, y, brushSize, color);
             }
             px = x;
             py = y;

@@ -1,5 +1,6 @@
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Game.Scenes.Progress;
+using DoodleTowers.Game.Scenes.Race;
 using DoodleTowers.Game.Scenes.Rigging;
 
 namespace DoodleTowers.Game.Scenes.Level;
@@ -21,6 +22,8 @@ public sealed record LevelData
     public FigureSettings Figures { get; init; } = FigureSettings.Default;
 
     public LevelPlan Plan { get; init; } = LevelPlans.All[0];
+
+    public RaceData Race { get; init; } = RaceData.FirstLevel;
 
     public CameraRiggingData Rigging { get; init; } = new();
 }

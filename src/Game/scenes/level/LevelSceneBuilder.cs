@@ -1,6 +1,7 @@
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Environments;
 using DoodleTowers.Game.Scenes.Progress;
+using DoodleTowers.Game.Scenes.Race;
 using DoodleTowers.Game.Scenes.Rigging;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Scenes;
@@ -19,9 +20,10 @@ public static class LevelSceneBuilder
     public static void Build(SceneBuildContext ctx, GameOptions options, LevelData level)
     {
         var engine = ctx.Engine;
-        var camera = EnvironmentBuilder.Build(ctx, level.Arena, options.Environment ?? (int)level.Plan.Environment);
-        DollDresser.DressPlayer(engine);
+        // The race brings the towers; the arena gives the island, the light and the camera.
+        var camera = EnvironmentBuilder.Build(ctx, level.Arena with { Towers = [] }, options.Environment ?? (int)level.Plan.Environment);
         LevelFlowBuilder.Build(engine);
+        RaceSceneBuilder.Build(ctx, camera, level.Race, options.Dev);
         engine.CreateObject("Sound cues").AddComponent<SoundCues>();
         ProgressBuilder.Build(ctx, level.Plan, options);
         LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);

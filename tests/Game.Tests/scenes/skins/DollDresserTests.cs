@@ -72,8 +72,9 @@ public class DollDresserTests : EngineTest
             Engine.Save.SetInt(VariablesSaver.OpeningSkinIndexVariable, i);
         }
         LoadScene(ctx => LevelSceneBuilder.Build(ctx, new GameOptions()));
-        var top = Engine.FindFirst<FollowCamera>()!.Follow!;
-        var body = top.Find(DollDresser.BodyName)!.GameObject.GetComponent<MeshRenderer>()!;
+        // The player's doll stands on the player's tower; the race's camera follows that tower's top.
+        var doll = Engine.FindFirst<Game.Race.PlayerTower>()!.Doll!.GameObject;
+        var body = doll.GetComponentsInChildren<MeshRenderer>(includeInactive: true).First(m => m.GameObject.Name == DollDresser.BodyName);
         Assert.Equal(worn + " body", body.Texture!.Name);
     }
 

@@ -1,0 +1,47 @@
+using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Platform.Animation;
+using DoodleTowers.Platform.Core;
+
+namespace DoodleTowers.App.Animation;
+
+/// <summary>
+/// Plays the animations the game's animators ask for, once a frame before drawing: they pose only the
+/// meshes under the physics bodies, never a body, so the game plays the same with or without a window.
+/// </summary>
+internal sealed class ProceduralAnimations
+{
+    private readonly PoseStore _poses = new();
+    private readonly DollAnimation _dolls;
+    private readonly TentacleAnimation _tentacles;
+    private double _last = double.NaN;
+
+    public ProceduralAnimations()
+    {
+        _dolls = new DollAnimation(_poses);
+        _tentacles = new TentacleAnimation(_poses);
+    }
+
+    public void Apply(Engine engine)
+    {
+        double time = engine.Time.Elapsed;
+        float dt = double.IsNaN(_last) ? 0f : (float)Math.Clamp(time - _last, 0, 0.1);
+        _last = time;
+        foreach (var c in engine.Components)
+        {
+            if (c is not Animator animator || !animator.IsAlive || !animator.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            switch (animator.Rig)
+            {
+                case DollParts.DollRig:
+                    _dolls.Apply(animator, time, dt);
+                    break;
+                case DollParts.TentacleRig:
+                    _tentacles.Apply(animator, time);
+                    break;
+            }
+        }
+        _poses.Prune();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace DoodleTowers.App.Rendering;
+
+/// <summary>
+/// Draws the puffs of the particle effects: small balls that burst out from where the effect was
+/// played, rise a little, shrink and fade. Translucent, so drawn last and without depth writes.
+/// </summary>
+internal static class ParticleRenderer
+{
+    private const float GoldenAngle = 2.3999632f;
+
+    public static void Draw(Engine engine)
+    {
+        bool any = false;
+        double now = engine.Time.Elapsed;
+        foreach (var c in engine.Components)
+        {
+            if (c is not ParticleEffect fx || !fx.IsAlive || double.IsNaN(fx.PlayedAt))
+            {
+                continue;
+            }
+            float age = (float)(now - fx.PlayedAt);
+            if (age < 0f || age >= fx.Duration)
+            {
+                continue;
+            }
+            if (!any)
+            {
+                Rlgl.DisableDepthMask();
+                any = true;
+            }
+            float k = age / fx.Duration;
+            float out_ = 1f - (1f - k) * (1f - k);
+            var colour = RaylibColors.From(fx.Color.WithAlpha(fx.Color.A * (1f - k)));
+            for (int i = 0; i < fx.Count; i++)
+            {
+                // Directions spread evenly over a sphere, biased upward.
+                float y = 1f - (i + 0.5f) / fx.Count * 1.4f;
+                float r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
+                float a = i * GoldenAngle + fx.Plays;
+                var dir = new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r);
+                var p = fx.PlayedWhere + dir * (fx.Spread * out_) + new Vector3(0f, 0.3f * k, 0f);
+                DrawSphereEx(p, 0.05f + 0.11f * (1f - k) * fx.Spread, 5, 6, colour);
+            }
+        }
+        if (any)
+        {
+            Rlgl.EnableDepthMask();
+        }
+    }
+}

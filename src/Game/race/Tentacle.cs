@@ -1,0 +1,50 @@
+using DoodleTowers.Platform.Haptics;
+using DoodleTowers.Platform.Physics;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Game.Race;
+
+/// <summary>
+/// The striking part of a tentacle, a trigger: it flings the doll it was sent for into a ragdoll, once,
+/// with a strike effect and a heavy pulse. Dolls it only brushes past on the way are left alone.
+/// </summary>
+public sealed class Tentacle : Component
+{
+    internal float _strikeForce = 40000f;
+    internal float _strikeRadius = 50f;
+    internal ParticleEffect? _strikeFX;
+    private List<Transform> _defeatedEnemies = [];
+    private Character? _victim;
+
+    public int Strikes => _defeatedEnemies.Count;
+
+    /// <summary>Sends the tentacle for this doll; it strikes it on touching it, even if it already touches it now.</summary>
+    public void Target(Character? victim)
+    {
+        _victim = victim;
+        if (Engine.Physics is PhysicsWorld world && GameObject.GetComponent<Collider>() is { } own)
+        {
+            world.ResetTrigger(own);
+        }
+    }
+
+    protected override void OnStart() => _defeatedEnemies = [];
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var doll = other.GameObject.GetComponent<Character>();
+        if (doll is null || doll != _victim || doll.IsStruck || _defeatedEnemies.Contains(other.Transform))
+        {
+            return;
+        }
+        if (_strikeFX is not null)
+        {
+            _strikeFX.Transform.Position = Transform.Position;
+            _strikeFX.Play();
+        }
+        Engine.Haptics.Pulse(HapticStrength.Heavy);
+        doll.Strike(_strikeForce, Transform.Position, _strikeRadius);
+        _defeatedEnemies.Add(other.Transform);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using DoodleTowers.Game.Drawing;
+using DoodleTowers.Platform.Physics;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
+
+namespace DoodleTowers.Game.Scenes.Race;
+
+/// <summary>
+/// Keeps a screen label over a point of the 3D scene (a name on a tower's top); hidden while the point
+/// is behind the camera, behind the drawing desk, or gone.
+/// </summary>
+public sealed class LabelFollower : Component
+{
+    public Transform? Target { get; set; }
+
+    public Vector3 Offset { get; set; }
+
+    private Collider? _desk;
+
+    protected override void OnStart() => _desk = Engine.FindFirst<PaintDesk>()?._visibleCollider;
+
+    protected override void OnLateUpdate() => Place();
+
+    private void Place()
+    {
+        var label = GameObject.GetComponent<TextLabel>();
+        var camera = Engine.MainCamera;
+        if (label is null || camera is null)
+        {
+            return;
+        }
+        if (Target is not { GameObject.IsAlive: true } target)
+        {
+            label.Visible = false;
+            return;
+        }
+        var world = target.Position + Offset;
+        var toPoint = world - camera.Transform.Position;
+        if (Vector3.Dot(toPoint, camera.Transform.Forward) <= 0f)
+        {
+            label.Visible = false;
+            return;
+        }
+        float distance = toPoint.Length();
+        if (_desk is not null && _desk.Raycast(new Ray(camera.Transform.Position, toPoint), distance, out _))
+        {
+            label.Visible = false;
+            return;
+        }
+        var screen = camera.WorldToScreenPoint(world);
+        float w = Math.Max(1, Engine.Screen.Width), h = Math.Max(1, Engine.Screen.Height);
+        if (GameObject.GetComponent<UIRect>() is { } rect)
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vector2(screen.X / w, screen.Y / h);
+        }
+        label.Visible = true;
+    }
+}

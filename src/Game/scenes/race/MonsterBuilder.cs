@@ -1,0 +1,121 @@
+using System.Numerics;
+using DoodleTowers.Game.Race;
+using DoodleTowers.Platform.Animation;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Physics;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
+
+namespace DoodleTowers.Game.Scenes.Race;
+
+/// <summary>
+/// The fog, thick and layered, and the sea monster it carries up: the trigger that takes the
+/// contestants just above the fog's surface, a main tentacle peeking out, and hidden spares.
+/// </summary>
+internal static class MonsterBuilder
+{
+    private static readonly Color _skin = Color.FromHex("#7b4bb7");
+    private static readonly Color _belly = Color.FromHex("#f0a6ca");
+
+    public static (Fog Fog, KillFog Monster) Build(Engine engine, RaceData data, Color fogColor)
+    {
+        var fogObject = engine.CreateObject("Fog");
+        fogObject.Transform.LocalPosition = new Vector3(0f, data.Fog.StartHeight, 0f);
+        var fog = fogObject.AddComponent<Fog>();
+        fog._riseSpeed = data.Fog.RiseSpeed;
+        fog._abstractCubesHeight = data.Fog.BlockHeight;
+        fog._startOffset = data.Fog.StartOffset;
+        fog._playerDistanceModifier = data.Fog.DistanceModifier;
+
+        var soft = SoftTexture(64);
+        // Three layers with soft edges over a deep translucent body, so the fog has depth seen from above.
+        var layers = new[] { (0f, 0.62f, 46f), (-0.3f, 0.5f, 52f), (-0.7f, 0.42f, 60f) };
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var (y, alpha, size) = layers[i];
+            var layer = Meshes.Add(engine, $"Fog layer {i}", fogObject.Transform, MeshShape.Plane, Meshes.Tint(fogColor, 0.55f - 0.12f * i).WithAlpha(alpha),
+                new Vector3(0f, y, 0f), new Vector3(size, 1f, size * 0.7f));
+            layer.Texture = soft;
+            layer.Translucent = true;
+            layer.Unlit = true;
+        }
+        var body = Meshes.Add(engine, "Fog body", fogObject.Transform, MeshShape.Cube, Meshes.Tint(fogColor, 0.25f).WithAlpha(0.6f),
+            new Vector3(0f, -6.05f, 0f), new Vector3(44f, 12f, 30f));
+        body.Translucent = true;
+        body.Unlit = true;
+
+        var trigger = engine.CreateObject("Sea monster", fogObject.Transform);
+        trigger.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        var box = trigger.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        // Its top stands a little above the surface: a contestant is taken as the fog closes round its feet.
+        box.Size = new Vector3(40f, 2.6f, 30f);
+        var monster = trigger.AddComponent<KillFog>();
+        var m = data.Monster;
+        monster._maxEnemiesCount = m.MaxEnemiesCount;
+        monster._travelTime = m.TravelTime;
+        monster._travelOffset = m.TravelOffset;
+        monster._delayBeforeFinishTime = m.DelayBeforeFinish;
+        // Out fast, slowing as it arrives.
+        monster._curve = new AnimationCurve(new Keyframe(0f, 0f, 2.2f, 2.2f), new Keyframe(1f, 1f, 0f, 0f));
+        monster._tentaclePlace = Meshes.Empty(engine, "Tentacle place", fogObject.Transform, new Vector3(-6.5f, 0.6f, 3.5f)).Transform;
+        monster._tentacleTransform = Tentacle(engine, fogObject.Transform, "Main tentacle", new Vector3(-6.5f, 0.6f, 3.5f), m.StrikeForce).Transform;
+        for (int i = 0; i < m.Spares; i++)
+        {
+            var spare = Tentacle(engine, fogObject.Transform, $"Spare tentacle {i}", new Vector3(i % 2 == 0 ? 6.5f : 0f, -1.5f, 4f), m.StrikeForce);
+            spare.SetActive(false);
+            monster._additionalTentacles.Add(spare.Transform);
+        }
+        return (fog, monster);
+    }
+
+    /// <summary>A tentacle whose root is its tip, the striking part; segments hang from it down into the fog.</summary>
+    private static GameObject Tentacle(Engine engine, Transform fog, string name, Vector3 position, float strikeForce)
+    {
+        var obj = engine.CreateObject(name, fog);
+        obj.Transform.LocalPosition = position;
+        const int segments = 10;
+        for (int i = 0; i < segments; i++)
+        {
+            float t = i / (segments - 1f);
+            float r = 0.26f + 0.55f * t;
+            var seg = Meshes.Add(engine, DollParts.SegmentPrefix + i, obj.Transform, MeshShape.Sphere, Color.Lerp(Meshes.Tint(_skin, 0.25f), _skin, t),
+                new Vector3(0f, -i * 0.42f, 0f), new Vector3(r, r * 1.25f, r));
+            if (i % 2 == 1)
+            {
+                Meshes.Add(engine, "Sucker", seg.Transform, MeshShape.Sphere, _belly, new Vector3(0f, 0f, 0.42f), new Vector3(0.4f, 0.3f, 0.22f)).CastsShadow = false;
+            }
+        }
+        var box = obj.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, 0.4f, 0f);
+        box.Size = new Vector3(1.8f, 3.6f, 2.2f);
+        var tentacle = obj.AddComponent<Tentacle>();
+        tentacle._strikeForce = strikeForce;
+        var fx = engine.CreateObject("Strike splash", obj.Transform).AddComponent<ParticleEffect>();
+        fx.Color = Color.FromHex("#e0d4ff");
+        fx.Spread = 1.8f;
+        fx.Count = 16;
+        tentacle._strikeFX = fx;
+        obj.AddComponent<Animator>().Rig = DollParts.TentacleRig;
+        return obj;
+    }
+
+    /// <summary>White with an alpha that fades to nothing at the edges, broken by a few soft blotches.</summary>
+    private static Texture2D SoftTexture(int side)
+    {
+        var texture = new Texture2D(side, side, TextureFormat.Rgba32, "Fog layer");
+        for (int y = 0; y < side; y++)
+        {
+            for (int x = 0; x < side; x++)
+            {
+                float u = (x + 0.5f) / side * 2f - 1f, v = (y + 0.5f) / side * 2f - 1f;
+                float edge = Math.Clamp((1f - MathF.Max(MathF.Abs(u), MathF.Abs(v))) / 0.35f, 0f, 1f);
+                float blotch = 0.8f + 0.2f * MathF.Sin(u * 7.3f + MathF.Sin(v * 3.1f) * 2f) * MathF.Cos(v * 5.7f - u * 1.7f);
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, edge * edge * (3f - 2f * edge) * blotch));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using DoodleTowers.Game.Progress;
+using DoodleTowers.Game.Race;
+using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Game.Scenes.Skins;
+using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
+
+namespace DoodleTowers.Game.Scenes.Race;
+
+/// <summary>
+/// The race of a level: the player's tower and the rivals' towers with their dolls, boards and names,
+/// the fog with the sea monster, the arena's shuffles, and the follow camera on the player's tower top.
+/// Build it after the arena and before the desk, which is laid out in front of the camera placed here.
+/// </summary>
+public static class RaceSceneBuilder
+{
+    public const string PlayerTag = "Player";
+    public const string EnemyTag = "Enemy";
+    public const string RivalDollTag = "Rival doll";
+
+    /// <summary>Where the tops of the towers sit in the picture: this share of the screen above its centre.</summary>
+    private const float TopsAboveCentre = 0.17f;
+
+    /// <summary>The camera's place from the player's top: high and back, so the fog's surface reads as a sheet below the tops.</summary>
+    private static readonly Vector3 _cameraOffset = new(0f, 6.5f, 22f);
+
+    public static PlayerTower Build(SceneBuildContext ctx, Camera camera, RaceData raw, bool developmentBuild)
+    {
+        var engine = ctx.Engine;
+        var (data, problems) = RaceDataCheck.Check(raw);
+        foreach (var problem in problems)
+        {
+            engine.Log.Warning(problem);
+        }
+
+        var player = TowerBuilder.Build<PlayerTower>(engine, "Player tower", data.Places[0], data.PlayerHue, data, PlayerTag);
+        player._growSpeed = data.PlayerGrowSpeed;
+        Marker(engine, player.Doll!.Transform, data.PlayerHue);
+        Dress(engine, player.Doll);
+        var screens = Widgets.Canvas(engine, "Race labels");
+        NameLabel(engine, screens, "You", player.Doll.Transform, Meshes.Tint(data.PlayerHue, 0.2f), -0.45f);
+
+        float averageTime = data.Fog.BlockHeight / data.Fog.RiseSpeed;
+        var scripts = engine.CreateObject("Rival scripts");
+        scripts.SetActive(false);
+        var pictures = RivalPictures.Paint();
+        var roots = new List<Transform> { player.Transform };
+        var rivalTowers = new List<EnemyTower>();
+        var figures = new List<Transform>();
+        var names = new List<TextLabel>();
+        for (int r = 0; r < data.Rivals.Count; r++)
+        {
+            var rival = data.Rivals[r];
+            var place = r + 1 < data.Places.Count ? data.Places[r + 1] : new Vector3(0f, 0f, -6f - 2f * r);
+            var tower = TowerBuilder.Build<EnemyTower>(engine, rival.Name + " tower", place, rival.Hue, data, RivalDollTag);
+            // A rival's growth fills about one grow box over an interval of average length.
+            tower._growSpeed = data.MaxGrowPerPaint * 0.85f / averageTime;
+            tower._enemy = Builder(engine, tower, rival, pictures);
+            foreach (var (script, i) in rival.Scripts.Select((s, i) => (s, i)))
+            {
+                var template = engine.CreateObject($"{rival.Name} script {i}", scripts.Transform).AddComponent<Enemy>();
+                template.timeIntervalModifiers = [.. script.Modifiers];
+                template.timeIntervalSuccess = [.. script.Successes];
+                tower._enemyPrefabs.Add(template.GameObject);
+            }
+            roots.Add(tower.Transform);
+            rivalTowers.Add(tower);
+            figures.Add(tower.Doll!.Transform);
+            names.Add(NameLabel(engine, screens, rival.Name, tower.Doll.Transform, Color.White, -0.45f));
+        }
+
+        MonsterBuilder.Build(engine, data, ctx.Scene.FogColor);
+
+        var arena = engine.CreateObject("Arena set-up");
+        var places = data.Places.Select((p, i) => Meshes.Empty(engine, $"Place {i}", arena.Transform, p).Transform).ToList();
+        var shuffle = arena.AddComponent<TowersRandomizer>();
+        shuffle._towersPositions = places;
+        shuffle._towersToPlace = roots;
+        shuffle._developmentBuild = developmentBuild;
+        var dress = arena.AddComponent<RandomizeEnemies>();
+        dress._enemies = figures;
+        dress._nameTexts = names;
+        dress._names = [.. data.Names];
+        dress._idleAnims = [.. data.IdleAnims];
+        dress._maxHeadgearsInt = data.Headgears;
+
+        var finish = Widgets.Label(engine, screens, "Finish label", "", new Vector2(0.5f, 0.3f), 150f, Color.White);
+        finish.Outline = Color.FromHex("#1e4f7a").WithAlpha(0.9f);
+        finish.GameObject.AddComponent<FinishLabel>();
+
+        Follow(engine, camera, player, rivalTowers);
+        engine.CreateObject("Desk carrier").AddComponent<DeskCarrier>();
+        return player;
+    }
+
+    private static Enemy Builder(Engine engine, EnemyTower tower, RivalData rival, List<Texture2D> pictures)
+    {
+        var catchable = engine.CreateObject("Enemy " + rival.Name, tower.Transform);
+        catchable.Name = rival.Name;
+        catchable.Tag = EnemyTag;
+        catchable.Transform.Position = tower.GetTowerTop().Position;
+        var box = catchable.AddComponent<Platform.Physics.BoxCollider>();
+        box.Center = new Vector3(0f, 0.5f, 0f);
+        box.Size = new Vector3(1.4f, 1f, 1.4f);
+        var enemy = catchable.AddComponent<Enemy>();
+        enemy._tower = tower;
+        enemy._buildCurves = [.. rival.BuildCurves];
+
+        // The board floats over the doll's head like a thought bubble.
+        var board = engine.CreateObject("Board", tower.Doll!.Transform);
+        board.Transform.LocalPosition = new Vector3(0f, 1.85f, 0.1f);
+        board.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        var card = Meshes.Add(engine, "Card", board.Transform, MeshShape.Cube, Color.White, new Vector3(0f, 0f, -0.04f), new Vector3(1.12f, 1.12f, 0.05f));
+        card.Unlit = true;
+        var picture = board.AddComponent<MeshRenderer>();
+        picture.Shape = MeshShape.Quad;
+        picture.Unlit = true;
+        picture.Visible = false;
+        board.AddComponent<BoardPop>();
+        var pictureBoard = board.AddComponent<FalseDrawingPictures>();
+        pictureBoard._levelImagesSprites = pictures;
+        var splat = engine.CreateObject("Splat", board.Transform).AddComponent<ParticleEffect>();
+        splat.Color = Meshes.Tint(rival.Hue, 0.3f);
+        splat.Spread = 0.9f;
+        splat.Duration = 0.4f;
+        pictureBoard._splat = splat;
+        enemy._falseDrawingPictures = pictureBoard;
+        return enemy;
+    }
+
+    /// <summary>The player's doll wears the last skin unlocked; the skin paints its own face, so the doll's drops its own.</summary>
+    private static void Dress(Engine engine, Character doll)
+    {
+        var skin = DollSkins.Worn(engine.Save.GetInt(VariablesSaver.OpeningSkinIndexVariable, DollSkins.DefaultOpeningIndex));
+        if (!DollDresser.Dress(doll.GameObject, skin))
+        {
+            return;
+        }
+        foreach (var part in doll.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToList())
+        {
+            if (part.GameObject.Name is "Eye" or "Eye shine" or "Cheek" or "Mouth" or "Hair")
+            {
+                part.GameObject.Destroy();
+            }
+        }
+    }
+
+    private static void Marker(Engine engine, Transform doll, Color hue)
+    {
+        var marker = Meshes.Empty(engine, DollParts.Marker, doll, new Vector3(0f, 1.75f, 0f)).Transform;
+        var warm = Meshes.Tint(hue, 0.15f);
+        Meshes.Add(engine, "Arrow stem", marker, MeshShape.Cylinder, warm, new Vector3(0f, 0.22f, 0f), new Vector3(0.12f, 0.3f, 0.12f));
+        var tip = Meshes.Add(engine, "Arrow tip", marker, MeshShape.Cube, warm, new Vector3(0f, 0f, 0f), new Vector3(0.24f, 0.24f, 0.24f));
+        tip.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 4f, 0f, 0f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4f);
+    }
+
+    private static TextLabel NameLabel(Engine engine, GameObject screens, string text, Transform doll, Color color, float height)
+    {
+        var label = Widgets.Label(engine, screens, "Name " + text, text, Vector2.Zero, 40f, color, new Vector2(300f, 60f));
+        label.Outline = Color.FromHex("#1e2a4a").WithAlpha(0.85f);
+        label.Visible = false;
+        var follow = label.GameObject.AddComponent<LabelFollower>();
+        follow.Target = doll;
+        follow.Offset = new Vector3(0f, height, RaceData.BlockWidth / 2f);
+        return label;
+    }
+
+    /// <summary>Points the follow camera at the player's tower top and places both cameras where its first frame will put them.</summary>
+    private static void Follow(Engine engine, Camera camera, PlayerTower player, List<EnemyTower> rivals)
+    {
+        var rig = engine.FindFirst<FollowCamera>();
+        if (rig is null)
+        {
+            return;
+        }
+        var focus = engine.CreateObject("Camera focus").AddComponent<CameraFocus>();
+        var look = engine.CreateObject("Camera look");
+        focus.Tower = player;
+        focus.Rivals = rivals;
+        focus.LookAt = look.Transform;
+        focus.Rig = rig;
+        var offset = _cameraOffset;
+        // Look far enough down that the tops, `offset.Y` under the camera, sit above the picture's centre.
+        float tanHalf = MathF.Tan(rig.FieldOfView * MathF.PI / 360f);
+        float down = MathF.Atan(offset.Y / offset.Z) + MathF.Atan(TopsAboveCentre * 2f * tanHalf);
+        focus.Offset = offset;
+        focus.LookOffset = new Vector3(0f, offset.Y - MathF.Tan(down) * offset.Z, 0f);
+        focus.Place(0f);
+        rig.Follow = focus.Transform;
+        rig.LookAt = look.Transform;
+        var start = new Vector3(offset.X, focus.Transform.Position.Y + offset.Y, offset.Z);
+        var rotation = Transform.LookRotation(look.Transform.Position - start, Vector3.UnitY);
+        foreach (var t in new[] { camera.Transform, rig.Transform })
+        {
+            t.Position = start;
+            t.Rotation = rotation;
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using DoodleTowers.Platform.Scenes;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace DoodleTowers.Platform.Physics;
+
+/// <summary>
+/// What each trigger touches, found after every step by the world's tree and an exact overlap test;
+/// a solid collider that touches a trigger now and did not at the step before has entered it.
+/// </summary>
+internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners)
+{
+    private readonly Dictionary<Collider, HashSet<Collider>> _touching = [];
+    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<(int Id, Collider Other)> _now = [];
+    private readonly List<(Collider Trigger, Collider Other)> _entered = [];
+
+    public void Forget(Collider trigger) => _touching.Remove(trigger);
+
+    public List<(Collider Trigger, Collider Other)> Update(List<BodyLink> links)
+    {
+        _entered.Clear();
+        foreach (var link in links)
+        {
+            if (!link.IsTrigger)
+            {
+                continue;
+            }
+            var trigger = (Collider)link.Owner;
+            if (link.Body is not { } body)
+            {
+                _touching.Remove(trigger);
+                continue;
+            }
+            _now.Clear();
+            foreach (var (_, shape) in link.Shapes)
+            {
+                _candidates.Clear();
+                world.DynamicTree.Query(_candidates, shape.WorldBoundingBox);
+                foreach (var proxy in _candidates)
+                {
+                    if (proxy is not RigidBodyShape other || !shapeOwners.TryGetValue(other, out var otherLink) ||
+                        otherLink == link || otherLink.IsTrigger || otherLink.Body is not { } otherBody)
+                    {
+                        continue;
+                    }
+                    JQuaternion qa = body.Orientation, qb = otherBody.Orientation;
+                    JVector pa = body.Position, pb = otherBody.Position;
+                    if (NarrowPhase.Overlap(shape, other, qa, qb, pa, pb))
+                    {
+                        var collider = ColliderOf(otherLink, other);
+                        _now.Add((otherLink.Id, collider));
+                    }
+                }
+            }
+            if (!_touching.TryGetValue(trigger, out var before))
+            {
+                before = [];
+                _touching[trigger] = before;
+            }
+            _now.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+            var after = new HashSet<Collider>(ReferenceEqualityComparer.Instance);
+            foreach (var (_, other) in _now)
+            {
+                if (after.Add(other) && !before.Contains(other))
+                {
+                    _entered.Add((trigger, other));
+                }
+            }
+            _touching[trigger] = after;
+        }
+        return _entered;
+    }
+
+    private static Collider ColliderOf(BodyLink link, RigidBodyShape shape)
+    {
+        foreach (var (collider, s) in link.Shapes)
+        {
+            if (s == shape)
+            {
+                return collider;
+            }
+        }
+        return (Collider)link.Owner;
+    }
+}

@@ -1,0 +1,140 @@
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Race;
+using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Platform.Physics;
+
+namespace DoodleTowers.Game.Tests.Scenes.Race;
+
+/// <summary>
+/// The sea monster on the real level, with the fog kept far below so that only the contestants a test
+/// hands to the monster's trigger are taken. The tentacles travel and strike through the physics.
+/// </summary>
+public class MonsterTests : RaceLevel
+{
+    private readonly List<bool> _finishes = [];
+
+    public MonsterTests()
+        : base(RaceData.FirstLevel with { Fog = RaceData.FirstLevel.Fog with { StartHeight = -60f } })
+    {
+        LevelManager.Instance!.GameFinishAction.Add(_finishes.Add);
+        StartRace();
+    }
+
+    private Collider MonsterTrigger => Monster.GameObject.GetComponent<Collider>()!;
+
+    private void Take(EnemyTower rival) => Engine.DispatchTriggerEnter(MonsterTrigger, EnemyOf(rival).GameObject.GetComponent<Collider>()!);
+
+    private void TakePlayer() => Engine.DispatchTriggerEnter(MonsterTrigger, MoverOf(Player));
+
+    [Fact]
+    public void TwoRivalsTaken_WinOneAndAHalfSecondsAfterTheSecond_ThirdDuringTheDelayStillTaken()
+    {
+        Take(Rivals[0]);
+        StepSeconds(0.5f);
+        Take(Rivals[1]);
+        StepSeconds(0.5f);
+        Take(Rivals[2]);
+        StepSeconds(0.9f);
+        Assert.Empty(_finishes);
+        StepSeconds(0.2f);
+        Assert.Equal([true], _finishes);
+        Assert.Equal(["Level won"], Decisions);
+        Assert.Equal(3, Monster.KilledEnemies.Count);
+        Assert.Equal(3, Infos.Count(l => l.EndsWith(" has been eaten", StringComparison.Ordinal)));
+        Assert.All(Rivals, r => Assert.False(EnemyOf(r).IsLiving));
+        StepSeconds(3f);
+        Assert.Equal([true], _finishes);
+    }
+
+    [Fact]
+    public void PlayerReached_LosesAtOnce_AndTheWinUnderWayNeverFollows()
+    {
+        Take(Rivals[0]);
+        Take(Rivals[1]);
+        StepSeconds(0.5f);
+        TakePlayer();
+        Assert.Equal([false], _finishes);
+        StepSeconds(3f);
+        Assert.Equal([false], _finishes);
+        Assert.Equal(["Level lost"], Decisions);
+        Assert.False(Monster.IsKilling);
+        Assert.True(Player.Doll!.IsStruck || !Player.Doll.IsAlive, "a tentacle came for the player");
+    }
+
+    [Fact]
+    public void FewerRivalsThanNeeded_NeverWin()
+    {
+        Monster._maxEnemiesCount = 4;
+        foreach (var rival in Rivals)
+        {
+            Take(rival);
+        }
+        StepSeconds(5f);
+        Assert.Empty(_finishes);
+        Assert.True(Monster.IsKilling);
+    }
+
+    [Fact]
+    public void TakenRival_IsFlungByTheTentacle_ItsDollGoesTwoSecondsLater_AndItsTowerLeavesItAlone()
+    {
+        var rival = Rivals[0];
+        var doll = rival.Doll!;
+        var head = doll._ragdollBodies[1];
+        Take(rival);
+        StepSeconds(1.2f);
+        Assert.True(doll.IsStruck, "the main tentacle reached and struck the doll");
+        Assert.False(head.IsKinematic);
+        var tentacle = Monster._tentacleTransform!.GameObject.GetComponent<Tentacle>()!;
+        Assert.Equal(1, tentacle.Strikes);
+        // The tower still gets a verdict for the interval under way; it must not put a ragdoll back.
+        var flung = head.Transform.Position;
+        rival._isStarted = true;
+        rival.Check(true);
+        rival.GrowTower(10f);
+        rival.Check(false);
+        Assert.NotEqual(rival.GetTowerTop().Position, doll.Transform.Position);
+        StepSeconds(1.6f);
+        Assert.False(doll.IsAlive);
+        rival.Check(true);
+        rival.Check(false);
+        rival.ChangeCharcaterControllerState(true);
+        rival.PlaceDoll();
+        Assert.NotEqual(flung, head.Transform.Position);
+    }
+
+    [Fact]
+    public void RivalTakenWhileTheMainTentacleIsBusy_GetsASpare_WhichComesBackAndHides()
+    {
+        var spare = Monster._additionalTentacles[0];
+        // The fog carries its hidden spares; held still, the spare's way back can be checked in place.
+        Fog._riseSpeed = 0f;
+        var home = spare.Position;
+        Take(Rivals[0]);
+        StepSeconds(0.5f);
+        Take(Rivals[1]);
+        Step();
+        Assert.True(spare.GameObject.ActiveSelf);
+        StepSeconds(1.4f);
+        Assert.True(Rivals[1].Doll!.IsStruck);
+        StepSeconds(1.5f);
+        Assert.False(spare.GameObject.ActiveSelf);
+        Assert.True((spare.Position - home).Length() < 0.05f, $"the spare came back from where it struck: {home} -> {spare.Position}");
+    }
+
+    [Fact]
+    public void Tentacle_StrikesOnlyTheDollItWasSentFor()
+    {
+        var victim = Rivals[0];
+        var bystander = Rivals[1];
+        Take(victim);
+        StepSeconds(1.2f);
+        Assert.True(victim.Doll!.IsStruck);
+        // Another doll wanders into the main tentacle's reach: it was not sent for it.
+        var tentacle = Monster._tentacleTransform!;
+        bystander.Doll!.ChangeCharcaterControllerState(true);
+        bystander.Doll.Transform.Position = tentacle.Position;
+        StepSeconds(0.5f);
+        Assert.False(bystander.Doll.IsStruck);
+        Assert.True(EnemyOf(bystander).IsLiving);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using DoodleTowers.Platform.Physics;
+using DoodleTowers.TestSupport;
+
+namespace DoodleTowers.Platform.Tests.Physics;
+
+public class CharacterControllerTests : EngineTest
+{
+    private CharacterController Mover(Vector3 position)
+    {
+        var obj = Engine.CreateObject("Doll");
+        obj.Transform.LocalPosition = position;
+        return obj.AddComponent<CharacterController>();
+    }
+
+    private void Block(float top)
+    {
+        var obj = Engine.CreateObject("Block");
+        obj.Transform.LocalPosition = new Vector3(0f, top - 0.5f, 0f);
+        obj.AddComponent<BoxCollider>();
+        Step(1, 0.02f);
+    }
+
+    public static TheoryData<float, float, float, bool> Moves => new()
+    {
+        // start height, move down, end height, grounded (block top at 0)
+        { 2f, 1f, 1f, false },
+        { 0.5f, 1f, 0f, true },
+        { 0f, 0.016f, 0f, true },
+        { -0.2f, 0.016f, 0f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void MoveDown_StopsOnTheTopAndReportsGrounded(float start, float down, float end, bool grounded)
+    {
+        Block(0f);
+        var mover = Mover(new Vector3(0f, start, 0f));
+        mover.Move(new Vector3(0f, -down, 0f));
+        Assert.Equal(end, mover.Transform.Position.Y, 4);
+        Assert.Equal(grounded, mover.IsGrounded);
+    }
+
+    [Fact]
+    public void MoveUpOrSideways_IsNotGrounded_AndSwitchedOffMoverStays()
+    {
+        Block(0f);
+        var mover = Mover(Vector3.Zero);
+        mover.Move(new Vector3(0f, -0.1f, 0f));
+        Assert.True(mover.IsGrounded);
+        mover.Move(new Vector3(0.1f, 0.2f, 0f));
+        Assert.False(mover.IsGrounded);
+        Assert.Equal(new Vector3(0.1f, 0.2f, 0f), mover.Transform.Position);
+
+        mover.Enabled = false;
+        mover.Move(new Vector3(0f, -5f, 0f));
+        Assert.Equal(0.2f, mover.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void OwnLimbs_AreNotGround()
+    {
+        Block(0f);
+        var mover = Mover(new Vector3(0f, 2f, 0f));
+        var limb = Engine.CreateObject("Leg", mover.Transform);
+        limb.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
+        limb.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.6f, 0.2f);
+        limb.AddComponent<Rigidbody>().IsKinematic = true;
+        Step(1, 0.02f);
+        mover.Move(new Vector3(0f, -3f, 0f));
+        Assert.Equal(0f, mover.Transform.Position.Y, 4);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using DoodleTowers.Platform.Physics;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.TestSupport;
+
+namespace DoodleTowers.Platform.Tests.Physics;
+
+/// <summary>Trigger volumes: what enters, when, in which order, and that they push nothing.</summary>
+public class TriggerTests : EngineTest
+{
+    private const float Dt = 0.02f;
+
+    private sealed class Entries : Component
+    {
+        public List<string> Seen { get; } = [];
+
+        protected internal override void OnTriggerEnter(Collider other) => Seen.Add($"{other.GameObject.Name}:{other.GameObject.Tag}");
+    }
+
+    private Entries Trigger(Vector3 position, Vector3 size)
+    {
+        var obj = Engine.CreateObject("Trigger");
+        obj.Transform.LocalPosition = position;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return obj.AddComponent<Entries>();
+    }
+
+    private BoxCollider Solid(string name, Vector3 position, string tag = GameObject.UntaggedTag)
+    {
+        var obj = Engine.CreateObject(name);
+        obj.Tag = tag;
+        obj.Transform.LocalPosition = position;
+        return obj.AddComponent<BoxCollider>();
+    }
+
+    [Fact]
+    public void Entry_IsReportedOnce_WithTheOtherColliderAndItsTag_AndAgainAfterLeaving()
+    {
+        var trigger = Trigger(Vector3.Zero, new Vector3(2f, 2f, 2f));
+        var player = Solid("Doll", new Vector3(5f, 0f, 0f), "Player");
+        Step(2, Dt);
+        Assert.Empty(trigger.Seen);
+
+        player.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        Step(5, Dt);
+        Assert.Equal(["Doll:Player"], trigger.Seen);
+
+        player.Transform.Position = new Vector3(5f, 0f, 0f);
+        Step(2, Dt);
+        player.Transform.Position = Vector3.Zero;
+        Step(2, Dt);
+        Assert.Equal(["Doll:Player", "Doll:Player"], trigger.Seen);
+    }
+
+    [Fact]
+    public void MovingTrigger_MeetsStillColliders_InCreationOrder_AndSkipsSwitchedOffOnes()
+    {
+        var trigger = Trigger(new Vector3(0f, -10f, 0f), new Vector3(20f, 1f, 20f));
+        Solid("Second", new Vector3(3f, 0f, 0f), "Enemy");
+        Solid("First", new Vector3(-3f, 0f, 0f), "Enemy");
+        var off = Solid("Off", new Vector3(0f, 0f, 3f), "Enemy");
+        off.Enabled = false;
+        Step(2, Dt);
+        trigger.Transform.Position = Vector3.Zero;
+        Step(1, Dt);
+        Assert.Equal(["Second:Enemy", "First:Enemy"], trigger.Seen);
+    }
+
+    [Fact]
+    public void ResetTrigger_ReportsWhatItTouchesAgain()
+    {
+        var trigger = Trigger(Vector3.Zero, new Vector3(2f, 2f, 2f));
+        Solid("Doll", Vector3.Zero);
+        Step(2, Dt);
+        ((PhysicsWorld)Engine.Physics!).ResetTrigger(trigger.GameObject.GetComponent<Collider>()!);
+        Step(2, Dt);
+        Assert.Equal(["Doll:Untagged", "Doll:Untagged"], trigger.Seen);
+    }
+
+    [Fact]
+    public void FallingBody_PassesThroughATrigger_AndIsReported()
+    {
+        var trigger = Trigger(new Vector3(0f, 2f, 0f), new Vector3(4f, 1f, 4f));
+        var obj = Engine.CreateObject("Piece");
+        obj.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        obj.AddComponent<BoxCollider>();
+        obj.AddComponent<Rigidbody>();
+        Step(60, Dt);
+        Assert.True(obj.Transform.Position.Y < 0f);
+        Assert.Equal(["Piece:Untagged"], trigger.Seen);
+    }
+}
