@@ -32,6 +32,12 @@ public static class RaceDataCheck
             max = sound;
         }
         float travel = Positive(monster.TravelTime, 0.7f, "Monster: _travelTime", problems);
+        int blocks = data.StartBlocks;
+        if (blocks < 1)
+        {
+            problems.Add($"Race: StartBlocks is {blocks}; a tower needs a first block to stand its doll on; using 1");
+            blocks = 1;
+        }
         if (data.Places.Count < rivals.Count + 1)
         {
             problems.Add($"Race: Places has {data.Places.Count} places for {rivals.Count + 1} towers; the towers without one keep their first place");
@@ -39,6 +45,7 @@ public static class RaceDataCheck
         var fixedData = data with
         {
             Rivals = rivals,
+            StartBlocks = blocks,
             Fog = fog with { RiseSpeed = rise, BlockHeight = block },
             Monster = monster with { MaxEnemiesCount = max, TravelTime = travel },
         };

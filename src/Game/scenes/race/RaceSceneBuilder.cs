@@ -37,7 +37,7 @@ public static class RaceSceneBuilder
             engine.Log.Warning(problem);
         }
 
-        var player = TowerBuilder.Build<PlayerTower>(engine, "Player tower", data.Places[0], data.PlayerHue, data, PlayerTag);
+        var player = TowerBuilder.Build<PlayerTower>(engine, "Player tower", data.Places.Count > 0 ? data.Places[0] : Vector3.Zero, data.PlayerHue, data, PlayerTag);
         player._growSpeed = data.PlayerGrowSpeed;
         Marker(engine, player.Doll!.Transform, data.PlayerHue);
         Dress(engine, player.Doll);

@@ -21,6 +21,7 @@ public class RaceDataCheckTests
         { "no build curves", WithMint(r => r with { BuildCurves = [] }), "Rival \"Mint\": _buildCurves is empty" },
         { "fewer rivals than the monster needs", _level with { Monster = _level.Monster with { MaxEnemiesCount = 5 } }, "Monster: _maxEnemiesCount is 5 with 3 rivals, so the level could never be won; using 3" },
         { "a fog that never rises", _level with { Fog = _level.Fog with { RiseSpeed = 0f } }, "Fog: _riseSpeed must be above 0 (it is 0); using 1" },
+        { "towers without a first block", _level with { StartBlocks = 0 }, "Race: StartBlocks is 0" },
         { "a block height of nothing", _level with { Fog = _level.Fog with { BlockHeight = float.NaN } }, "Fog: _abstractCubesHeight must be above 0 (it is NaN); using 1" },
     };
 
