@@ -25,8 +25,9 @@ public static class LevelSceneBuilder
         RaceSceneBuilder.Build(ctx, camera, level.Race, options.Dev);
         engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
         ProgressBuilder.Build(ctx, level.Plan, options);
-        LevelScreensBuilder.Build(engine, level.Screens, level.Desk);
+        var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
+        VerdictBannerBuilder.Build(engine, screens, checker, level.Desk, VerdictBannerData.Default);
         FigureCatalogueBuilder.Build(engine, level.Figures, options);
         PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
     }
