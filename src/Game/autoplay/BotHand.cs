@@ -10,30 +10,32 @@ namespace DoodleTowers.Game.Autoplay;
 /// </summary>
 public sealed class BotHand(Random random)
 {
-    /// <summary>Share of the desk's width the figure spans, least and most.</summary>
+    /// <summary>Share of the desk's shorter side the figure spans, least and most.</summary>
     public const float MinSpan = 0.5f, MaxSpan = 0.68f;
 
     /// <summary>An outline traced over the desk (screen pixels, y down).</summary>
     public List<Vector2> Trace(FigureOutline outline, DeskBox desk)
     {
-        float span = desk.Width * Between(MinSpan, MaxSpan);
+        float side = MathF.Min(desk.Width, desk.Height);
+        float span = side * Between(MinSpan, MaxSpan);
         float tilt = Between(-4f, 4f) * MathF.PI / 180f;
         var squeeze = new Vector2(Between(0.93f, 1.07f), Between(0.93f, 1.07f));
-        var shift = new Vector2(Between(-0.05f, 0.05f), Between(-0.05f, 0.05f)) * desk.Width;
+        var shift = new Vector2(Between(-0.05f, 0.05f), Between(-0.05f, 0.05f)) * side;
         var path = Place(outline, desk.Centre + shift, span, tilt, squeeze);
         if (outline.Closed)
         {
             // Past the start or short of it, as a hand closes a loop.
             path = CloseLoosely(path, Between(-0.015f, 0.03f));
         }
-        return Pace(Wobble(path, span), Between(7f, 11f) * desk.Width / 400f);
+        return Pace(Wobble(path, span), Between(7f, 11f) * side / 400f);
     }
 
     /// <summary>A scribble over the desk: a handful of sharp back-and-forth strokes, never a figure.</summary>
     public List<Vector2> Scribble(DeskBox desk)
     {
         int turns = random.Next(5, 10);
-        float reach = desk.Width * 0.3f;
+        float side = MathF.Min(desk.Width, desk.Height);
+        float reach = side * 0.3f;
         var corners = new List<Vector2>();
         for (int i = 0; i <= turns; i++)
         {
@@ -41,7 +43,7 @@ public sealed class BotHand(Random random)
             float y = (i % 2 == 0 ? -1f : 1f) * reach * Between(0.3f, 0.7f);
             corners.Add(desk.Centre + new Vector2(x, y));
         }
-        return Pace(corners, Between(8f, 12f) * desk.Width / 400f);
+        return Pace(corners, Between(8f, 12f) * side / 400f);
     }
 
     /// <summary>A tap: pressed for a few frames where it lands, a pixel or two off the aim.</summary>

@@ -24,6 +24,29 @@ public class BotHandTests : EngineTest
     }
 
     [Fact]
+    public void EveryStroke_StaysOnTheDesk()
+    {
+        var hand = new BotHand(new Random(5));
+        foreach (var desk in new[] { new DeskBox(70f, 560f, 470f, 900f), new DeskBox(0f, 700f, 900f, 960f), new DeskBox(200f, 100f, 300f, 900f) })
+        {
+            Inside(hand, desk);
+        }
+    }
+
+    private static void Inside(BotHand hand, DeskBox desk)
+    {
+        for (int i = 0; i < 30; i++)
+        {
+            foreach (var entry in FigureSet.All)
+            {
+                Assert.All(hand.Trace(entry.Outline, desk), p => Assert.True(
+                    p.X > desk.Left && p.X < desk.Right && p.Y > desk.Top && p.Y < desk.Bottom, $"{entry.Name}: {p} off {desk}"));
+            }
+            Assert.All(hand.Scribble(desk), p => Assert.True(p.X > desk.Left && p.X < desk.Right && p.Y > desk.Top && p.Y < desk.Bottom, $"scribble: {p}"));
+        }
+    }
+
+    [Fact]
     public void WrongDrawings_AreJudgedWrong()
     {
         var bot = Play("Circle", skill: 0f);
