@@ -111,6 +111,11 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         {
             if (!_links[i].Sync(_world, _shapeOwners))
             {
+                // A gone trigger's contacts would keep what it touched, and with it the old scene, alive.
+                if (_links[i].Owner is Collider trigger)
+                {
+                    _triggers.Forget(trigger);
+                }
                 if (_links[i].Rigidbody is { } rb)
                 {
                     _bodyLinks.Remove(rb);

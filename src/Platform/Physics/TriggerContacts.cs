@@ -71,6 +71,9 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
             }
             _touching[trigger] = after;
         }
+        // The scratch lists hold colliders too; emptied, they keep nothing of a scene that goes.
+        _now.Clear();
+        _candidates.Clear();
         return _entered;
     }
 

@@ -69,6 +69,32 @@ public class TriggerTests : EngineTest
     }
 
     [Fact]
+    public void DestroyedTrigger_LetsGoOfWhatItTouched()
+    {
+        // A trigger that stays, so the world goes on checking triggers after the other is gone.
+        Trigger(new Vector3(50f, 0f, 0f), Vector3.One);
+        var touched = TouchedByADestroyedTrigger();
+        Step(2, Dt);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(touched.IsAlive, "the world still holds the collider a destroyed trigger touched");
+    }
+
+    // Apart, so no local of the test's own frame keeps the objects alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference TouchedByADestroyedTrigger()
+    {
+        var trigger = Trigger(Vector3.Zero, new Vector3(2f, 2f, 2f));
+        var doll = Solid("Doll", Vector3.Zero);
+        Step(2, Dt);
+        Assert.Single(trigger.Seen);
+        Engine.Destroy(trigger.GameObject);
+        Engine.Destroy(doll.GameObject);
+        return new WeakReference(doll);
+    }
+
+    [Fact]
     public void ResetTrigger_ReportsWhatItTouchesAgain()
     {
         var trigger = Trigger(Vector3.Zero, new Vector3(2f, 2f, 2f));
