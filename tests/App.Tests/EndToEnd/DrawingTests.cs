@@ -71,21 +71,23 @@ public class DrawingTests
         Assert.DoesNotContain(stroke, desk.Contains);
         game.Stroke(stroke);
 
-        // A stroke that never reached the desk is no drawing, so nothing was checked. A tap on the desk
-        // afterwards is checked, and its verdict shows the game had read the earlier release by then;
-        // the picture after it shows the desk with nothing of the stroke, only the tap's dab.
-        var tap = desk.Centre;
-        game.Tap(tap);
-        game.WaitForLog(l => l == TooSmall, "the check of the tap on the desk");
+        // Escape pauses in the frame that reads it, and it is pressed after the stroke's release: once
+        // the pause is in the log, the game has handled the whole stroke. Escape again resumes.
+        game.Key("Escape");
+        game.WaitForLog(l => l == "Game paused", "the pause after the stroke");
+        game.Key("Escape");
+        game.WaitForLog(l => l == "Game resumed", "the resume");
         var shot = game.Shoot();
         var paper = Inner(desk);
-        float reach = desk.Width * 0.06f;
-        var tapDab = new ScreenBox(tap.X - reach, tap.Y - reach, tap.X + reach, tap.Y + reach);
         foreach (var colour in new[] { _layout.Ink, _layout.Right, _layout.Wrong })
         {
-            int outsideTheTap = shot.Count(colour, paper) - shot.Count(colour, tapDab);
-            Assert.True(outsideTheTap < 50, $"{outsideTheTap} pixels of {colour} on the desk away from the tap ({shot.Path})");
+            Assert.True(shot.Count(colour, paper) < 50, $"{shot.Count(colour, paper)} pixels of {colour} on the desk ({shot.Path})");
         }
+
+        // A stroke that never reached the desk is no drawing, so nothing was checked. A tap on the desk
+        // afterwards is checked, and its verdict shows the game had read the earlier release by then.
+        game.Tap(new Vector2((desk.Left + desk.Right) / 2f, (desk.Top + desk.Bottom) / 2f));
+        game.WaitForLog(l => l == TooSmall, "the check of the tap on the desk");
         var log = game.LogLines();
         Assert.DoesNotContain(NothingToCrop, log);
         Assert.DoesNotContain(log, l => l.StartsWith(MatchPrefix, StringComparison.Ordinal));

@@ -53,6 +53,8 @@ public static class DarkCityProps
         foreach (var (at, _) in PropKit.Arc(5, 11.5f, -60f, 60f))
         {
             StreetLamp(p, $"Plaza lamp {at.X:0}", at, lamp);
+            // The wet plaza shines under each lamp.
+            Reflection(p, $"Plaza lamp {at.X:0} shine", at + new Vector3(0f, 0.02f, 0.6f), 1.6f, 2.6f, lamp);
         }
 
         p.Add(new("Moon", MeshShape.Sphere, new(-10f, 22f, -66f), new(4f, 4f, 4f), Color.FromHex("#f4f1de"), Glow: true));

@@ -1,6 +1,7 @@
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Game.Scenes.Rigging;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
@@ -23,4 +24,6 @@ public sealed record LevelData
     public LevelPlan Plan { get; init; } = LevelPlans.All[0];
 
     public RaceData Race { get; init; } = RaceData.FirstLevel;
+
+    public CameraRiggingData Rigging { get; init; } = new();
 }

@@ -2,6 +2,7 @@ using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Environments;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Game.Scenes.Rigging;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Scenes;
 
@@ -23,11 +24,13 @@ public static class LevelSceneBuilder
         var camera = EnvironmentBuilder.Build(ctx, level.Arena with { Towers = [] }, options.Environment ?? (int)level.Plan.Environment);
         LevelFlowBuilder.Build(engine);
         RaceSceneBuilder.Build(ctx, camera, level.Race, options.Dev);
-        engine.CreateObject("Sound cues").AddComponent<SoundCues>();
+        engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
         ProgressBuilder.Build(ctx, level.Plan, options);
-        LevelScreensBuilder.Build(engine, level.Screens, level.Desk);
+        var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
+        VerdictBannerBuilder.Build(engine, screens, checker, level.Desk, VerdictBannerData.Default);
         FigureCatalogueBuilder.Build(engine, level.Figures, options);
         PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
+        CameraRiggingBuilder.Build(engine, level.Rigging);
     }
 }

@@ -1,3 +1,5 @@
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.UI;
 using System.Globalization;
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
@@ -11,7 +13,7 @@ namespace DoodleTowers.Game.Tests.Scenes.Level;
 
 /// <summary>
 /// The real level scene, as the App loads it, driven by scripted pointer strokes on a 540 x 960
-/// screen: the start tap, the desk sliding in, and a drawing judged against the circle.
+/// screen: the start tap, the countdown, the desk sliding in, and a drawing judged against the circle.
 /// </summary>
 public class LevelSceneTests : EngineTest
 {
@@ -25,6 +27,16 @@ public class LevelSceneTests : EngineTest
         Engine.Screen.Height = 960;
         Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         Step();
+    }
+
+    /// <summary>The start countdown's length, with a frame to spare.</summary>
+    private static float Countdown
+    {
+        get
+        {
+            var c = LevelData.Default.Screens.Countdown;
+            return c.TimeBeforeCount + c.TimeBetweenCount * c.Texts.Count + 0.05f;
+        }
     }
 
     private static float CircleThreshold =>
@@ -45,6 +57,8 @@ public class LevelSceneTests : EngineTest
         var hidden = DeskOnScreen;
         Input.Press(new Vector2(270f, 480f)).Release(new Vector2(270f, 480f));
         Step(2);
+        Assert.DoesNotContain("Game started", Infos);
+        StepSeconds(Countdown);
         Assert.Contains("Game started", Infos);
         StepSeconds(0.7f);
 
@@ -86,6 +100,16 @@ public class LevelSceneTests : EngineTest
         int recoloured = Count(right ? _layout.Right : _layout.Wrong);
         Assert.True(recoloured > 1000, $"{recoloured} pixels in the verdict's colour");
         Assert.Equal(0, Count(_layout.Ink) + Count(right ? _layout.Wrong : _layout.Right));
+
+        // The reason, shown above the desk (its whole box, not only its text), then gone.
+        var label = Engine.FindFirst<VerdictBanner>()!._label!;
+        Assert.True(label.Visible);
+        Assert.Equal(right ? "Nice!" : small == 1 ? "Draw it bigger" : "Close your shape", label.Text);
+        var box = label.GameObject.GetComponent<UIRect>()!.ScreenRect;
+        Assert.False(box.IsEmpty);
+        Assert.True(box.Y + box.Height < desk.Top, $"the reason's box {box} overlaps the desk at {desk.Top}");
+        StepSeconds(1.1f);
+        Assert.False(label.Visible);
         Assert.Empty(Warnings);
         Assert.Empty(Errors);
     }
@@ -97,6 +121,7 @@ public class LevelSceneTests : EngineTest
         var where = new Vector2(270f, 700f);
         Input.Stroke([where, where + new Vector2(30f, 0f), where + new Vector2(60f, 20f)]);
         Step(4);
+        StepSeconds(Countdown);
         Assert.Contains("Game started", Infos);
         StepSeconds(2f);
 
