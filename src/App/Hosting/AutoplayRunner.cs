@@ -18,7 +18,8 @@ public static class AutoplayRunner
 
     public const int MemoryEvery = 100;
 
-    public static int Run(Engine engine, AutoplayBot bot, int levels, FrameReport report)
+    /// <param name="report">Frame times go here, or nowhere when null: a long run keeps every sample, which would count as growth in the memory lines.</param>
+    public static int Run(Engine engine, AutoplayBot bot, int levels, FrameReport? report)
     {
         double levelStart = engine.Time.Elapsed;
         bot.LevelDecided += (_, _) =>
@@ -37,7 +38,7 @@ public static class AutoplayRunner
         {
             long start = Stopwatch.GetTimestamp();
             engine.Step(HeadlessRunner.FrameTime);
-            report.Update.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            report?.Update.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (engine.Time.Elapsed - levelStart > StuckLevelSeconds)
             {
                 engine.Log.Error($"Autoplay: level {bot.Tally.Levels + 1} has not ended after {StuckLevelSeconds:0} s of game time; the run stops");

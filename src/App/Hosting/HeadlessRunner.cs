@@ -14,7 +14,7 @@ public static class HeadlessRunner
         session.LoadGame(options.Game);
         if (session.Bot is { } bot)
         {
-            return AutoplayRunner.Run(session.Engine, bot, options.Levels ?? 1, report);
+            return AutoplayRunner.Run(session.Engine, bot, options.Levels ?? 1, options.FrameReportPath is null ? null : report);
         }
         int frames = options.Frames ?? AppOptions.HeadlessDefaultFrames;
         var engine = session.Engine;
