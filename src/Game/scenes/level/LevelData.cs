@@ -23,4 +23,12 @@ public sealed record LevelData
     public LevelPlan Plan { get; init; } = LevelPlans.All[0];
 
     public RaceData Race { get; init; } = RaceData.FirstLevel;
+
+    /// <summary>The difficulties of the figures asked first; after them figures come at random.</summary>
+    public IReadOnlyList<FigureDifficulty> OpeningFigures { get; init; } =
+        [FigureDifficulty.Easy, FigureDifficulty.Easy, FigureDifficulty.Medium, FigureDifficulty.Difficult,
+         FigureDifficulty.Easy, FigureDifficulty.Easy, FigureDifficulty.Medium, FigureDifficulty.Difficult];
+
+    /// <summary>The win reward before the bonus every full group of levels adds.</summary>
+    public int BaseReward { get; init; } = 200;
 }
