@@ -93,6 +93,7 @@ public static class RaceSceneBuilder
         finish.GameObject.AddComponent<FinishLabel>();
 
         Follow(engine, camera, player, rivalTowers);
+        JuiceBuilder.Build(engine, player, rivalTowers);
         engine.CreateObject("Desk carrier").AddComponent<DeskCarrier>();
         return player;
     }

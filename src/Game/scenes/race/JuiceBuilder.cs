@@ -1,0 +1,30 @@
+using DoodleTowers.Game.Juice;
+using DoodleTowers.Game.Race;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Rendering;
+
+namespace DoodleTowers.Game.Scenes.Race;
+
+/// <summary>The race's small rewards for the eye: the dolls' squash on landing, confetti on a win and the slow motion of the deciding strike.</summary>
+public static class JuiceBuilder
+{
+    private static readonly Color[] _confetti =
+        [.. new[] { "#ffd166", "#ef476f", "#06d6a0", "#4ea8ff", "#a77bff", "#fffbe8", "#ff8c42" }.Select(Color.FromHex)];
+
+    public static void Build(Engine engine, PlayerTower player, IEnumerable<Tower> rivals)
+    {
+        foreach (var tower in rivals.Prepend(player))
+        {
+            if (tower.Doll is { } doll)
+            {
+                doll.GameObject.AddComponent<LandingSquash>()._tower = tower;
+            }
+        }
+        var juice = engine.CreateObject("Juice");
+        var burst = engine.CreateObject("Win confetti", juice.Transform).AddComponent<ConfettiBurst>();
+        burst.Colors = _confetti;
+        var confetti = juice.AddComponent<WinConfetti>();
+        confetti._burst = burst;
+        confetti._over = player.Doll?.Transform;
+    }
+}
