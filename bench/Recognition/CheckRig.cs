@@ -11,11 +11,16 @@ namespace DoodleTowers.Bench.Recognition;
 /// </summary>
 internal sealed class CheckRig : IDisposable
 {
-    public CheckRig()
+    public CheckRig() : this(512, 128)
+    {
+    }
+
+    /// <summary>A rig of a drawing of <paramref name="drawingSize"/> squared and a check square of <paramref name="matSize"/>.</summary>
+    public CheckRig(int drawingSize, int matSize)
     {
         Engine = new Engine(seed: 1) { Haptics = new SilentHaptics() };
         Checker = Engine.CreateObject("checker").AddComponent<OpenCVImageChecker>();
-        Checker._matSize = 128;
+        Checker._matSize = matSize;
         Checker._forSave1 = new Texture2D(1, 1);
         Checker._forSave2 = new Texture2D(1, 1);
         Checker.CheckEndAction.Add(v => Verdicts += v ? 1 : 0);
@@ -23,7 +28,9 @@ internal sealed class CheckRig : IDisposable
 
         var reference = Ring(256, 128, 128, 110, 92);
         Figure = new Figure(reference) { name = "circle", resizedTexture = Checker.PreparePicture(reference), successThreshold = 0.05f };
-        Drawing = Ring(512, 250, 262, 170, 158);
+        float k = drawingSize / 512f;
+        Drawing = Ring(drawingSize, 250 * k, 262 * k, 170 * k, 158 * k);
+        Reference = reference;
         Cropped = Checker.CutUnneccesary(Drawing)!;
         Prepared = Checker.GetResizedImage(Cropped);
     }
@@ -35,6 +42,8 @@ internal sealed class CheckRig : IDisposable
     public Figure Figure { get; }
 
     public Texture2D Drawing { get; }
+
+    public Texture2D Reference { get; }
 
     public Texture2D Cropped { get; }
 

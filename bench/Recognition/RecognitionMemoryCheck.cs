@@ -4,7 +4,8 @@ namespace DoodleTowers.Bench.Recognition;
 
 /// <summary>
 /// Runs whole checks in rounds of 10,000 and prints the process's memory before and after each round, to
-/// show that nothing native stays behind: a leak grows with every round, a warm-up plateau does not.
+/// show that nothing native stays behind: a leak grows with every round, a warm-up plateau does not. The
+/// check runs at the game's own sizes (check texture and square of the shipped settings).
 /// `dotnet run -c Release --project bench/Bench.csproj -- recognition-memory [checks]`
 /// </summary>
 public static class RecognitionMemoryCheck
@@ -13,7 +14,8 @@ public static class RecognitionMemoryCheck
 
     public static void Run(int checks = Round)
     {
-        using var rig = new CheckRig();
+        var settings = DoodleTowers.Game.Scenes.Figures.FigureSettings.Default;
+        using var rig = new CheckRig(settings.CheckTextureSize, settings.MatSize);
         for (int i = 0; i < 200; i++)
         {
             rig.RunCheck();

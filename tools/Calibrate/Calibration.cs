@@ -1,10 +1,11 @@
+using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Calibrate;
 
 /// <summary>Paints every drawing on the desk and measures it against every figure with the game's checker.</summary>
-public sealed class Calibration(FigureSettings settings)
+internal sealed class Calibration(FigureSettings settings)
 {
     // The desk seen from the player's camera spans about 435 screen pixels (1.7 for each pixel of a
     // 256-pixel check texture); the check texture covers the same quad whatever its size.
@@ -13,23 +14,49 @@ public sealed class Calibration(FigureSettings settings)
     public static float ScreenPixelsPerTexel(int checkTextureSize) => DeskScreenPixels / checkTextureSize;
     public const int GeneratedPerSpeed = 40;
 
+    /// <summary>The second test's cues of each measured figure's prepared picture, after <see cref="Measure"/>.</summary>
+    public List<string> FigureCues { get; private set; } = [];
+
     public List<Measurement> Measure(IReadOnlyList<Drawing> drawings, IReadOnlyList<(string Name, FigureOutline Outline)> figures)
     {
-        List<Texture2D> references;
+        List<PreparedShape> references;
         using (var judge = new Judge(settings))
         {
             references = figures.Select(f => judge.PrepareFigure(FigurePainter.Paint(f.Outline, settings, f.Name))).ToList();
         }
+        FigureCues = references.Select(r => r.ToString()).ToList();
         var painter = new DeskPainter(settings, ScreenPixelsPerTexel(settings.CheckTextureSize), new Random(0));
         var results = new Measurement[drawings.Count];
         Parallel.For(0, drawings.Count, () => new Judge(settings), (i, _, judge) =>
         {
             // Each drawing's placement has its own seed, so the figures don't depend on the thread count.
             var prepared = judge.PrepareDrawing(painter.PaintWith(drawings[i], new Random(1000 + i)));
-            results[i] = new Measurement(drawings[i], references.Select(r => Judge.Distance(r, prepared)).ToArray());
+            var judged = references.Select(r => Judge.Judged(r, prepared)).ToArray();
+            results[i] = new Measurement(drawings[i], judged.Select(j => j.Distance).ToArray(), judged.Select(j => j.OutlinePassed).ToArray(), prepared?.ToString() ?? "turned away");
             return judge;
         }, judge => judge.Dispose());
         return [.. results];
+    }
+
+    public const int PerVariant = 4;
+
+    /// <summary>Drawings of the figures with other proportions (<see cref="ProportionVariants"/>), drawn with a careful (slow or medium) hand.</summary>
+    public static List<Drawing> Variants(IReadOnlyList<(string Name, FigureOutline Outline)> figures, int seed)
+    {
+        var generator = new DrawingGenerator(new Random(seed));
+        var drawings = new List<Drawing>();
+        foreach (var (name, outline) in figures)
+        {
+            foreach (var variant in ProportionVariants.Of(outline))
+            {
+                for (int i = 0; i < PerVariant; i++)
+                {
+                    var d = generator.Generate(DrawingKinds.VariantPrefix + name, variant, DrawingGenerator.Speeds[i % 2]);
+                    drawings.Add(d with { Source = DrawingKinds.VariantSource });
+                }
+            }
+        }
+        return drawings;
     }
 
     public static List<Drawing> Generate(IReadOnlyList<(string Name, FigureOutline Outline)> figures, int seed)

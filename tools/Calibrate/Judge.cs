@@ -7,7 +7,7 @@ namespace DoodleTowers.Calibrate;
 
 /// <summary>
 /// The game's own checker, set up as a level sets it, on an object of an engine that never runs a
-/// frame. Pictures go through its crop, size test and scaling, and are matched by its contour match.
+/// frame. Pictures go through its crop, size test and scaling, and are judged by its two tests.
 /// </summary>
 public sealed class Judge : IDisposable
 {
@@ -22,20 +22,23 @@ public sealed class Judge : IDisposable
     }
 
     /// <summary>A reference picture prepared as the figure catalogue prepares it.</summary>
-    public Texture2D PrepareFigure(Texture2D picture) =>
-        _checker.PreparePicture(picture) ?? throw new InvalidOperationException("A reference picture has nothing to crop.");
+    internal PreparedShape PrepareFigure(Texture2D picture) =>
+        (_checker.PreparePicture(picture) is { } prepared ? _checker.ShapeOf(prepared) : null)
+        ?? throw new InvalidOperationException("A reference picture has nothing to crop or no outline.");
 
-    /// <summary>A drawing cropped, size-tested and scaled as a check does; null when the check would turn it away.</summary>
-    public Texture2D? PrepareDrawing(Texture2D drawing)
+    /// <summary>A drawing prepared as a check prepares it; null when the check would turn it away.</summary>
+    internal PreparedShape? PrepareDrawing(Texture2D drawing) => _checker.PrepareDrawing(drawing);
+
+    /// <summary>Both tests; the distance is infinity when the drawing was turned away (judged wrong either way).</summary>
+    internal static (double Distance, bool OutlinePassed) Judged(PreparedShape figure, PreparedShape? drawing)
     {
-        var cropped = _checker.CutUnneccesary(drawing);
-        return cropped is not null && _checker.IsLargeEnough(cropped) ? _checker.GetResizedImage(cropped) : null;
+        if (drawing is null)
+        {
+            return (double.PositiveInfinity, false);
+        }
+        var j = OpenCVImageChecker.Judge(figure, drawing, float.MaxValue);
+        return (j.Distance, j.Outline == OutlineResult.Passed);
     }
-
-    /// <summary>The check's distance; infinity when the drawing was turned away or has no outline (judged wrong either way).</summary>
-    public static double Distance(Texture2D preparedFigure, Texture2D? preparedDrawing) =>
-        preparedDrawing is null ? double.PositiveInfinity
-            : OpenCVImageChecker.BestDistance(preparedFigure, preparedDrawing) ?? double.PositiveInfinity;
 
     public void Dispose() => _engine.Dispose();
 }

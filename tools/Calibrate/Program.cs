@@ -8,18 +8,33 @@ namespace DoodleTowers.Calibrate;
 /// </summary>
 public static class Program
 {
-    public static readonly double[] SearchCaps = [0.25, 0.35, 0.45, 0.55, 0.65, 0.75];
+    public static readonly double[] SearchCaps = [0.15, 0.25, 0.45, 0.75];
     public static readonly double[] SearchFloors = [0.70, 0.60];
 
     public static int Main(string[] args)
     {
         string output = Path.Combine("docs", "recognition.md");
+        string? cues = null;
         var files = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--out" && i + 1 < args.Length)
             {
                 output = args[++i];
+            }
+            else if (args[i] == "--map" && i + 1 < args.Length)
+            {
+                var pair = args[++i].Split('=', 2);
+                if (pair.Length != 2 || pair[0].Length == 0 || pair[1].Length == 0)
+                {
+                    Console.Error.WriteLine("--map wants gesture=Figure, e.g. --map oval=Circle");
+                    return 2;
+                }
+                DrawingKinds.Map(pair[0], pair[1]);
+            }
+            else if (args[i] == "--cues" && i + 1 < args.Length)
+            {
+                cues = args[++i];
             }
             else
             {
@@ -28,7 +43,7 @@ public static class Program
         }
         if (files.Count == 0)
         {
-            Console.Error.WriteLine("usage: dotnet run --project tools/Calibrate -- STROKES.jsonl [MORE.jsonl ...] [--out FILE]");
+            Console.Error.WriteLine("usage: dotnet run --project tools/Calibrate -- STROKES.jsonl [MORE.jsonl ...] [--out FILE] [--map gesture=Figure ...] [--cues FILE]");
             return 2;
         }
         var missing = files.Where(f => !File.Exists(f)).ToList();
@@ -49,11 +64,19 @@ public static class Program
         var settings = FigureSettings.Default;
         var set = FigureSet.All;
         var figures = Candidates.Closed.Select(c => (c.Name, c.Outline)).Concat(Candidates.Open).ToList();
-        var drawings = human.Concat(Calibration.Generate(figures, seed: 7)).ToList();
+        var drawings = human.Concat(Calibration.Generate(figures, seed: 7))
+            .Concat(Calibration.Variants(Candidates.Closed.Select(c => (c.Name, c.Outline)).ToList(), seed: 11)).ToList();
         Console.Error.WriteLine($"measuring {drawings.Count} drawings against {figures.Count} figures...");
-        var measurements = new Calibration(settings).Measure(drawings, figures);
+        var calibration = new Calibration(settings);
+        var measurements = calibration.Measure(drawings, figures);
 
-        var table = new DistanceTable(figures.Select(f => f.Name).ToList(), measurements);
+        if (cues is not null)
+        {
+            CueDump.Write(cues, figures.Select(f => f.Name).ToList(), calibration.FigureCues, measurements);
+        }
+        var names = figures.Select(f => f.Name).ToList();
+        var table = new DistanceTable(names, measurements, whole: true);
+        var matchTable = new DistanceTable(names, measurements, whole: false);
         var pool = Candidates.Closed.Select(c => table[c.Name]).ToList();
         var searches = (from floor in SearchFloors from cap in SearchCaps select (floor, cap)).AsParallel().AsOrdered()
             .Select(x => (x.floor, x.cap, Result: new SetSearch(table, new ThresholdRule(table, x.floor)).Best(pool, x.cap))).ToList();
@@ -63,9 +86,10 @@ public static class Program
                 $"floor {floor:0%} cap {cap:0%}: {string.Join(", ", r.Set.Select((f, k) => $"{table.Figures[f]} {r.Thresholds[k]:0.####} ({new ThresholdRule(table, floor).OwnRate(f, r.Thresholds[k]):0%})"))}; worst {r.WorstPair} {r.Worst:0%}, above 25% {r.AboveLimit}, open any {r.OpenAny:0.0%}, weakest {r.WeakestOwn:0%}, {r.Choices} choices");
         }
 
-        var report = new RecognitionReport(settings, set, figures.Select(f => f.Name).ToList(), measurements, sources, table, searches);
+        var report = new RecognitionReport(settings, set, names, measurements, sources, table, searches);
+        var matchAlone = new RecognitionReport(settings, set, names, measurements, sources, matchTable, searches);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
-        File.WriteAllText(output, report.Write());
+        File.WriteAllText(output, report.Write(matchAlone));
         Console.WriteLine(report.Summary());
         Console.WriteLine($"wrote {output}");
         return 0;

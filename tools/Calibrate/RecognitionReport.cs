@@ -5,7 +5,10 @@ using DoodleTowers.Game.Scenes.Figures;
 
 namespace DoodleTowers.Calibrate;
 
-/// <summary>The tables of docs/recognition.md, worked out from the measurements.</summary>
+/// <summary>
+/// The tables of docs/recognition.md, worked out from the measurements for one judge (the whole judge, or
+/// the match alone beside it). A little over the usual length: one method a table, all sharing the rate look-ups.
+/// </summary>
 public sealed class RecognitionReport(
     FigureSettings settings,
     IReadOnlyList<FigureEntry> set,
@@ -25,15 +28,20 @@ public sealed class RecognitionReport(
 
     private int Index(string figure) => figures.IndexOf(figure);
 
+    private double[] D(Measurement m) => table.Whole ? m.Whole : m.Distances;
+
+    /// <summary>Which judge the tables show.</summary>
+    public string JudgeName => table.Whole ? "the whole judge (both tests)" : "the shape match alone (the first test)";
+
     private IEnumerable<Measurement> Genuine(string figure, bool? generated, bool closedOnly) =>
-        measurements.Where(m => DrawingKinds.FigureOf(m.Drawing) == figure
+        measurements.Where(m => !DrawingKinds.IsVariant(m.Drawing) && DrawingKinds.FigureOf(m.Drawing) == figure
             && (generated is null || (m.Drawing.Source == "generated") == generated)
             && (!closedOnly || m.Drawing.IsClosed));
 
     private IEnumerable<Measurement> Open => measurements.Where(m => DrawingKinds.IsOpenGesture(m.Drawing));
 
     private double Rate(IEnumerable<Measurement> ms, string figure, double threshold) =>
-        Stats.AcceptRate(ms.Select(m => m.Distances[Index(figure)]), threshold);
+        Stats.AcceptRate(ms.Select(m => D(m)[Index(figure)]), threshold);
 
     /// <summary>The threshold <see cref="ThresholdRule"/> asks for, among the figures of the set (a figure left out is measured as if it joined them).</summary>
     public (double Threshold, string Basis) Suggest(string figure)
@@ -79,15 +87,26 @@ public sealed class RecognitionReport(
          let r = Confusion(a.Name, b.Name, b.SuccessThreshold)
          orderby r descending select (a.Name, b.Name, r)).First();
 
-    public string Write()
+    /// <summary>The report of this (the whole) judge, with the match alone's tables beside each of its own.</summary>
+    public string Write(RecognitionReport matchAlone)
     {
         var sb = new StringBuilder();
         WriteIntro(sb);
+        SecondTestSection.Write(sb);
         WriteRule(sb);
-        WriteSetSummary(sb);
         WriteTargets(sb);
-        WriteConfusion(sb);
-        WriteOpenGestures(sb);
+        foreach (var r in new[] { this, matchAlone })
+        {
+            r.WriteSetSummary(sb);
+        }
+        foreach (var r in new[] { this, matchAlone })
+        {
+            r.WriteConfusion(sb);
+        }
+        foreach (var r in new[] { this, matchAlone })
+        {
+            r.WriteOpenGestures(sb);
+        }
         WriteOthers(sb);
         WriteDetails(sb);
         return sb.ToString();
@@ -110,13 +129,13 @@ public sealed class RecognitionReport(
         {
             sb.AppendLine(CultureInfo.InvariantCulture, $"  - {file}: {n} one-stroke drawings used, {multi} of several strokes left out.");
         }
-        sb.AppendLine("- Human drawings: the unistroke gestures are the gesture logs of J. O. Wobbrock, A. D. Wilson, Y. Li, \"Gestures without libraries, toolkits or training: a $1 recognizer for user interface prototypes\", UIST 2007; the doodles are from the Quick, Draw! dataset (Google, CC BY 4.0). Gesture to figure: circle -> circle, rectangle and square -> square, triangle -> triangle, moon -> crescent, star -> star, lightning -> lightning, hurricane -> spiral.");
+        sb.AppendLine("- Human drawings: the unistroke gestures are the gesture logs of J. O. Wobbrock, A. D. Wilson, Y. Li, \"Gestures without libraries, toolkits or training: a $1 recognizer for user interface prototypes\", UIST 2007; the doodles are from the Quick, Draw! dataset (Google, CC BY 4.0). Gesture to figure (`--map` adds more): " + DrawingKinds.Describe() + "; the doodles' diamonds are mostly gemstones, not the rhombus, and the stars (of both files) pentagrams, not the star's outline, so those stay unmapped.");
         sb.AppendLine(CultureInfo.InvariantCulture, $"- Generated drawings: {Calibration.GeneratedPerSpeed} per speed (slow, medium, fast) for every measured figure: the reference outline bent by a small random affine map (a squash along a random axis, tilt, width, slant), started at a random point in either direction, wobbled along its normal, ending short of or past its start, and sampled at the speed's pace (a fast hand takes fewer points and cuts corners). The wobble is sized so that generated triangles and squares are as far from their references as the human ones (table below); generated circles stay cleaner than human ones. Figures of the set with no human drawings ({string.Join(", ", set.Where(e => !Genuine(e.Name, false, true).Any()).Select(e => e.Name))}) are tuned on these alone.");
         sb.AppendLine(CultureInfo.InvariantCulture, $"- Suggested threshold: see the next section (human rule for figures with {MinHumanForThreshold} or more closed human drawings, the cap rule for the others). The open gestures are: {string.Join(", ", DrawingKinds.OpenGestures)}.");
         sb.AppendLine();
         sb.AppendLine(CultureInfo.InvariantCulture, $"Specks: a closing stroke whose end runs back alongside its start, or a sharp corner, pinches off holes of a pixel or two (the drawing's list of outlines then holds a contour that encloses 2 pixels at `_matSize` {settings.MatSize}); the judge used to compare such a speck whenever it came second in the list, and to the match a speck is a tiny perfect square, so a circle, a triangle or a star passed or failed by it alone. The checker now leaves out every outline enclosing less than {ContourMatch.SpeckShare:0%} of the area of the drawing's largest outline before it picks the compared one (the second of the rest when more than one remains, else the first). The rule comes from the drawings measured here: the specks enclose about 0.1% of the outer outline (562 of the smaller outlines enclose 2 pixels), the real holes of closed drawings a fifth of it or more, so 1% sits well between them and holds for any `_matSize`. The reference pictures have no specks (each has its outer outline and its hole), so their outlines are all tried as before.");
         sb.AppendLine();
-        sb.AppendLine("What limits the judge (seen in the tables below): the Hu-moment match skips every moment that is almost zero in either outline, so a symmetric reference (circle, square, diamond, cross, hexagon) is compared by its spread alone and compact shapes lie close together; every drawing is stretched over the square before the match, so width against height tells nothing either, and a square is a diamond turned. What the match can see is asymmetry (an outline with no centre of symmetry has non-zero third-order moments) and concavity. Square drawings pass as circle 60% at the circle's human threshold, so the two human-backed figures can't share a set below that; the search keeps the circle. Loops that an x or a delete mark encloses are real holes, not specks, and pass as the pointed figures. A pentagram has six holes and hands over one at random, so the star accepts too few of its human drawings; open outlines (spiral, zig-zag) are thin, their moments sit where the distance is unstable, and they are left out.");
+        sb.AppendLine("What limits the shape match (its own tables below): it skips every moment that is almost zero in either outline, so a symmetric reference (circle, square, diamond, cross, hexagon) is compared by its spread alone and compact shapes lie close together; every drawing is stretched over the square before the match, so width against height tells nothing either, and a square is a diamond turned. What the match can see is asymmetry and concavity. Loops that an x or a delete mark encloses are real holes, not specks. A pentagram has six holes and hands over one at random; open outlines (spiral, zig-zag) are thin and their moments sit where the distance is unstable. The second test (next section) looks at what the match throws away.");
         sb.AppendLine();
         sb.AppendLine("Generated against human, distance quantiles of closed drawings (10/25/50/75/90%):");
         sb.AppendLine();
@@ -125,7 +144,7 @@ public sealed class RecognitionReport(
         foreach (var f in new[] { "Circle", "Triangle", "Square" })
         {
             int i = Index(f);
-            sb.AppendLine(CultureInfo.InvariantCulture, $"| {f} | {Qs(Genuine(f, false, true).Select(m => m.Distances[i]).ToList())} | {Qs(Genuine(f, true, true).Select(m => m.Distances[i]).ToList())} |");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"| {f} | {Qs(Genuine(f, false, true).Select(m => D(m)[i]).ToList())} | {Qs(Genuine(f, true, true).Select(m => D(m)[i]).ToList())} |");
         }
         sb.AppendLine();
     }
@@ -149,30 +168,56 @@ public sealed class RecognitionReport(
         sb.AppendLine();
     }
 
+    /// <summary>The share of a figure's proportion variants the judge accepts.</summary>
+    private double VariantRate(string figure, double threshold) =>
+        Stats.AcceptRate(measurements.Where(m => DrawingKinds.IsVariant(m.Drawing) && m.Drawing.IsClosed && DrawingKinds.FigureOf(m.Drawing) == figure).Select(m => D(m)[Index(figure)]), threshold);
+
+    private double KindsAs(string[] kinds, string asked) =>
+        Rate(measurements.Where(m => m.Drawing.Source != "generated" && !DrawingKinds.IsVariant(m.Drawing) && kinds.Contains(m.Drawing.Kind)), asked, Threshold(asked));
+
+    private double AnyFigure(IEnumerable<Measurement> ms)
+    {
+        var list = ms.ToList();
+        return list.Count(m => set.Any(e => D(m)[Index(e.Name)] <= e.SuccessThreshold)) / (double)list.Count;
+    }
+
     private void WriteTargets(StringBuilder sb)
     {
         var humanBacked = set.Where(e => Genuine(e.Name, false, true).Count() >= MinHumanForThreshold).ToList();
         var pairs = (from a in set from b in set where a != b select (a.Name, b.Name, Rate: Confusion(a.Name, b.Name, b.SuccessThreshold))).ToList();
         var open = Open.ToList();
-        double any = open.Count(m => set.Any(e => m.Distances[Index(e.Name)] <= e.SuccessThreshold)) / (double)open.Count;
-        double worstOpen = set.Max(e => Rate(open, e.Name, e.SuccessThreshold));
+        double any = AnyFigure(open);
         var worst = pairs.OrderByDescending(p => p.Rate).First();
-        sb.AppendLine("## Targets: met and not met");
+        double x = AnyFigure(open.Where(m => m.Drawing.Kind == "x"));
+        var deletes = measurements.Where(m => m.Drawing.Kind == "delete_mark").ToList();
+        double del = deletes.Count == 0 ? double.NaN : AnyFigure(deletes);
+        string Met(bool b) => b ? "met" : "NOT met";
+        sb.AppendLine(CultureInfo.InvariantCulture, $"## Targets of {JudgeName}: met and not met");
         sb.AppendLine();
-        sb.AppendLine(CultureInfo.InvariantCulture, $"- Closed human drawings accepted at least {GenuineTarget:0%}: {(humanBacked.All(e => Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold) >= GenuineTarget) ? "met" : "NOT met")} for the figures that have them ({string.Join(", ", humanBacked.Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold))}"))}); not measurable for the others, which accept {string.Join(", ", set.Except(humanBacked).Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, true, true), e.Name, e.SuccessThreshold))}"))} of their closed generated drawings.");
-        sb.AppendLine(CultureInfo.InvariantCulture, $"- Open gestures accepted at most {OpenLimit:0%}: {(worstOpen <= OpenLimit ? "met" : "NOT met")} per figure (at most {Pct(worstOpen)}); {(any <= OpenLimit ? "met" : "NOT met")} as any figure of the set ({any.ToString("0.0%", CultureInfo.InvariantCulture)} of {open.Count}).");
-        sb.AppendLine(CultureInfo.InvariantCulture, $"- No two figures the judge can't tell apart: NOT met. The worst pair is {worst.Item1} drawings passing as {worst.Item2} {Pct(worst.Rate)}; {pairs.Count(p => p.Rate > SetSearch.PairLimit)} of the {pairs.Count} ordered pairs are above {SetSearch.PairLimit:0%} (the pair table below has them all). No choice of twelve measured figures does better at a floor of {ThresholdRule.ChosenFloor:0%} (table above); at a floor of 70% the best worst pair is higher still.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Closed human drawings accepted at least {GenuineTarget:0%}: {Met(humanBacked.All(e => Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold) >= GenuineTarget))} for the figures that have them ({string.Join(", ", humanBacked.Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold))}, all drawings {Pct(Rate(Genuine(e.Name, false, false), e.Name, e.SuccessThreshold))}"))}); the others, which have none, accept {string.Join(", ", set.Except(humanBacked).Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, true, true), e.Name, e.SuccessThreshold))}"))} of their closed generated drawings.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Every ordered pair at most {SetSearch.PairLimit:0%}: {Met(worst.Rate <= SetSearch.PairLimit)}. Worst: {worst.Item1} drawings passing as {worst.Item2} {Pct(worst.Rate)}; {pairs.Count(p => p.Rate > SetSearch.PairLimit)} of the {pairs.Count} ordered pairs above {SetSearch.PairLimit:0%}.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- Open gestures and scribbles at most {OpenLimit:0%} as any figure of the set: {Met(any <= OpenLimit)} ({any.ToString("0.0%", CultureInfo.InvariantCulture)} of {open.Count}); x and delete mark at most 10% each: {Met(x <= 0.1 && !(del > 0.1))} (x {Pct(x)}, delete mark {Pct(del)}).");
+        if (set.Any(e => e.Name == "Circle"))
+        {
+            double sq = KindsAs(["square", "rectangle"], "Circle");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"- Square and rectangle drawings accepted as Circle at most 10%: {Met(sq <= 0.1)} ({Pct(sq)}).");
+        }
+        var variantRates = set.Select(e => (e.Name, Rate: VariantRate(e.Name, e.SuccessThreshold))).Where(v => !double.IsNaN(v.Rate)).ToList();
+        if (variantRates.Count > 0)
+        {
+            sb.AppendLine(CultureInfo.InvariantCulture, $"- Outlines with other proportions (one part half or twice as thick, or 30% longer or shorter: `ProportionVariants`, {Calibration.PerVariant} careful drawings each) at least 90% judged right: {Met(variantRates.All(v => v.Rate >= 0.9))} ({string.Join(", ", variantRates.Select(v => $"{v.Name} {Pct(v.Rate)}"))}; the circle has no parts to change).");
+        }
         sb.AppendLine();
     }
 
-    private void WriteSetSummary(StringBuilder sb)
+    internal void WriteSetSummary(StringBuilder sb)
     {
-        sb.AppendLine("## The set");
+        sb.AppendLine($"## The set: {JudgeName}");
         sb.AppendLine();
         sb.AppendLine("Accept rates at the chosen `successThreshold`. Human: closed / all drawings (count). Generated: closed / all. Open: the open gestures and scribbles accepted as this figure. Worst: the figure whose drawings pass as this one most often.");
         sb.AppendLine();
-        sb.AppendLine("| figure | level | threshold | suggested | human closed | human all | generated closed | generated all | open | worst |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        sb.AppendLine("| figure | level | threshold | suggested | human closed | human all | generated closed | generated all | other proportions | open | worst |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var e in set)
         {
             var (suggested, basis) = Suggest(e.Name);
@@ -181,14 +226,14 @@ public sealed class RecognitionReport(
             var ha = Genuine(e.Name, false, false).ToList();
             var worst = set.Where(o => o != e).Select(o => (o.Name, Rate: Confusion(o.Name, e.Name, t))).OrderByDescending(x => x.Rate).First();
             sb.AppendLine(CultureInfo.InvariantCulture,
-                $"| {e.Name} | {e.Difficulty} | {t:0.####} | {suggested:0.####} ({basis}) | {Pct(Rate(hc, e.Name, t))} ({hc.Count}) | {Pct(Rate(ha, e.Name, t))} ({ha.Count}) | {Pct(Rate(Genuine(e.Name, true, true), e.Name, t))} | {Pct(Rate(Genuine(e.Name, true, false), e.Name, t))} | {Pct(Rate(Open, e.Name, t))} | {worst.Name} {Pct(worst.Rate)} |");
+                $"| {e.Name} | {e.Difficulty} | {t:0.####} | {suggested:0.####} ({basis}) | {Pct(Rate(hc, e.Name, t))} ({hc.Count}) | {Pct(Rate(ha, e.Name, t))} ({ha.Count}) | {Pct(Rate(Genuine(e.Name, true, true), e.Name, t))} | {Pct(Rate(Genuine(e.Name, true, false), e.Name, t))} | {Pct(VariantRate(e.Name, t))} | {Pct(Rate(Open, e.Name, t))} | {worst.Name} {Pct(worst.Rate)} |");
         }
         sb.AppendLine();
     }
 
-    private void WriteConfusion(StringBuilder sb)
+    internal void WriteConfusion(StringBuilder sb)
     {
-        sb.AppendLine("## Pairs: how often one figure's drawings pass as another");
+        sb.AppendLine($"## Pairs, {JudgeName}: how often one figure's drawings pass as another");
         sb.AppendLine();
         sb.AppendLine("Row: the figure drawn (its closed human and generated drawings); column: the figure asked for, at its threshold.");
         sb.AppendLine();
@@ -201,19 +246,19 @@ public sealed class RecognitionReport(
         sb.AppendLine();
     }
 
-    private void WriteOpenGestures(StringBuilder sb)
+    internal void WriteOpenGestures(StringBuilder sb)
     {
-        sb.AppendLine("## Open gestures and scribbles");
+        sb.AppendLine($"## Open gestures and scribbles: {JudgeName}");
         sb.AppendLine();
         sb.AppendLine("Accepted as each figure (rows: kinds of drawing; last column: accepted as at least one figure of the set).");
         sb.AppendLine();
         sb.AppendLine("| drawing | n | " + string.Join(" | ", set.Select(e => e.Name)) + " | any |");
         sb.AppendLine("|---|---|" + string.Concat(set.Select(_ => "---|")) + "---|");
-        var kinds = measurements.Where(m => m.Drawing.Source != "generated" && DrawingKinds.FigureOf(m.Drawing) is null)
+        var kinds = measurements.Where(m => m.Drawing.Source != "generated" && !DrawingKinds.IsVariant(m.Drawing) && DrawingKinds.FigureOf(m.Drawing) is null)
             .GroupBy(m => DrawingKinds.Label(m.Drawing)).OrderBy(g => DrawingKinds.IsOpenGesture(g.First().Drawing) ? 0 : 1).ThenBy(g => g.Key);
         foreach (var g in kinds.Append(Open.GroupBy(_ => "**all open gestures**").First()))
         {
-            var any = g.Count(m => set.Any(e => m.Distances[Index(e.Name)] <= e.SuccessThreshold)) / (double)g.Count();
+            var any = g.Count(m => set.Any(e => D(m)[Index(e.Name)] <= e.SuccessThreshold)) / (double)g.Count();
             sb.AppendLine($"| {g.Key} | {g.Count()} | " + string.Join(" | ", set.Select(e => Pct(Rate(g, e.Name, e.SuccessThreshold)))) + $" | {Pct(any)} |");
         }
         sb.AppendLine();
@@ -245,7 +290,7 @@ public sealed class RecognitionReport(
         sb.AppendLine();
         sb.AppendLine("For each figure of the set: the distance quantiles (10/25/50/75/90%) of every kind of drawing, and the share accepted at the threshold (all drawings; closed ones). Genuine kinds first. `inf` is a drawing turned away.");
         sb.AppendLine();
-        var kinds = measurements.GroupBy(m => DrawingKinds.Label(m.Drawing)).ToList();
+        var kinds = measurements.Where(m => !DrawingKinds.IsVariant(m.Drawing)).GroupBy(m => DrawingKinds.Label(m.Drawing)).ToList();
         foreach (var e in set)
         {
             int i = Index(e.Name);
@@ -255,8 +300,8 @@ public sealed class RecognitionReport(
             sb.AppendLine("|---|---|---|---|---|---|");
             foreach (var g in kinds.OrderBy(g => DrawingKinds.FigureOf(g.First().Drawing) == e.Name ? 0 : 1).ThenBy(g => g.Key))
             {
-                var all = g.Select(m => m.Distances[i]).ToList();
-                var closed = g.Where(m => m.Drawing.IsClosed).Select(m => m.Distances[i]).ToList();
+                var all = g.Select(m => D(m)[i]).ToList();
+                var closed = g.Where(m => m.Drawing.IsClosed).Select(m => D(m)[i]).ToList();
                 string name = DrawingKinds.FigureOf(g.First().Drawing) == e.Name ? $"**{g.Key}**" : g.Key;
                 sb.AppendLine($"| {name} | {all.Count} | {closed.Count} | {Qs(all)} | {Pct(Stats.AcceptRate(all, e.SuccessThreshold))} | {(closed.Count == 0 ? "-" : Pct(Stats.AcceptRate(closed, e.SuccessThreshold)))} |");
             }

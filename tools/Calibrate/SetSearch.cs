@@ -14,11 +14,17 @@ namespace DoodleTowers.Calibrate;
 public sealed class SetSearch(DistanceTable table, ThresholdRule rule)
 {
     public const int PerLevel = 4;
-    public const double PairLimit = 0.25;
+    public const double PairLimit = 0.15;
 
-    // One shape to the judge: a square stretched over the check square is a diamond turned, and a
-    // hexagon keeps only a circle's spread.
-    private static readonly (string, string)[] _sameShape = [("Square", "Diamond"), ("Circle", "Hexagon")];
+    // One shape to the judge's first test: a square stretched over the check square is a diamond turned,
+    // and a hexagon keeps only a circle's spread. One figure to the player: a fat and a thin crescent, star
+    // or cross would share a name on the screen.
+    private static readonly (string, string)[] _sameShape =
+    [
+        ("Square", "Diamond"), ("Circle", "Hexagon"),
+        ("Crescent", "Crescent (medium)"), ("Crescent", "Crescent (fat)"), ("Crescent (medium)", "Crescent (fat)"),
+        ("Star", "Star (fat)"), ("Cross", "Cross (thin)"),
+    ];
 
     public sealed record Result(double Cap, int[] Set, double[] Thresholds, double Worst, string WorstPair, int AboveLimit, double OpenAny, double WeakestOwn, long Choices);
 

@@ -1,22 +1,24 @@
 namespace DoodleTowers.Calibrate;
 
 /// <summary>
-/// How a figure's threshold is chosen. With enough closed human drawings: the distance that accepts 86% of
-/// them. Without: the same quantile of its generated drawings, but lowered until no other figure of the set
-/// has more than <c>cap</c> of its drawings passing as this one (generated outlines say nothing of how far a
-/// player's hand strays, so the threshold follows what the judge can tell apart instead). Either way it is
-/// lowered where it would pass more than 10% of the open gestures.
+/// How a figure's threshold is chosen, on the whole judge's distances (a drawing the second test turns away
+/// is infinitely far). With enough closed human drawings: the distance that accepts 90% of them. Without:
+/// the larger of that quantile of its generated drawings and of its drawings with other proportions (so
+/// both are held to it), but lowered until
+/// no other figure of the set has more than <c>cap</c> of its drawings passing as this one (generated
+/// outlines say nothing of how far a player's hand strays, so the threshold follows what the judge can tell
+/// apart instead). Either way it is lowered where it would pass more than 5% of the open gestures.
 /// </summary>
 public sealed class ThresholdRule(DistanceTable table, double generatedFloor = ThresholdRule.ChosenFloor)
 {
-    public const double Quantile = 0.86;
-    public const double GenuineTarget = 0.85;
+    public const double Quantile = 0.9;
+    public const double GenuineTarget = 0.88;
     /// <summary>The share of its own generated drawings a figure without human drawings must keep accepting.</summary>
-    public const double ChosenFloor = 0.60;
+    public const double ChosenFloor = 0.70;
 
     /// <summary>The cap on any other set figure's drawings passing as a figure without human drawings.</summary>
-    public const double ChosenCap = 0.45;
-    public const double OpenLimit = 0.10;
+    public const double ChosenCap = 0.15;
+    public const double OpenLimit = 0.05;
     public const int MinHuman = 20;
 
     public bool IsHumanBacked(int f) => table.HumanClosed[f].Length >= MinHuman;
@@ -24,13 +26,25 @@ public sealed class ThresholdRule(DistanceTable table, double generatedFloor = T
     /// <summary>The threshold before the set is looked at: the quantile, lowered for the open gestures.</summary>
     public double Base(int f)
     {
-        var basis = IsHumanBacked(f) ? table.HumanClosed[f] : table.GeneratedClosed[f];
-        double t = Stats.Quantile(basis, Quantile);
+        double t = IsHumanBacked(f) ? FiniteQuantile(table.HumanClosed[f])
+            : Math.Max(FiniteQuantile(table.GeneratedClosed[f]), FiniteQuantile(table.VariantClosed[f]));
         return Math.Min(t, DistanceTable.Limit(table.Open[f], OpenLimit));
     }
 
+    /// <summary>The quantile; drawings the second test turns away are infinitely far, and the threshold stays finite.</summary>
+    private static double FiniteQuantile(double[] basis)
+    {
+        if (basis.Length == 0)
+        {
+            return 0;
+        }
+        double t = Stats.Quantile(basis, Quantile);
+        return double.IsInfinity(t) ? basis.Where(double.IsFinite).DefaultIfEmpty(0).Max() : t;
+    }
+
     public bool LoweredForOpen(int f) =>
-        DistanceTable.Limit(table.Open[f], OpenLimit) < Stats.Quantile(IsHumanBacked(f) ? table.HumanClosed[f] : table.GeneratedClosed[f], Quantile);
+        DistanceTable.Limit(table.Open[f], OpenLimit) < (IsHumanBacked(f) ? FiniteQuantile(table.HumanClosed[f])
+            : Math.Max(FiniteQuantile(table.GeneratedClosed[f]), FiniteQuantile(table.VariantClosed[f])));
 
     /// <summary>The highest threshold of <paramref name="f"/> that lets at most <paramref name="cap"/> of <paramref name="drawn"/>'s drawings through.</summary>
     public double CapLimit(int drawn, int f, double cap) => DistanceTable.Limit(table.Closed[drawn][f], cap);

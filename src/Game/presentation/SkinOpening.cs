@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes.Skins;
@@ -12,7 +13,8 @@ namespace DoodleTowers.Game.Presentation;
 /// The skin being opened, on the win pop-up: a win adds its share to the skin's progress (saved at
 /// once), and when the pop-up shows, the skin's picture fills from where it was to where it is now,
 /// its percent counting along; a skin that reaches 100 is unlocked and the next one starts.
-/// It lives outside the pop-up, which is hidden at load.
+/// It lives outside the pop-up, which is hidden at load. The picture is painted as the level starts
+/// (once a run for each skin), not at the win, where the painting would stall the deciding frame.
 /// </summary>
 public sealed class SkinOpening : Component
 {
@@ -22,7 +24,10 @@ public sealed class SkinOpening : Component
     internal TextLabel? _label;
     internal float _fillTime = 0.9f;
 
+    private static readonly ConcurrentDictionary<DollSkin, SkinPicture> _pictures = new();
+
     private SkinPicture? _skin;
+    private bool _advanced;
     private float _from;
     private float _to;
     private bool _unlocked;
@@ -30,6 +35,29 @@ public sealed class SkinOpening : Component
 
     protected override void OnStart()
     {
+        if (VariablesSaver.Instance is { IsAlive: true } saver && DollSkins.Opening(saver.GetOpeningSkinIndex()) is { } skin)
+        {
+            _skin = _pictures.GetOrAdd(skin, static s => new SkinPicture(s));
+            float share = Math.Clamp(saver.GetOpeningSkinProgress(), 0, 100) / 100f;
+            _skin.SetFill(share);
+            if (_picture is not null)
+            {
+                _picture.Texture = _skin.Texture;
+            }
+            Show(share);
+        }
+        else
+        {
+            // No skin left to open (or no progress to read): nothing to show.
+            if (_picture is not null)
+            {
+                _picture.Visible = false;
+            }
+            if (_label is not null)
+            {
+                _label.Visible = false;
+            }
+        }
         if (LevelManager.Instance is { IsAlive: true } level)
         {
             level.GameFinishAction.Add(isWin =>
@@ -45,7 +73,7 @@ public sealed class SkinOpening : Component
     // The fill waits for the pop-up, so the player sees it happen.
     protected override void OnUpdate()
     {
-        if (_skin is not null && !_shown && _picture is { GameObject.ActiveInHierarchy: true })
+        if (_advanced && !_shown && _picture is { GameObject.ActiveInHierarchy: true })
         {
             _shown = true;
             StartSequence(Filling());
@@ -54,38 +82,18 @@ public sealed class SkinOpening : Component
 
     private void Advance()
     {
-        if (VariablesSaver.Instance is not { IsAlive: true } saver || _skin is not null)
+        if (_advanced || _skin is null || VariablesSaver.Instance is not { IsAlive: true } saver)
         {
             return;
         }
-        int index = saver.GetOpeningSkinIndex();
+        _advanced = true;
         int progress = saver.GetOpeningSkinProgress();
-        if (DollSkins.Opening(index) is not { } skin)
-        {
-            // Every skin is open: nothing to show.
-            if (_picture is not null)
-            {
-                _picture.Visible = false;
-            }
-            if (_label is not null)
-            {
-                _label.Visible = false;
-            }
-            return;
-        }
-        var step = SkinUnlocking.AfterWin(index, progress);
+        var step = SkinUnlocking.AfterWin(saver.GetOpeningSkinIndex(), progress);
         saver.SetOpeningSkinIndex(step.OpeningIndex);
         saver.SetOpeningSkinProgress(step.Progress);
-        _skin = new SkinPicture(skin);
         _from = Math.Clamp(progress, 0, 100) / 100f;
         _to = step.Unlocked ? 1f : step.Progress / 100f;
         _unlocked = step.Unlocked;
-        _skin.SetFill(_from);
-        if (_picture is not null)
-        {
-            _picture.Texture = _skin.Texture;
-        }
-        Show(_from);
     }
 
     private IEnumerator<Wait?> Filling()

@@ -4,6 +4,7 @@ using DoodleTowers.Platform.Haptics;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
+using OpenCvSharp;
 
 namespace DoodleTowers.Game.Recognition;
 
@@ -26,6 +27,11 @@ public sealed class OpenCVImageChecker : Component
     internal int _heightThreshold = 20;
     private SequenceHandle? _checkingRoutine;
     private MeaningfulPixels? _meaningful;
+    private readonly Dictionary<Texture2D, (int Version, PreparedShape? Shape)> _figureShapes = new(ReferenceEqualityComparer.Instance);
+    private byte[] _grey = [];
+
+    /// <summary>The verdict last raised, with its reason; set before the listeners of <see cref="CheckEndAction"/> run.</summary>
+    public CheckVerdict LastVerdict { get; private set; }
 
     /// <summary>True from <see cref="StartCheking"/> until the verdict's listeners have run.</summary>
     public bool IsBusy => _checkingRoutine is { IsRunning: true };
@@ -49,7 +55,7 @@ public sealed class OpenCVImageChecker : Component
         var (xMin, yMin, xMax, yMax) = Meaningful().Bounds(texture);
         if (yMax - yMin > 1 && xMax - xMin > 1)
         {
-            return Crop(texture, xMin, yMin, xMax - xMin + 1, yMax - yMin + 1);
+            return CheckPictures.Crop(texture, xMin, yMin, xMax - xMin + 1, yMax - yMin + 1);
         }
         Engine.Log.Info("False positive or error occured.");
         return null;
@@ -85,8 +91,20 @@ public sealed class OpenCVImageChecker : Component
         return created;
     }
 
-    /// <summary>Crop then scale, as every picture is prepared for matching; none when the crop finds too little.</summary>
-    internal Texture2D? PreparePicture(Texture2D picture) => CutUnneccesary(picture) is { } cropped ? GetResizedImage(cropped) : null;
+    /// <summary>
+    /// Crop then scale, as every picture is prepared for matching; none when the crop finds too little.
+    /// The picture's outlines and cues are worked out here too, once, for the checks that use it.
+    /// </summary>
+    internal Texture2D? PreparePicture(Texture2D picture)
+    {
+        if (CutUnneccesary(picture) is not { } cropped)
+        {
+            return null;
+        }
+        var prepared = GetResizedImage(cropped);
+        _figureShapes[prepared] = (prepared.Version, ContourMatch.Prepare(prepared, cropped.Width / (double)cropped.Height));
+        return prepared;
+    }
 
     /// <summary>Whether a cropped drawing is big enough to be matched.</summary>
     internal bool IsLargeEnough(Texture2D cropped) => cropped.Width > _widthThreshold && cropped.Height > _heightThreshold;
@@ -96,20 +114,35 @@ public sealed class OpenCVImageChecker : Component
         ContourMatch.BestDistance(figurePicture, preparedDrawing);
 
     /// <summary>
-    /// One drawing judged in one go by the same steps as a check (crop, size test, scaling, match), without
-    /// frames, haptics, verdict or match log: for tools. Null when the drawing is turned away before the
-    /// match (empty, too thin, too small, or without an outline). A checker made on an object of a plain
-    /// <c>new Engine()</c> serves; no frame needs to run.
+    /// A drawing cropped (as a view), size-tested, scaled and outlined as a check does it, without frames:
+    /// for tools. Null when a check would turn it away before the match. A checker made on an object of a
+    /// plain <c>new Engine()</c> serves; no frame needs to run.
     /// </summary>
-    internal double? MeasureDrawing(Texture2D figurePicture, Texture2D drawing)
+    internal PreparedShape? PrepareDrawing(Texture2D drawing) =>
+        Box(drawing, quiet: true) is { } box && IsLargeEnough(box) ? Outline(Scale(box), box.Aspect) : null;
+
+    /// <summary>The outlines and cues of a picture this checker prepared; worked out now (as a square crop) for one it didn't.</summary>
+    internal PreparedShape? ShapeOf(Texture2D prepared)
     {
-        var cropped = CutUnneccesary(drawing);
-        if (cropped is null || !IsLargeEnough(cropped))
+        if (!_figureShapes.TryGetValue(prepared, out var known) || known.Version != prepared.Version)
         {
-            return null;
+            known = (prepared.Version, ContourMatch.Prepare(prepared, 1));
+            _figureShapes[prepared] = known;
         }
-        return BestDistance(figurePicture, GetResizedImage(cropped));
+        return known.Shape;
     }
+
+    /// <summary>Both tests of a drawing against a figure, as a check judges it.</summary>
+    internal static Judgement Judge(PreparedShape? figure, PreparedShape drawing, float successThreshold)
+    {
+        double best = ContourMatch.BestDistance(figure?.Contours ?? [], drawing.Compared);
+        var outline = figure is null ? OutlineResult.NotComputable : OutlineTest.Compare(figure, drawing);
+        return new Judgement(best, best <= successThreshold, outline);
+    }
+
+    /// <summary>Distance of one drawing from one figure's prepared picture by the same steps as a check; null when it is turned away.</summary>
+    internal double? MeasureDrawing(Texture2D figurePicture, Texture2D drawing) =>
+        PrepareDrawing(drawing) is { } shape ? ContourMatch.BestDistance(ShapeOf(figurePicture)?.Contours ?? [], shape.Compared) : null;
 
     private IEnumerator<Wait?> Checking(Figure figure, Texture2D check)
     {
@@ -118,24 +151,23 @@ public sealed class OpenCVImageChecker : Component
         {
             yield return Wait.Frame;
 
-            var working = CutUnneccesary(check);
-            if (working is null)
+            if (Box(check, quiet: false) is not { } box)
             {
-                Fail("Check failed: the drawing has nothing to crop");
+                Fail(figure, "Check failed: the drawing has nothing to crop");
                 yield break;
             }
-            if (!IsLargeEnough(working))
+            if (!IsLargeEnough(box))
             {
-                CheckEndAction.Raise(false);
+                Raise(new CheckVerdict(false, VerdictReason.TooSmall, figure.name));
                 Engine.Log.Info("Painting is too small");
                 yield break;
             }
             yield return Wait.Frame;
 
-            working = GetResizedImage(working);
+            var grey = Scale(box);
             yield return Wait.Frame;
 
-            Check(figure, working);
+            Check(figure, grey, box.Aspect);
         }
         finally
         {
@@ -143,29 +175,36 @@ public sealed class OpenCVImageChecker : Component
         }
     }
 
-    private void Check(Figure origin, Texture2D check)
+    private void Check(Figure origin, byte[] grey, double aspect)
     {
         if (origin.resizedTexture is null)
         {
-            Fail($"Check failed: the figure {origin.name} has no prepared picture");
+            Fail(origin, $"Check failed: the figure {origin.name} has no prepared picture");
             return;
         }
         if (_forSave1 is null || _forSave2 is null)
         {
-            Fail("Check failed: an inspection texture is missing");
+            Fail(origin, "Check failed: an inspection texture is missing");
             return;
         }
         CopyTexture(origin.resizedTexture, _forSave1);
-        CopyTexture(check, _forSave2);
+        CheckPictures.ShowGrey(grey, _matSize, _forSave2);
 
-        if (BestDistance(origin.resizedTexture, check) is not double best)
+        if (Outline(grey, aspect) is not { } drawing)
         {
-            Fail("Check failed: the drawing has no outline to compare");
+            Fail(origin, "Check failed: the drawing has no outline to compare");
             return;
         }
-        Engine.Log.Info("Match result: " + best.ToString(CultureInfo.InvariantCulture));
+        var figure = ShapeOf(origin.resizedTexture);
+        var judged = Judge(figure, drawing, origin.successThreshold);
+        Engine.Log.Info("Match result: " + judged.Distance.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Info($"Outline test: {judged.Outline}; drawing {drawing}; figure {figure?.ToString() ?? "without outline"}");
+        if (judged.MatchPassed && judged.Outline == OutlineResult.NotComputable)
+        {
+            Engine.Log.Warning("Check failed: the outline's second test can't be worked out; judged wrong");
+        }
 
-        bool isRight = best <= origin.successThreshold;
+        bool isRight = judged.IsRight;
         if (isRight)
         {
             Engine.Haptics.Pulse(HapticStrength.Light);
@@ -174,7 +213,10 @@ public sealed class OpenCVImageChecker : Component
         {
             StartDoublePulse();
         }
-        CheckEndAction.Raise(isRight);
+        var reason = isRight ? VerdictReason.Right
+            : figure is { Holes: > 0 } && drawing.Holes == 0 ? VerdictReason.OpenShape
+            : VerdictReason.NotQuite;
+        Raise(new CheckVerdict(isRight, reason, origin.name));
     }
 
     /// <summary>Wrong answers buzz twice. Not tracked: a second wrong verdict runs its own pair beside the first.</summary>
@@ -187,10 +229,16 @@ public sealed class OpenCVImageChecker : Component
         Engine.Haptics.Pulse(HapticStrength.Medium);
     }
 
-    private void Fail(string warning)
+    private void Fail(Figure figure, string warning)
     {
         Engine.Log.Warning(warning);
-        CheckEndAction.Raise(false);
+        Raise(new CheckVerdict(false, VerdictReason.NotQuite, figure.name));
+    }
+
+    private void Raise(CheckVerdict verdict)
+    {
+        LastVerdict = verdict;
+        CheckEndAction.Raise(verdict.IsRight);
     }
 
     private MeaningfulPixels Meaningful()
@@ -202,24 +250,38 @@ public sealed class OpenCVImageChecker : Component
         return _meaningful;
     }
 
-    /// <summary>The block as a new texture of the source's format, copied byte for byte (what setting its colours would give).</summary>
-    private static Texture2D Crop(Texture2D texture, int x, int y, int w, int h)
+    /// <summary>The box around the meaningful pixels, or none (logged unless quiet) when it spans fewer than three rows or columns.</summary>
+    private PictureBox? Box(Texture2D texture, bool quiet)
     {
-        var cropped = new Texture2D(w, h, texture.Format);
-        ReadOnlySpan<byte> src = texture.Data;
-        Span<byte> dst = cropped.Data;
-        for (int row = 0; row < h; row++)
+        var (xMin, yMin, xMax, yMax) = Meaningful().Bounds(texture);
+        if (yMax - yMin > 1 && xMax - xMin > 1)
         {
-            src.Slice(((y + row) * texture.Width + x) * 4, w * 4).CopyTo(dst.Slice(row * w * 4, w * 4));
+            return new PictureBox(texture, xMin, yMin, xMax - xMin + 1, yMax - yMin + 1);
         }
-        if (texture.Format == TextureFormat.Rgb24)
+        if (!quiet)
         {
-            for (int i = 3; i < dst.Length; i += 4)
-            {
-                dst[i] = 255;
-            }
+            Engine.Log.Info("False positive or error occured.");
         }
-        cropped.Apply();
-        return cropped;
+        return null;
+    }
+
+    private bool IsLargeEnough(PictureBox box) => box.W > _widthThreshold && box.H > _heightThreshold;
+
+    /// <summary>The box stretched over the square in one grey channel, into a buffer kept from check to check.</summary>
+    private byte[] Scale(PictureBox box)
+    {
+        if (_grey.Length != _matSize * _matSize)
+        {
+            _grey = new byte[_matSize * _matSize];
+        }
+        GreyScaler.Scale(box, _matSize, _grey);
+        return _grey;
+    }
+
+    private PreparedShape? Outline(byte[] grey, double aspect)
+    {
+        using var mat = new Mat(_matSize, _matSize, MatType.CV_8UC1);
+        grey.CopyTo(mat.AsSpan<byte>());
+        return ContourMatch.Prepare(mat, aspect);
     }
 }

@@ -16,6 +16,9 @@ internal static class TextureToMat
     private const int BlueWeight = 3735;
     private const int Shift = 15;
 
+    public static byte Grey(byte r, byte g, byte b) =>
+        (byte)((r * RedWeight + g * GreenWeight + b * BlueWeight + (1 << (Shift - 1))) >> Shift);
+
     public static void Convert(Texture2D texture, Mat mat)
     {
         int w = texture.Width, h = texture.Height;
@@ -32,7 +35,7 @@ internal static class TextureToMat
             for (int x = 0; x < w; x++)
             {
                 int i = x * 4;
-                to[x] = (byte)((from[i] * RedWeight + from[i + 1] * GreenWeight + from[i + 2] * BlueWeight + (1 << (Shift - 1))) >> Shift);
+                to[x] = Grey(from[i], from[i + 1], from[i + 2]);
             }
         }
     }

@@ -63,13 +63,14 @@ public class SkinOpeningTests : EngineTest
         LevelManager.Instance!.Finish(false);
         StepSeconds(1f);
         Assert.Equal((2, 50), Saved);
-        Assert.Null(_opening._picture!.Texture);
+        Assert.Equal("50%", _opening._label!.Text);
     }
 
     [Fact]
     public void OnceEverySkinIsOpen_TheWinPopUpShowsNoSkin()
     {
         Level(DollSkins.All.Count, 0);
+        Assert.False(_opening._picture!.Visible);
         LevelManager.Instance!.Finish(true);
         Assert.Equal((DollSkins.All.Count, 0), Saved);
         Assert.False(_opening._picture!.Visible);

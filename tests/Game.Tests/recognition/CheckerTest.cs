@@ -62,8 +62,15 @@ public abstract class CheckerTest : EngineTest
     protected double LastDistance() =>
         double.Parse(Infos.Last(l => l.StartsWith("Match result: ", StringComparison.Ordinal))["Match result: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The second test's line follows every match line; the timeline leaves it out (its own tests read it).</summary>
     private sealed class TimelineSink(List<string> timeline, Platform.Core.Engine engine) : ILogSink
     {
-        public void Write(LogLevel level, string text) => timeline.Add($"{engine.Time.FrameCount} {level}: {text}");
+        public void Write(LogLevel level, string text)
+        {
+            if (!text.StartsWith("Outline test: ", StringComparison.Ordinal))
+            {
+                timeline.Add($"{engine.Time.FrameCount} {level}: {text}");
+            }
+        }
     }
 }

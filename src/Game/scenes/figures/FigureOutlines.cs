@@ -8,86 +8,44 @@ public static class FigureOutlines
     public static FigureOutline Circle { get; } = FigureOutline.Curve(
         t => new Vector2(0.5f + 0.5f * MathF.Cos(MathF.Tau * t), 0.5f + 0.5f * MathF.Sin(MathF.Tau * t)), 96, closed: true);
 
-    public static FigureOutline Triangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0.5f, 0.87f);
 
-    public static FigureOutline Square { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 1, 0, 1);
+    public static FigureOutline Rectangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.6f, 0, 0.6f);
 
-    // The classic heart curve: x = 16 sin³t, y = 13 cos t − 5 cos 2t − 2 cos 3t − cos 4t.
-    public static FigureOutline Heart { get; } = FigureOutline.Curve(
-        t =>
-        {
-            float a = MathF.Tau * t;
-            float x = 16 * MathF.Pow(MathF.Sin(a), 3);
-            float y = 13 * MathF.Cos(a) - 5 * MathF.Cos(2 * a) - 2 * MathF.Cos(3 * a) - MathF.Cos(4 * a);
-            return new Vector2(0.5f + x / 34f, 0.5f + y / 34f);
-        },
-        120,
-        closed: true);
+    // A five-pointed star with slim points.
+    public static FigureOutline Star { get; } = StarOutline(5, 0.38f);
 
     public static FigureOutline Diamond { get; } = FigureOutline.Polygon(0.5f, 0, 1, 0.5f, 0.5f, 1, 0, 0.5f);
 
-    // A teardrop, point up: the circle's width pinched by a power of the half angle.
-    public static FigureOutline Drop { get; } = FigureOutline.Curve(
-        t =>
-        {
-            float a = MathF.Tau * t;
-            return new Vector2(0.5f + 0.5f * MathF.Sin(a) * MathF.Pow(MathF.Sin(a / 2), 1.2f), 0.5f + 0.5f * MathF.Cos(a));
-        },
-        96,
-        closed: true);
 
-    public static FigureOutline LShape { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.35f, 0.35f, 0.35f, 0.35f, 1, 0, 1);
+    public static FigureOutline RightTriangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0, 1);
+
+
+    public static FigureOutline Crescent { get; } = CrescentOutline(0.2f);
+
+
+    // An arrowhead with its back cut in: the tip up, the notch reaching 40% of the height.
+    public static FigureOutline Dart { get; } = FigureOutline.Polygon(0, 0, 0.5f, 0.4f, 1, 0, 0.5f, 1);
+
+
+    // A banner with a notch cut into its lower edge.
+    public static FigureOutline Ribbon { get; } = FigureOutline.Polygon(0, 0, 0.5f, 0.35f, 1, 0, 1, 1, 0, 1);
+
+
+    // A half ring: the outer half circle, then back along a half circle of half its radius.
+    public static FigureOutline Arch { get; } = ArchOutline();
+
 
     public static FigureOutline Arrow { get; } = FigureOutline.Polygon(
         0, 0.35f, 0.55f, 0.35f, 0.55f, 0.1f, 1, 0.5f, 0.55f, 0.9f, 0.55f, 0.65f, 0, 0.65f);
 
-    public static FigureOutline House { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.55f, 0.5f, 1, 0, 0.55f);
-
-    public static FigureOutline Crescent { get; } = CrescentOutline(0.3f);
 
     public static FigureOutline Cross { get; } = FigureOutline.Polygon(
         1 / 3f, 0, 2 / 3f, 0, 2 / 3f, 1 / 3f, 1, 1 / 3f, 1, 2 / 3f, 2 / 3f, 2 / 3f,
         2 / 3f, 1, 1 / 3f, 1, 1 / 3f, 2 / 3f, 0, 2 / 3f, 0, 1 / 3f, 1 / 3f, 1 / 3f);
 
-    public static FigureOutline Parallelogram { get; } = FigureOutline.Polygon(0, 0, 0.6f, 0, 1, 1, 0.4f, 1);
 
-    public static FigureOutline FourPointStar { get; } = StarOutline(4, 0.35f);
+    public static FigureOutline LShape { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.35f, 0.35f, 0.35f, 0.35f, 1, 0, 1);
 
-    public static FigureOutline RightTriangle { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0, 1);
-
-    public static FigureOutline TBlock { get; } = FigureOutline.Polygon(
-        0.35f, 0, 0.65f, 0, 0.65f, 0.7f, 1, 0.7f, 1, 1, 0, 1, 0, 0.7f, 0.35f, 0.7f);
-
-    public static FigureOutline Semicircle { get; } = FigureOutline.Curve(
-        t => t < 0.75f
-            ? new Vector2(0.5f + 0.5f * MathF.Cos(MathF.PI * t / 0.75f), 0.5f * MathF.Sin(MathF.PI * t / 0.75f))
-            : new Vector2((t - 0.75f) / 0.25f, 0),
-        96,
-        closed: true);
-
-    public static FigureOutline Kite { get; } = FigureOutline.Polygon(0.5f, 0, 1, 0.65f, 0.5f, 1, 0, 0.65f);
-
-    public static FigureOutline Trapezoid { get; } = FigureOutline.Polygon(0, 0, 1, 0, 0.75f, 1, 0.25f, 1);
-
-    // An arrowhead with its back cut in: the tip up, the notch reaching 40% of the height.
-    public static FigureOutline Dart { get; } = FigureOutline.Polygon(0, 0, 0.5f, 0.4f, 1, 0, 0.5f, 1);
-
-    // A banner with a notch cut into its lower edge.
-    public static FigureOutline Ribbon { get; } = FigureOutline.Polygon(0, 0, 0.5f, 0.35f, 1, 0, 1, 1, 0, 1);
-
-    public static FigureOutline SBlock { get; } = FigureOutline.Polygon(
-        0, 0, 2 / 3f, 0, 2 / 3f, 0.5f, 1, 0.5f, 1, 1, 1 / 3f, 1, 1 / 3f, 0.5f, 0, 0.5f);
-
-    public static FigureOutline Stairs { get; } = FigureOutline.Polygon(
-        0, 0, 1, 0, 1, 1, 2 / 3f, 1, 2 / 3f, 2 / 3f, 1 / 3f, 2 / 3f, 1 / 3f, 1 / 3f, 0, 1 / 3f);
-
-    public static FigureOutline UShape { get; } = FigureOutline.Polygon(0, 1, 0, 0, 1, 0, 1, 1, 0.68f, 1, 0.68f, 0.32f, 0.32f, 0.32f, 0.32f, 1);
-
-    // A round pie with a 70-degree slice taken out, the gap to the right.
-    public static FigureOutline Pie { get; } = PieOutline(35f);
-
-    // A half ring: the outer half circle, then back along a half circle of half its radius.
-    public static FigureOutline Arch { get; } = ArchOutline();
 
     /// <summary>A star of <paramref name="points"/> tips, the inner corners at <paramref name="innerRatio"/> of the tips' radius.</summary>
     public static FigureOutline StarOutline(int points, float innerRatio)
@@ -101,6 +59,7 @@ public static class FigureOutlines
         }
         return new FigureOutline(corners, true);
     }
+
 
     // Opening to the right: the outer circle's arc from horn to horn, then back along a smaller circle.
     public static FigureOutline CrescentOutline(float thickness)
@@ -127,18 +86,6 @@ public static class FigureOutlines
         return new FigureOutline(points, true);
     }
 
-    private static FigureOutline PieOutline(float halfGapDegrees)
-    {
-        var points = new List<Vector2> { new(0.5f, 0.5f) };
-        const int n = 48;
-        float open = halfGapDegrees * MathF.PI / 180f;
-        for (int i = 0; i <= n; i++)
-        {
-            float a = open + (MathF.Tau - 2 * open) * i / n;
-            points.Add(new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)));
-        }
-        return new FigureOutline(points, true);
-    }
 
     private static FigureOutline ArchOutline()
     {
@@ -156,4 +103,5 @@ public static class FigureOutlines
         }
         return new FigureOutline(points, true);
     }
+
 }

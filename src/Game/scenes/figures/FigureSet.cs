@@ -8,22 +8,22 @@ namespace DoodleTowers.Game.Scenes.Figures;
 /// </summary>
 public static class FigureSet
 {
-    // Difficulty follows how strict the judge has to be with a figure to tell it from the others: the
-    // easy ones accept the most of their own drawings (docs/recognition.md), the difficult ones the least.
+    // Chosen by the calibration's set search under both tests of the judge: the twelve outlines it tells
+    // apart best, four of each level, the level following how hard the outline is to draw in one stroke.
     public static IReadOnlyList<FigureEntry> All { get; } =
     [
-        new("Circle", FigureDifficulty.Easy, FigureOutlines.Circle, 0.04032f),
-        new("Triangle", FigureDifficulty.Easy, FigureOutlines.Triangle, 0.1868f),
-        new("Trapezoid", FigureDifficulty.Easy, FigureOutlines.Trapezoid, 0.07439f),
-        new("T-block", FigureDifficulty.Easy, FigureOutlines.TBlock, 0.40437f),
-        new("Ribbon", FigureDifficulty.Medium, FigureOutlines.Ribbon, 0.11556f),
-        new("S-block", FigureDifficulty.Medium, FigureOutlines.SBlock, 0.08207f),
-        new("Stairs", FigureDifficulty.Medium, FigureOutlines.Stairs, 0.2225f),
-        new("Kite", FigureDifficulty.Medium, FigureOutlines.Kite, 0.03947f),
-        new("Pie", FigureDifficulty.Difficult, FigureOutlines.Pie, 0.09699f),
-        new("U-shape", FigureDifficulty.Difficult, FigureOutlines.UShape, 0.32225f),
-        new("Diamond", FigureDifficulty.Difficult, FigureOutlines.Diamond, 0.01539f),
-        new("Crescent", FigureDifficulty.Difficult, FigureOutlines.Crescent, 0.454f),
+        new("Circle", FigureDifficulty.Easy, FigureOutlines.Circle, 0.041958f),
+        new("Rectangle", FigureDifficulty.Easy, FigureOutlines.Rectangle, 0.0210331f),
+        new("Diamond", FigureDifficulty.Easy, FigureOutlines.Diamond, 0.0494358f),
+        new("Right triangle", FigureDifficulty.Easy, FigureOutlines.RightTriangle, 0.565198f),
+        new("Crescent", FigureDifficulty.Medium, FigureOutlines.Crescent, 141.407f),
+        new("Dart", FigureDifficulty.Medium, FigureOutlines.Dart, 1.2733f),
+        new("Ribbon", FigureDifficulty.Medium, FigureOutlines.Ribbon, 0.173687f),
+        new("Arch", FigureDifficulty.Medium, FigureOutlines.Arch, 1.25892f),
+        new("Arrow", FigureDifficulty.Difficult, FigureOutlines.Arrow, 0.456452f),
+        new("Cross", FigureDifficulty.Difficult, FigureOutlines.Cross, 0.250992f),
+        new("L-block", FigureDifficulty.Difficult, FigureOutlines.LShape, 1.75509f),
+        new("Star", FigureDifficulty.Difficult, FigureOutlines.Star, 0.653063f),
     ];
 
     /// <summary>Every figure's picture painted for the given settings, with names and thresholds, in the catalogue's order.</summary>

@@ -24,11 +24,12 @@ public static class LevelSceneBuilder
         var camera = EnvironmentBuilder.Build(ctx, level.Arena with { Towers = [] }, options.Environment ?? (int)level.Plan.Environment);
         LevelFlowBuilder.Build(engine);
         RaceSceneBuilder.Build(ctx, camera, level.Race, options.Dev);
-        engine.CreateObject("Sound cues").AddComponent<SoundCues>();
+        engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
         ProgressBuilder.Build(ctx, level.Plan, options);
         engine.FindFirst<MoneyCounter>()!._baseReward = level.BaseReward;
-        LevelScreensBuilder.Build(engine, level.Screens, level.Desk);
+        var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
+        VerdictBannerBuilder.Build(engine, screens, checker, level.Desk, VerdictBannerData.Default);
         FigureCatalogueBuilder.Build(engine, level.Figures, options, level.OpeningFigures);
         PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
     }

@@ -58,31 +58,45 @@ public sealed class FigureSetTests : IDisposable
     [MemberData(nameof(Names))]
     public void CleanStroke_OfAnotherSize_IsAcceptedAsItself(string name)
     {
-        Assert.True(Distance(name, name) <= Entry(name).SuccessThreshold, $"{name}: {Distance(name, name)}");
+        var judged = Judged(name, name);
+        Assert.True(judged.IsRight, $"{name}: {judged}");
     }
 
-    // Clean strokes are judged leniently (a symmetric stroke leaves the match only its spread to compare),
-    // so only these look-alikes are told apart even then (diamond and kite, S-block and stairs are not);
-    // docs/recognition.md has the rates for drawn strokes.
+    public static TheoryData<string> OthersThanCircle() => [.. FigureSet.All.Select(e => e.Name).Where(n => n != "Circle")];
+
     [Theory]
-    [InlineData("Triangle", "Circle")]
-    [InlineData("Trapezoid", "Triangle")]
-    [InlineData("T-block", "U-shape")]
-    [InlineData("U-shape", "T-block")]
-    [InlineData("Pie", "Circle")]
-    [InlineData("Crescent", "Pie")]
-    [InlineData("Ribbon", "Trapezoid")]
+    [MemberData(nameof(OthersThanCircle))]
+    public void CleanCircle_IsJudgedWrongForEveryOtherFigure(string asked)
+    {
+        var judged = Judged("Circle", asked);
+        Assert.False(judged.IsRight, $"circle as {asked}: {judged}");
+    }
+
+    // Look-alikes to the match alone, which the second test tells apart (docs/recognition.md has the
+    // rates for drawn strokes).
+    [Theory]
+    [InlineData("Rectangle", "Circle")]
+    [InlineData("Diamond", "Rectangle")]
+    [InlineData("Rectangle", "Diamond")]
+    [InlineData("Crescent", "Arch")]
+    [InlineData("Arch", "Crescent")]
+    [InlineData("Dart", "Diamond")]
+    [InlineData("Ribbon", "Rectangle")]
+    [InlineData("Arrow", "Cross")]
+    [InlineData("L-block", "Right triangle")]
+    [InlineData("Star", "Cross")]
     public void CleanStroke_IsNotAcceptedAsALookAlike(string drawn, string asked)
     {
-        Assert.True(Distance(drawn, asked) > Entry(asked).SuccessThreshold, $"{drawn} as {asked}: {Distance(drawn, asked)}");
+        var judged = Judged(drawn, asked);
+        Assert.False(judged.IsRight, $"{drawn} as {asked}: {judged}");
     }
 
-    /// <summary>The outline of <paramref name="drawn"/> painted smaller, as a careful stroke would be, checked against <paramref name="asked"/>.</summary>
-    private double Distance(string drawn, string asked)
+    /// <summary>The outline of <paramref name="drawn"/> painted smaller, as a careful stroke would be, judged by both tests as <paramref name="asked"/>.</summary>
+    private Judgement Judged(string drawn, string asked)
     {
-        var figure = _checker.PreparePicture(FigurePainter.Paint(Entry(asked).Outline, _settings))!;
-        var drawing = FigurePainter.Paint(Entry(drawn).Outline, _settings with { ReferenceFill = 0.55f });
-        return _checker.MeasureDrawing(figure, drawing) ?? double.PositiveInfinity;
+        var figure = _checker.ShapeOf(_checker.PreparePicture(FigurePainter.Paint(Entry(asked).Outline, _settings))!);
+        var drawing = _checker.PrepareDrawing(FigurePainter.Paint(Entry(drawn).Outline, _settings with { ReferenceFill = 0.55f }))!;
+        return OpenCVImageChecker.Judge(figure, drawing, Entry(asked).SuccessThreshold);
     }
 
     public void Dispose() => _engine.Dispose();

@@ -1,3 +1,5 @@
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.UI;
 using System.Globalization;
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
@@ -86,6 +88,16 @@ public class LevelSceneTests : EngineTest
         int recoloured = Count(right ? _layout.Right : _layout.Wrong);
         Assert.True(recoloured > 1000, $"{recoloured} pixels in the verdict's colour");
         Assert.Equal(0, Count(_layout.Ink) + Count(right ? _layout.Wrong : _layout.Right));
+
+        // The reason, shown above the desk (its whole box, not only its text), then gone.
+        var label = Engine.FindFirst<VerdictBanner>()!._label!;
+        Assert.True(label.Visible);
+        Assert.Equal(right ? "Nice!" : small == 1 ? "Draw it bigger" : "Close your shape", label.Text);
+        var box = label.GameObject.GetComponent<UIRect>()!.ScreenRect;
+        Assert.False(box.IsEmpty);
+        Assert.True(box.Y + box.Height < desk.Top, $"the reason's box {box} overlaps the desk at {desk.Top}");
+        StepSeconds(1.1f);
+        Assert.False(label.Visible);
         Assert.Empty(Warnings);
         Assert.Empty(Errors);
     }

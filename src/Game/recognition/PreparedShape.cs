@@ -1,0 +1,53 @@
+using OpenCvSharp;
+
+namespace DoodleTowers.Game.Recognition;
+
+/// <summary>
+/// What the judge knows of one prepared picture, all managed: its outlines for the shape match, the one a
+/// drawing is compared by, and the cues of the second test (<see cref="OutlineTest"/>), worked out on the
+/// outer outline with the crop's proportions put back. A figure's is made once, when it is prepared.
+/// </summary>
+internal sealed class PreparedShape
+{
+    /// <summary>Every outline, outer boundaries and holes, every point kept.</summary>
+    public required Point[][] Contours { get; init; }
+
+    /// <summary>The outline a drawing is matched by (<see cref="ContourMatch.ComparedContour"/>).</summary>
+    public required Point[] Compared { get; init; }
+
+    /// <summary>Width over height of the crop before the stretch.</summary>
+    public required double Aspect { get; init; }
+
+    /// <summary>Holes larger than a speck: one for a closed stroke, none for an open one.</summary>
+    public required int Holes { get; init; }
+
+    /// <summary>Corners of the outer outline's polygon approximation; 0 when it can't be made.</summary>
+    public required int Corners { get; init; }
+
+    /// <summary>Corners of a closer approximation (<see cref="ContourMatch.FineCornerShare"/>).</summary>
+    public required int FineCorners { get; init; }
+
+    /// <summary>Area of the outer outline over that of its convex hull; 0 when the hull has no area.</summary>
+    public required double Solidity { get; init; }
+
+    /// <summary>Area of the outer outline over the square's: how much of its box the shape fills.</summary>
+    public double Extent { get; init; }
+
+    /// <summary>Dents deeper than <see cref="ContourMatch.NotchShare"/> of the square's side.</summary>
+    public int Notches { get; init; }
+
+    /// <summary>Where the deepest notch opens, in degrees (0 right, 90 up); NaN without one.</summary>
+    public double NotchAngle { get; init; } = double.NaN;
+
+    /// <summary>Where the outer outline's area is centred, from the square's middle, in sides of the square (x right).</summary>
+    public double CentreX { get; init; }
+
+    /// <summary>The same upward: a T's weight sits high, a trapezoid's low.</summary>
+    public double CentreY { get; init; }
+
+    /// <summary>False for a degenerate outline whose cues can't be worked out.</summary>
+    public bool HasCues => Corners >= 3 && Solidity > 0 && double.IsFinite(Aspect) && Aspect > 0;
+
+    public override string ToString() =>
+        FormattableString.Invariant($"holes {Holes}, corners {Corners}, fine {FineCorners}, solidity {Solidity:0.###}, aspect {Aspect:0.###}, extent {Extent:0.###}, notches {Notches}, notch {NotchAngle:0}, cx {CentreX:0.###}, cy {CentreY:0.###}");
+}

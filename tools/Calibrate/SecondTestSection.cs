@@ -1,0 +1,27 @@
+using System.Globalization;
+using System.Text;
+using DoodleTowers.Game.Recognition;
+
+namespace DoodleTowers.Calibrate;
+
+/// <summary>The report's section on the second test: its cues, their limits, and why these.</summary>
+internal static class SecondTestSection
+{
+    public static void Write(StringBuilder sb)
+    {
+        sb.AppendLine("## The second test");
+        sb.AppendLine();
+        sb.AppendLine("The shape match alone can't tell the figures of any twelve-figure set apart (its tables are below, beside the whole judge's): Hu moments ignore rotation, the stretch to `_matSize` removes the aspect ratio, and near-zero moments are skipped, so a circle is compared by its spread alone and sits inside the triangle's threshold. A drawing the match accepts must now also pass `OutlineTest`, which looks at exactly what the match throws away, each cue with a loose limit:");
+        sb.AppendLine();
+        sb.AppendLine("- **holes** larger than a speck: the figure's count (one for every closed outline). A drawing with none where the figure has one is an open stroke, and the game says \"Close your shape\". This alone turns away almost every open gesture and scribble.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- **proportions**: the crop's width over height before the stretch, within a factor of {OutlineTest.AspectFactor} of the figure's.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- **corners** of the outer outline's polygon approximation (allowed to stray {ContourMatch.CornerShare:0%} of the outline's length, on the crop's own proportions): within {OutlineTest.CornerSlack} or {OutlineTest.CornerShare:0%} of the figure's, whichever is more.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- **round**: a closer approximation ({ContourMatch.FineCornerShare:0%}) gives a curve many more corners and a polygon about as many. A figure whose ratio is {OutlineTest.RoundRatio} or more is round and wants drawings of at least {OutlineTest.RoundFloor}, so a square's corners don't pass for a circle's curve.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- **fill and weight**: the share of its box the outer outline fills (a square all of it, a diamond half), within {OutlineTest.ExtentSlack}; and where its area is centred in the box, within {OutlineTest.CentreSlack} of the box's side (a right triangle's weight sits low left, a kite's high).");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- **notches**: the outline's convexity defects deeper than {ContourMatch.NotchShare:0%} of the square's side, as many as the figure's (none for a circle or a square, one for a U, two for a T, four for a cross); when the figure has one, the drawing's deepest must open within {OutlineTest.NotchAngleSlack} degrees of the same way (a U opens up, an L to the upper right).");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"- **convexity**: the outer outline's area over its convex hull's, within {OutlineTest.SoliditySlack} of the figure's.");
+        sb.AppendLine();
+        sb.AppendLine("Why these cues: each is a few OpenCV calls on the outline the match has already found, so the second test costs little (see the benchmarks), and each has a limit loose enough for a hand's wobble and for a figure drawn with other proportions. The nearest-figure rule (the asked figure must be the nearest of the catalogue) was tried on these measurements first and dropped: it took between a quarter and two thirds of every figure's own drawings, because the match's distances are on different scales for different figures, and it can't turn away a shape that is not in the catalogue (a square for the circle, an x). A rule that cornered figures of six or more corners must not look round was tried and dropped too: once the notches were counted it turned away only figures drawn with other proportions.");
+        sb.AppendLine();
+    }
+}
