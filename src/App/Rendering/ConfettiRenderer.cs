@@ -57,7 +57,7 @@ internal static class ConfettiRenderer
         Rlgl.Translatef(p.X, p.Y, p.Z);
         Rlgl.Rotatef(age * (240f + 300f * Hash(i, fx.Plays, 4)) + i * 37f, Hash(i, 0, 5) - 0.5f, 1f, Hash(i, 0, 6) - 0.5f);
         Rlgl.Rotatef(age * 400f, 1f, 0f, 0f);
-        DrawCube(Vector3.Zero, 0.16f * shrink, 0.02f, 0.1f * shrink, RaylibColors.From(color));
+        DrawCube(Vector3.Zero, 0.34f * shrink, 0.03f, 0.22f * shrink, RaylibColors.From(color));
         Rlgl.PopMatrix();
     }
 

@@ -39,6 +39,11 @@ internal static class ParticleRenderer
             var colour = RaylibColors.From(fx.Color.WithAlpha(fx.Color.A * (1f - k)));
             for (int i = 0; i < fx.Count; i++)
             {
+                if (fx.Flat)
+                {
+                    DrawDust(fx, i, k, out_, colour);
+                    continue;
+                }
                 // Directions spread evenly over a sphere, biased upward.
                 float y = 1f - (i + 0.5f) / fx.Count * 1.4f;
                 float r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
@@ -52,5 +57,14 @@ internal static class ParticleRenderer
         {
             Rlgl.EnableDepthMask();
         }
+    }
+
+    /// <summary>One ball of a dust ring: out along the surface, a little up, swelling as it thins.</summary>
+    private static void DrawDust(ParticleEffect fx, int i, float k, float out_, Raylib_cs.Color colour)
+    {
+        float a = i * MathF.Tau / fx.Count + fx.Plays * 0.7f;
+        float reach = fx.Spread * (0.75f + 0.25f * MathF.Sin(i * 2.3f)) * out_;
+        var p = fx.PlayedWhere + new Vector3(MathF.Cos(a) * reach, 0.08f + 0.25f * k, MathF.Sin(a) * reach);
+        DrawSphereEx(p, (0.1f + 0.16f * k) * fx.Spread, 5, 6, colour);
     }
 }

@@ -14,12 +14,12 @@ public sealed class ConfettiBurst : Component
     public float Duration { get; set; } = 2.6f;
 
     /// <summary>How far out the pieces are thrown, in units.</summary>
-    public float Spread { get; set; } = 3f;
+    public float Spread { get; set; } = 5f;
 
     /// <summary>How high the pieces are thrown before they fall, in units.</summary>
-    public float Height { get; set; } = 3f;
+    public float Height { get; set; } = 4f;
 
-    public int Count { get; set; } = 90;
+    public int Count { get; set; } = 140;
 
     public int Plays { get; private set; }
 

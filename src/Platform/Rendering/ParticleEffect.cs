@@ -18,6 +18,9 @@ public sealed class ParticleEffect : Component
 
     public int Count { get; set; } = 12;
 
+    /// <summary>Dust: the puff rolls out sideways along the surface and its balls swell as they fade, instead of bursting up and shrinking.</summary>
+    public bool Flat { get; set; }
+
     /// <summary>Puffs started so far.</summary>
     public int Plays { get; private set; }
 

@@ -11,7 +11,7 @@ public static class JuiceBuilder
     private static readonly Color[] _confetti =
         [.. new[] { "#ffd166", "#ef476f", "#06d6a0", "#4ea8ff", "#a77bff", "#fffbe8", "#ff8c42" }.Select(Color.FromHex)];
 
-    public static void Build(Engine engine, PlayerTower player, IEnumerable<Tower> rivals)
+    public static void Build(Engine engine, PlayerTower player, IReadOnlyList<Tower> rivals)
     {
         foreach (var tower in rivals.Prepend(player))
         {
