@@ -1,5 +1,9 @@
+using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Race;
+using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes;
+using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Levels;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Race;
@@ -111,7 +115,33 @@ public class LevelFileTests : EngineTest
         Assert.Empty(Errors);
     }
 
-    private static LevelFile ToFile(Game.Scenes.Level.LevelData level) => new()
+    [Fact]
+    public void FilesOpeningFiguresAndReward_ReachTheCatalogueAndTheMoney()
+    {
+        var level = LevelFiles.Load(12) with { OpeningFigures = [FigureDifficulty.Difficult, FigureDifficulty.Difficult, FigureDifficulty.Medium], BaseReward = 350 };
+        Engine.Save.SetInt(VariablesSaver.CurrentLevelVariable, 12);
+        LoadScene(ctx => LevelSceneBuilder.Build(ctx, new GameOptions(), level), 12);
+        Step();
+        var difficulty = FigureSet.All.ToDictionary(f => f.Name, f => f.Difficulty);
+        Assert.Equal(level.OpeningFigures, FigureManager.Instance!._startFigures.Select(f => difficulty[f.name]));
+        Assert.Equal(MoneyCounter.Reward(350, 12, LevelPlans.LevelsPerEnv), MoneyCounter.Instance!.GetBaseReward());
+    }
+
+    [Fact]
+    public void SaveBeyondTheFiles_BootsIntoOneOfTheTwelve_BuiltFromItsFile()
+    {
+        GameScenes.Register(Engine, new GameOptions());
+        Engine.Save.SetInt(VariablesSaver.CurrentLevelVariable, 40);
+        Engine.Scenes.LoadNow(GameScenes.BootScene);
+        StepSeconds(TransferScene1.BootWait + 0.2f);
+        Step();
+        int level = Engine.Scenes.ActiveSceneIndex;
+        Assert.InRange(level, 1, LevelPlans.MaxLevel);
+        Assert.Equal(LevelFiles.Load(level).Race.Rivals.Select(r => r.Name + " tower").Order(), Engine.FindAll<EnemyTower>().Select(t => t.GameObject.Name).Order());
+        Assert.Empty(Errors);
+    }
+
+    private static LevelFile ToFile(LevelData level) => new()
     {
         Environment = level.Plan.Environment,
         BaseReward = level.BaseReward,
