@@ -57,7 +57,7 @@ public static class WindowRunner
             engine.Audio = audio;
             var haptics = new ScreenShakeHaptics();
             engine.Haptics = haptics;
-            using var renderer = new SceneRenderer(log) { ShowFrameRate = options.Dev };
+            using var renderer = new SceneRenderer(log);
             session.LoadGame(options.Game);
             return Loop(session, options, report, renderer, haptics, audio);
         }
@@ -93,7 +93,8 @@ public static class WindowRunner
 
         long previousStart = 0;
         int frames = 0;
-        while (!WindowShouldClose())
+        var fullscreen = new FullscreenToggle();
+        while (!WindowShouldClose() && !engine.QuitRequested)
         {
             long start = Stopwatch.GetTimestamp();
             if (frames > 0)
@@ -116,10 +117,9 @@ public static class WindowRunner
             EndDrawing();
 
             frames++;
-            if (engine.Input.KeyPressed(Key.Escape))
+            if (engine.Input.KeyPressed(Key.F11))
             {
-                // Escape is the game's to use; quitting is closing the window, so a stray press loses nothing.
-                engine.Log.Info("Escape pressed; close the window to quit");
+                fullscreen.Toggle(engine.Log);
             }
             if (frames == 1)
             {

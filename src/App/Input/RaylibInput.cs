@@ -49,6 +49,9 @@ public sealed class RaylibInput : IInputSource, IDisposable
         KeyboardKey.Escape => Key.Escape,
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
         KeyboardKey.F1 => Key.F1,
+        KeyboardKey.F11 => Key.F11,
+        KeyboardKey.W => Key.W,
+        KeyboardKey.L => Key.L,
         _ => null,
     };
 }

@@ -56,8 +56,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Added to the camera (x right, y up, world units): the haptics' screen shake.</summary>
     public Vector2 CameraShake { get; set; }
 
-    public bool ShowFrameRate { get; set; }
-
     public TextureCache Textures => _textures;
 
     public void Draw(Engine engine)
@@ -96,10 +94,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _ui.Draw(engine);
-        if (ShowFrameRate)
-        {
-            DrawTextEx(_fonts.Regular, $"{GetFPS()} fps", new Vector2(10, 8), MathF.Max(14f, height / 48f), 0f, new Raylib_cs.Color(255, 255, 255, 220));
-        }
     }
 
     public void Dispose()

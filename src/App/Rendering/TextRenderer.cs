@@ -6,7 +6,7 @@ namespace DoodleTowers.App.Rendering;
 
 /// <summary>
 /// Draws a text command: its lines centred on the rectangle's height and aligned across its width,
-/// at the laid-out pixel size, over an outline of eight offset copies.
+/// at the laid-out pixel size (smaller when a line would run over), over an outline of eight offset copies.
 /// </summary>
 internal sealed class TextRenderer(FontSet fonts)
 {
@@ -26,8 +26,21 @@ internal sealed class TextRenderer(FontSet fonts)
         float spacing = size * 0.01f;
         _lines.Clear();
         _lines.AddRange(label.Text.Split('\n'));
-        float lineHeight = size * LineSpacing;
         var rect = command.Rect;
+        if (label.ShrinkToFit)
+        {
+            float widest = 0f;
+            foreach (var line in _lines)
+            {
+                widest = MathF.Max(widest, MeasureTextEx(font, line, size, spacing).X);
+            }
+            if (widest > rect.Width && rect.Width > 0f)
+            {
+                size = MathF.Max(1f, size * rect.Width / widest);
+                spacing = size * 0.01f;
+            }
+        }
+        float lineHeight = size * LineSpacing;
         float top = rect.Y + rect.Height / 2f - lineHeight * _lines.Count / 2f;
         float outline = label.Outline.A > 0f ? MathF.Max(1f, size * 0.07f) : 0f;
         // Each copy blends over the others; a lower alpha per copy keeps the outline's own alpha overall.

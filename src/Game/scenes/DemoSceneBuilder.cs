@@ -37,6 +37,7 @@ public static class DemoSceneBuilder
         SoundControlsBuilder.Build(engine, canvas, new Vector2(0.5f, 0.84f));
         if (options.Dev)
         {
+            FrameRateBuilder.Build(engine);
             Label(engine, canvas, "Dev Mark", "development build", new Vector2(0.5f, 0.97f), 34f, Color.FromHex("#ffe08a"), Color.Black.WithAlpha(0.6f));
         }
     }

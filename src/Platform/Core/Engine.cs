@@ -77,6 +77,11 @@ public sealed class Engine : IDisposable
     /// <summary>Called at the render point of the frame; the window sets it, headless runs leave it empty.</summary>
     public Action? Renderer { get; set; }
 
+    /// <summary>The game asked to end (its Quit button); the window closes after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Tests set this so a fault in a component fails the test instead of being logged.</summary>
     public bool RethrowExceptions { get; init; }
 
@@ -118,6 +123,8 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Step(float deltaTime)
     {
+        Time.UnscaledDeltaTime = deltaTime;
+        deltaTime *= Time.TimeScale;
         Time.DeltaTime = deltaTime;
         Time.Elapsed += deltaTime;
         Time.FrameCount++;

@@ -9,4 +9,7 @@ public enum Key
     Escape,
     Enter,
     F1,
+    F11,
+    W,
+    L,
 }

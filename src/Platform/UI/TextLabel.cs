@@ -22,5 +22,8 @@ public sealed class TextLabel : Component
 
     public bool Bold { get; set; } = true;
 
+    /// <summary>A line wider than the rectangle makes the whole text smaller until it fits, instead of running over.</summary>
+    public bool ShrinkToFit { get; set; } = true;
+
     public bool Visible { get; set; } = true;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DoodleTowers.Platform.Input;
 
 namespace DoodleTowers.Platform.UI;
@@ -5,82 +6,121 @@ namespace DoodleTowers.Platform.UI;
 /// <summary>
 /// Routes the primary pointer to the widgets before the game sees it. A press is offered to the
 /// widgets under it from the top down: the first button takes it (a disabled one takes it and does
-/// nothing), a blocking image takes it for no one; otherwise it is the game's. A taken press stays
-/// taken until its release, and the button fires if the release is inside it.
+/// nothing), a blocking image takes it for no one; otherwise it is the game's. A taken press is left
+/// out of the game's view until its release, and a button fires if the release is inside it.
+/// A blocking image that comes up under a stroke (a pause overlay) ends the stroke there, as a release.
 /// </summary>
 public sealed class UIPointer
 {
+    private Owner _owner;
     private UIButton? _pressed;
-    private bool _releasedLastFrame;
 
-    /// <summary>The current press belongs to the widgets: the game should not treat it as a stroke.</summary>
-    public bool Captured { get; private set; }
+    private enum Owner
+    {
+        None,
+        Game,
+        Button,
+        Blocker,
+    }
+
+    /// <summary>The current press belongs to the widgets: the game does not see it as a stroke.</summary>
+    public bool Captured => _owner is Owner.Button or Owner.Blocker;
 
     public void Handle(InputState input, IReadOnlyList<UINode> nodes)
     {
-        if (_releasedLastFrame)
-        {
-            Captured = false;
-            _releasedLastFrame = false;
-        }
-        var point = input.PointerPosition;
-        if (input.PointerPressed)
+        var raw = input.Raw;
+        var point = raw.Position;
+        if (raw.Pressed)
         {
             Release();
-            Captured = false;
-            for (int i = nodes.Count - 1; i >= 0; i--)
+            _owner = Owner.Game;
+            int hit = TopAt(point, nodes);
+            if (hit >= 0)
             {
-                var node = nodes[i];
-                if (!node.Rect.Contains(point))
+                var button = nodes[hit].OwnButton;
+                _owner = button is null ? Owner.Blocker : Owner.Button;
+                if (button is { Interactable: true })
                 {
-                    continue;
-                }
-                if (node.OwnButton is { } button)
-                {
-                    Captured = true;
-                    if (button.Interactable)
-                    {
-                        _pressed = button;
-                        button.IsPressed = true;
-                    }
-                    break;
-                }
-                if (node.Image is { BlocksPointer: true, Visible: true })
-                {
-                    Captured = true;
-                    break;
+                    _pressed = button;
+                    button.IsPressed = true;
                 }
             }
         }
-        if (_pressed is null)
+        else if (_owner == Owner.Game && raw.Held && !raw.Released && TopAt(point, nodes) is int top && top >= 0 && nodes[top].OwnButton is null)
         {
-            if (input.PointerReleased)
+            _owner = Owner.Blocker;
+            input.SetGamePointer(false, false, true);
+            return;
+        }
+        else if (_owner == Owner.None && (raw.Held || raw.Released))
+        {
+            // A press from before the widgets looked (the first frame of a scene) stays the game's.
+            _owner = Owner.Game;
+        }
+
+        if (_owner == Owner.Game)
+        {
+            if (raw.Released)
             {
-                _releasedLastFrame = true;
+                _owner = Owner.None;
             }
             return;
         }
-        bool alive = _pressed.IsActiveAndEnabled && _pressed.Interactable;
-        bool inside = alive && IsInside(_pressed, point, nodes);
-        _pressed.LooksPressed = inside && !input.PointerReleased;
-        if (!input.PointerReleased)
+        input.SetGamePointer(false, false, false);
+        if (_pressed is not null)
         {
-            if (!alive)
-            {
-                Release();
-            }
-            return;
+            Track(_pressed, raw, point, nodes);
         }
-        var clicked = _pressed;
-        Release();
-        _releasedLastFrame = true;
-        if (inside)
+        if (raw.Released)
         {
-            clicked.Clicked.Raise();
+            _owner = Owner.None;
         }
     }
 
-    private static bool IsInside(UIButton button, System.Numerics.Vector2 point, IReadOnlyList<UINode> nodes)
+    private void Track(UIButton button, InputFrame raw, Vector2 point, IReadOnlyList<UINode> nodes)
+    {
+        bool alive = button.IsActiveAndEnabled && button.Interactable;
+        bool inside = alive && IsInside(button, point, nodes);
+        button.LooksPressed = inside && !raw.Released;
+        if (!alive)
+        {
+            Release();
+            return;
+        }
+        if (raw.Released)
+        {
+            Release();
+            if (inside)
+            {
+                button.Clicked.Raise();
+            }
+        }
+    }
+
+    /// <summary>The topmost widget at the point that takes presses: an enabled button or a visible blocking image.</summary>
+    private static int TopAt(Vector2 point, IReadOnlyList<UINode> nodes)
+    {
+        for (int i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            if (!node.Rect.Contains(point))
+            {
+                continue;
+            }
+            if (node.OwnButton is not null)
+            {
+                return i;
+            }
+            // An image faded to nothing (a fader before it fades in) lets presses through.
+            if (node.Image is { BlocksPointer: true, Visible: true } image && image.Color.A > 0.01f)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static bool IsInside(UIButton button, Vector2 point, IReadOnlyList<UINode> nodes)
     {
         for (int i = 0; i < nodes.Count; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
+using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.TestSupport;
@@ -22,7 +23,10 @@ public static class DeskOnScreen
         engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         var centre = new Vector2(width / 2f, height / 2f);
         input.Press(centre).Release(centre);
-        for (int i = 0; i < 90; i++)
+        // The countdown, then the desk's slide in.
+        var countdown = LevelData.Default.Screens.Countdown;
+        int frames = (int)MathF.Ceiling((countdown.TimeBeforeCount + countdown.TimeBetweenCount * countdown.Texts.Count + 1.5f) * 60f);
+        for (int i = 0; i < frames; i++)
         {
             engine.Step(1f / 60f);
         }

@@ -16,7 +16,6 @@ public class DrawingTests
     private const string MatchPrefix = "Match result: ";
     private const string TooSmall = "Painting is too small";
     private const string NothingToCrop = "False positive or error occured.";
-    private const string EscapeLogged = "Escape pressed; close the window to quit";
     private static readonly DeskLayout _layout = new();
 
     private static float CircleThreshold =>
@@ -72,10 +71,12 @@ public class DrawingTests
         Assert.DoesNotContain(stroke, desk.Contains);
         game.Stroke(stroke);
 
-        // Escape is logged at the end of the frame that reads it, and it is pressed after the stroke's
-        // release: once its line is in the log, the game has handled the whole stroke.
+        // Escape pauses in the frame that reads it, and it is pressed after the stroke's release: once
+        // the pause is in the log, the game has handled the whole stroke. Escape again resumes.
         game.Key("Escape");
-        game.WaitForLog(l => l == EscapeLogged, "the Escape pressed after the stroke");
+        game.WaitForLog(l => l == "Game paused", "the pause after the stroke");
+        game.Key("Escape");
+        game.WaitForLog(l => l == "Game resumed", "the resume");
         var shot = game.Shoot();
         var paper = Inner(desk);
         foreach (var colour in new[] { _layout.Ink, _layout.Right, _layout.Wrong })
@@ -115,7 +116,7 @@ public class DrawingTests
     private static ScreenBox StartGame(GameWindow game)
     {
         var desk = DeskOnScreen.For(game.Width, game.Height);
-        game.Tap(new Vector2(game.Width / 2f, game.Height / 2f));
+        game.TapToStart(new Vector2(game.Width / 2f, game.Height / 2f));
         game.WaitForLog(l => l == "Game started", "the start");
         var paper = Inner(desk);
         float area = paper.Width * paper.Height;

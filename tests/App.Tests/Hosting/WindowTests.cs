@@ -39,11 +39,12 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void Escape_DoesNotQuit()
+    public void Escape_PausesAndDoesNotQuit()
     {
         using var temp = new TempFolder();
         const int frames = 240;
-        var run = Task.Run(() => AppProcess.Run(["--frames", $"{frames}", "--data-dir", temp.Path]));
+        // Straight onto the level, whose pause menu takes the key; the boot scene has none.
+        var run = Task.Run(() => AppProcess.Run(["--dev", "--scene", $"{GameScenes.FirstLevelScene}", "--frames", $"{frames}", "--data-dir", temp.Path]));
 
         string window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Doodle Towers$").Split('\n')[0];
         Xdotool.Run("mousemove", "--window", window, "270", "480");
@@ -54,7 +55,7 @@ public class WindowTests
 
         Assert.Equal(ExitCodes.Ok, result.ExitCode);
         var log = File.ReadAllLines(temp.File(GameSession.LogFileName));
-        Assert.Contains("Escape pressed; close the window to quit", log);
+        Assert.Contains("Game paused", log);
         Assert.Contains($"Window loop ended after {frames} frames", log);
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.TestSupport;
 
@@ -107,5 +109,25 @@ public class ShowNHideTests : EngineTest
         Assert.InRange(scales.Max(), 1.02f, 1.08f);
         Assert.Equal(1f, scales[^1]);
         Assert.True(scales[0] < 0.5f);
+    }
+
+    [Fact]
+    public void ScaleFader_ShrinksItsImageFromFullSizeAtStart_AndGrowsItBackWhenTheLevelEnds()
+    {
+        LoadScene(ctx =>
+        {
+            ctx.Engine.CreateObject("LevelManager").AddComponent<LevelManager>();
+            var image = ctx.Engine.CreateObject("Curtain");
+            image.Transform.LocalScale = new Vector3(0.2f);
+            _tween = image.AddComponent<ShowNHide>();
+            ctx.Engine.CreateObject("Transition").AddComponent<ScaleFader>()._image = _tween;
+        });
+        Step();
+        Assert.Equal(1f - 1f / 30f, Scale, 4);
+        StepSeconds(0.6f);
+        Assert.Equal(0f, Scale);
+        LevelManager.Instance!.EndGame();
+        StepSeconds(0.6f);
+        Assert.Equal(Vector3.One, _tween.Transform.LocalScale);
     }
 }

@@ -51,20 +51,41 @@ public class UIPointerTests : EngineTest
     }
 
     [Fact]
-    public void Press_OnAButtonOrABlockingPanel_IsCapturedUntilItsRelease_ElseTheGames()
+    public void Press_OnAButtonOrABlockingPanel_IsLeftOutOfTheGamesView_ElseTheGameSeesItAll()
     {
-        var captured = new List<bool>();
+        var seen = new List<string>();
         foreach (var at in new[] { _onButton, _onPanel, _offButton })
         {
             Input.Press(at).Hold(at).Release(at).Idle();
             for (int i = 0; i < 4; i++)
             {
                 Step();
-                captured.Add(Engine.UI.PointerCaptured);
+                seen.Add(GameView());
             }
         }
-        Assert.Equal([true, true, true, false, true, true, true, false, false, false, false, false], captured);
+        Assert.Equal(["-", "-", "-", "-", "-", "-", "-", "-", "press", "held", "release", "-"], seen);
     }
+
+    [Fact]
+    public void BlockingPanel_ComingUpUnderAStroke_EndsItThereAsARelease()
+    {
+        _panel.Visible = false;
+        Input.Press(_onPanel).Hold(_onPanel).Hold(_onPanel).Hold(_onPanel).Release(_onPanel);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            if (i == 2)
+            {
+                _panel.Visible = true;
+            }
+            Step();
+            seen.Add(GameView());
+        }
+        Assert.Equal(["press", "held", "release", "-", "-"], seen);
+    }
+
+    private string GameView() =>
+        Engine.Input.PointerPressed ? "press" : Engine.Input.PointerReleased ? "release" : Engine.Input.PointerHeld ? "held" : "-";
 
     [Fact]
     public void Pressed_SinksWhileThePointerIsOver_AndComesUpWhenItLeaves()
@@ -108,10 +129,7 @@ public class UIPointerTests : EngineTest
     {
         Input.PressAndRelease(_onButton);
         Step();
-        Assert.Equal(1, _clicks);
-        Assert.True(Engine.UI.PointerCaptured);
-        Step();
-        Assert.False(Engine.UI.PointerCaptured);
+        Assert.Equal((1, "-"), (_clicks, GameView()));
     }
 
     [Fact]
@@ -136,6 +154,6 @@ public class UIPointerTests : EngineTest
         _panel.Visible = false;
         Input.Press(_onPanel);
         Step();
-        Assert.False(Engine.UI.PointerCaptured);
+        Assert.Equal("press", GameView());
     }
 }

@@ -1,6 +1,7 @@
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Game.Scenes.Rigging;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
@@ -31,4 +32,6 @@ public sealed record LevelData
 
     /// <summary>The win reward before the bonus every full group of levels adds.</summary>
     public int BaseReward { get; init; } = 200;
+
+    public CameraRiggingData Rigging { get; init; } = new();
 }

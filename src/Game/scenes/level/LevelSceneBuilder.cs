@@ -3,6 +3,7 @@ using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes.Environments;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Game.Scenes.Rigging;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Scenes;
 
@@ -27,10 +28,11 @@ public static class LevelSceneBuilder
         engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
         ProgressBuilder.Build(ctx, level.Plan, options);
         engine.FindFirst<MoneyCounter>()!._baseReward = level.BaseReward;
-        var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk);
+        var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
         VerdictBannerBuilder.Build(engine, screens, checker, level.Desk, VerdictBannerData.Default);
         FigureCatalogueBuilder.Build(engine, level.Figures, options, level.OpeningFigures);
         PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
+        CameraRiggingBuilder.Build(engine, level.Rigging);
     }
 }

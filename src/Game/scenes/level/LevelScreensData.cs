@@ -1,9 +1,13 @@
 using System.Numerics;
+using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
-/// <summary>The level's screens: the figure's name with its caption and picture, and the start prompt.</summary>
+/// <summary>
+/// The level's screens: the figure's name with its caption and picture, the start prompt, the countdown,
+/// the end pop-ups, the pause overlay and the transition's colour.
+/// </summary>
 public sealed record LevelScreensData
 {
     public ScreenLabelData Caption { get; init; } = new("Draw caption", "Draw this shape", new(0.5f, 0.075f), 54f, Color.FromHex("#fffbe8"));
@@ -31,4 +35,13 @@ public sealed record LevelScreensData
     public float IconOutlineFill { get; init; } = 0.74f;
 
     public int IconBrushSize { get; init; } = 7;
+
+    public CountdownData Countdown { get; init; } = new();
+
+    public EndPopUpData PopUps { get; init; } = new();
+
+    public PauseData Pause { get; init; } = new();
+
+    /// <summary>The colour that covers the level as it opens and when it is left.</summary>
+    public Color TransitionColor { get; init; } = Color.FromHex("#1e4f7a");
 }

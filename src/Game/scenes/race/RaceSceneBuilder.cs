@@ -88,10 +88,6 @@ public static class RaceSceneBuilder
         dress._idleAnims = [.. data.IdleAnims];
         dress._maxHeadgearsInt = data.Headgears;
 
-        var finish = Widgets.Label(engine, screens, "Finish label", "", new Vector2(0.5f, 0.3f), 150f, Color.White);
-        finish.Outline = Color.FromHex("#1e4f7a").WithAlpha(0.9f);
-        finish.GameObject.AddComponent<FinishLabel>();
-
         Follow(engine, camera, player, rivalTowers);
         JuiceBuilder.Build(engine, player, rivalTowers);
         engine.CreateObject("Desk carrier").AddComponent<DeskCarrier>();

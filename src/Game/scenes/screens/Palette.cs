@@ -21,6 +21,9 @@ public static class Palette
 
     public static Color Neutral => Color.FromHex("#3a86ff");
 
+    /// <summary>Money and rewards.</summary>
+    public static Color Gold => Color.FromHex("#ffd166");
+
     /// <summary>The dark blue outline that keeps text over the 3D view readable.</summary>
     public static Color Outline => Color.FromHex("#1e4f7a").WithAlpha(0.85f);
 

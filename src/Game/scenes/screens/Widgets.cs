@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
@@ -68,5 +69,16 @@ public static class Widgets
         var label = Label(engine, obj, name + " label", text, new Vector2(0.5f, 0.5f), Palette.Body, Color.White, size);
         label.Outline = Color.Clear;
         return button;
+    }
+
+    /// <summary>The eased scale tween every screen and pop-up comes and goes by; the object starts at the given scale.</summary>
+    public static ShowNHide ScreenTween(GameObject obj, EndPopUpData timing, float startScale)
+    {
+        obj.Transform.LocalScale = new Vector3(startScale);
+        var tween = obj.AddComponent<ShowNHide>();
+        tween._secsToAppear = timing.SecsToAppear;
+        tween._secsToDisappear = timing.SecsToDisappear;
+        tween._eased = true;
+        return tween;
     }
 }

@@ -13,7 +13,7 @@ namespace DoodleTowers.Game.Tests.Scenes.Level;
 
 /// <summary>
 /// The real level scene, as the App loads it, driven by scripted pointer strokes on a 540 x 960
-/// screen: the start tap, the desk sliding in, and a drawing judged against the circle.
+/// screen: the start tap, the countdown, the desk sliding in, and a drawing judged against the circle.
 /// </summary>
 public class LevelSceneTests : EngineTest
 {
@@ -27,6 +27,16 @@ public class LevelSceneTests : EngineTest
         Engine.Screen.Height = 960;
         Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         Step();
+    }
+
+    /// <summary>The start countdown's length, with a frame to spare.</summary>
+    private static float Countdown
+    {
+        get
+        {
+            var c = LevelData.Default.Screens.Countdown;
+            return c.TimeBeforeCount + c.TimeBetweenCount * c.Texts.Count + 0.05f;
+        }
     }
 
     private static float CircleThreshold =>
@@ -47,6 +57,8 @@ public class LevelSceneTests : EngineTest
         var hidden = DeskOnScreen;
         Input.Press(new Vector2(270f, 480f)).Release(new Vector2(270f, 480f));
         Step(2);
+        Assert.DoesNotContain("Game started", Infos);
+        StepSeconds(Countdown);
         Assert.Contains("Game started", Infos);
         StepSeconds(0.7f);
 
@@ -109,6 +121,7 @@ public class LevelSceneTests : EngineTest
         var where = new Vector2(270f, 700f);
         Input.Stroke([where, where + new Vector2(30f, 0f), where + new Vector2(60f, 20f)]);
         Step(4);
+        StepSeconds(Countdown);
         Assert.Contains("Game started", Infos);
         StepSeconds(2f);
 

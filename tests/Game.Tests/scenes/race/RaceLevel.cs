@@ -44,12 +44,13 @@ public abstract class RaceLevel : EngineTest
 
     private ScreenBox Desk => ScreenBox.OfQuad(Engine.MainCamera!, Engine.AllObjects().Single(o => o.Name == "Desk drawing").Transform);
 
-    /// <summary>Taps the start prompt and waits for the desk to slide in.</summary>
+    /// <summary>Taps the start prompt and waits out the countdown and the desk's slide in.</summary>
     protected void StartRace()
     {
         Input.Press(new Vector2(270f, 480f)).Release(new Vector2(270f, 480f));
         Step(2);
-        StepSeconds(0.8f);
+        var countdown = LevelData.Default.Screens.Countdown;
+        StepSeconds(countdown.TimeBeforeCount + countdown.TimeBetweenCount * countdown.Texts.Count + 0.8f);
     }
 
     /// <summary>Draws a figure over the desk and waits for the verdict and the desk's clearing.</summary>

@@ -53,10 +53,14 @@ public class RivalScriptTests : RaceLevel
         Assert.All(Rivals, r => Assert.InRange(r.GrowHeight, 0.01f, r._maxGrowPerPaint + 0.2f));
     }
 
-    /// <summary>The start tap, without waiting for the desk.</summary>
+    /// <summary>The start tap and the countdown, up to the frame the game starts, without waiting for the desk.</summary>
     private void StartRaceAtOnce()
     {
         Input.Press(new(270f, 480f)).Release(new(270f, 480f));
         Step(2);
+        for (int i = 0; i < 600 && !Infos.Contains("Game started"); i++)
+        {
+            Step();
+        }
     }
 }

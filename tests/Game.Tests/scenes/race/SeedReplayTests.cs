@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
+using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Logging;
@@ -29,7 +30,9 @@ public class SeedReplayTests
         }
         Frames(1);
         input.Press(new Vector2(270f, 480f)).Release(new Vector2(270f, 480f));
-        Frames(60);
+        // The countdown, then the desk's slide in.
+        var countdown = LevelData.Default.Screens.Countdown;
+        Frames((int)MathF.Ceiling((countdown.TimeBeforeCount + countdown.TimeBetweenCount * countdown.Texts.Count) * 60f) + 60);
         var desk = ScreenBox.OfQuad(engine.MainCamera!, engine.AllObjects().Single(o => o.Name == "Desk drawing").Transform);
         foreach (bool right in new[] { true, false, true })
         {

@@ -1,0 +1,42 @@
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Core;
+
+namespace DoodleTowers.Game.Scenes.Rigging;
+
+/// <summary>
+/// Fits the follow camera's field of view to the screen, and adds the finish camera: a second follow
+/// camera on the player's tower, off until the race is decided, that then takes over with a blend.
+/// </summary>
+public static class CameraRiggingBuilder
+{
+    public const int FinishPriority = 20;
+
+    public static void Build(Engine engine, CameraRiggingData data)
+    {
+        var follow = engine.FindFirst<FollowCamera>();
+        if (follow is null)
+        {
+            return;
+        }
+        var fit = follow.GameObject.AddComponent<CameraFOVAdjuster>();
+        fit._vCam = follow;
+        fit._additionalModifier = data.FieldOfViewModifier;
+
+        var finish = engine.CreateObject("Finish Camera");
+        var cam = finish.AddComponent<FollowCamera>();
+        cam.Follow = follow.Follow;
+        cam.LookAt = follow.Follow;
+        cam.LookAtOffset = data.FinishLookOffset;
+        cam.Body.FollowOffset = data.FinishOffset;
+        cam.FieldOfView = data.FinishFieldOfView;
+        cam.Priority = FinishPriority;
+        cam.BlendTime = data.FinishBlendTime;
+        if (follow.Follow is { } top)
+        {
+            finish.Transform.Position = top.Position + data.FinishOffset;
+        }
+        finish.SetActive(false);
+        engine.CreateObject("Track Camera").AddComponent<TrackCamera>()._camera = finish;
+    }
+}

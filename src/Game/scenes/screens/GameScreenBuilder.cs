@@ -1,0 +1,57 @@
+using System.Numerics;
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
+
+namespace DoodleTowers.Game.Scenes.Screens;
+
+/// <summary>
+/// The game screen, shown while the race runs: the caption, the figure's name with its small picture,
+/// and the pause button. It starts shrunk to nothing; the UI manager scales it in at the game start.
+/// </summary>
+public static class GameScreenBuilder
+{
+    public static UIButton Build(Engine engine, GameObject canvas, UIManager ui, LevelScreensData data, DeskLayout desk)
+    {
+        var screen = Widgets.Group(engine, canvas, "Game screen");
+        ui._gameScreen = Widgets.ScreenTween(screen, data.PopUps, 0f);
+
+        Label(engine, screen, data.Caption, data.LabelOutline);
+        ui._referenceName = Label(engine, screen, data.ReferenceName, data.LabelOutline);
+        var panel = Widgets.Panel(engine, screen, "Reference icon panel", data.IconAnchor, data.IconSize, desk.Paper.WithAlpha(data.IconBackdropAlpha));
+        var iconObject = engine.CreateObject("Reference icon", panel.Transform);
+        iconObject.AddComponent<UIRect>().Stretch();
+        ui._referenceIcon = iconObject.AddComponent<ScreenImage>();
+        foreach (var entry in FigureSet.All)
+        {
+            ui._figureIcons[entry.Name] = FigureIcon(entry.Outline, data, desk.Ink);
+        }
+
+        var pause = data.Pause;
+        var button = Widgets.Button(engine, screen, "Pause button", "II", pause.ButtonAnchor, new Vector2(pause.ButtonSide), Palette.Neutral);
+        button.GameObject.GetComponent<UIRect>()!.Position = pause.ButtonOffset;
+        return button;
+    }
+
+    /// <summary>A small picture of a figure's outline in ink on a clear background, for the name's hint.</summary>
+    private static Texture2D FigureIcon(FigureOutline outline, LevelScreensData data, Color ink)
+    {
+        int side = data.IconPictureSide;
+        var texture = new Texture2D(side, side, TextureFormat.Rgba32, "Figure icon");
+        texture.Fill(Color.Clear);
+        FigurePainter.PaintPath(texture, FigurePainter.ToPixels(outline, side, data.IconOutlineFill), data.IconBrushSize, ink);
+        texture.Apply();
+        return texture;
+    }
+
+    internal static TextLabel Label(Engine engine, GameObject parent, ScreenLabelData data, Color outline)
+    {
+        var label = Widgets.Label(engine, parent, data.Name, data.Text, data.Anchor, data.FontSize, data.Color);
+        label.Outline = outline;
+        return label;
+    }
+}

@@ -1,0 +1,49 @@
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Progress;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.Sequences;
+
+namespace DoodleTowers.Game.Scenes.Screens;
+
+/// <summary>
+/// The way out of a level for the pop-ups' buttons and the pause menu: the level ends (its listeners
+/// save and fade), then the level transfer takes the player on after a win, or the restart plays the
+/// level again. A scene without a transfer (a test's, the demo's) loads itself again a second later.
+/// </summary>
+public sealed class LevelExit : Component
+{
+    internal float _secsBeforeLoad = 1f;
+    private bool _leaving;
+
+    /// <summary>The level is being left; a second press of a button changes nothing.</summary>
+    public bool IsLeaving => _leaving || SceneTransition.Instance is { IsAlive: true, TransferPending: true };
+
+    /// <summary>After a win.</summary>
+    public void Next() => Leave("Leaving for the next level", static t => t.TransferToNextlevel());
+
+    /// <summary>After a loss, or from the pause menu.</summary>
+    public void Retry() => Leave("Playing the level again", static t => t.Restart());
+
+    private void Leave(string why, Action<SceneTransition> go)
+    {
+        if (IsLeaving)
+        {
+            return;
+        }
+        _leaving = true;
+        Engine.Log.Info(why);
+        LevelManager.Instance?.EndGame();
+        if (SceneTransition.Instance is { IsAlive: true } transition)
+        {
+            go(transition);
+            return;
+        }
+        StartSequence(Reloading());
+    }
+
+    private IEnumerator<Wait?> Reloading()
+    {
+        yield return Wait.ForSeconds(_secsBeforeLoad);
+        Engine.Scenes.ReloadActive();
+    }
+}

@@ -1,0 +1,47 @@
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
+
+namespace DoodleTowers.Game.Scenes.Screens;
+
+/// <summary>
+/// The start screen's wiring: its prompt breathes, and the first tap anywhere on it hides it and starts
+/// the countdown. The tap is the screen's button, so it never reaches the desk as a drawing.
+/// </summary>
+public sealed class StartScreenControl : Component
+{
+    internal UIButton? _button;
+    internal Counter? _counter;
+    internal TextLabel? _prompt;
+    private bool _tapped;
+    private float _time;
+
+    protected override void OnStart() => _button?.Clicked.Add(Tap);
+
+    protected override void OnUpdate()
+    {
+        if (_tapped || _prompt is null)
+        {
+            return;
+        }
+        _time += Engine.Time.DeltaTime;
+        float pulse = 0.5f + 0.5f * MathF.Sin(_time * 3.2f);
+        _prompt.Color = _prompt.Color.WithAlpha(0.7f + 0.3f * pulse);
+    }
+
+    private void Tap()
+    {
+        if (_tapped)
+        {
+            return;
+        }
+        _tapped = true;
+        if (_button is not null)
+        {
+            _button.Interactable = false;
+        }
+        Engine.Log.Info("Start screen tapped");
+        UIManager.Instance?.HideStartScreen();
+        _counter?.StartCount();
+    }
+}

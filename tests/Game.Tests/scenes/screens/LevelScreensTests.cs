@@ -1,0 +1,164 @@
+using System.Numerics;
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Scenes;
+using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Platform.Input;
+using DoodleTowers.TestSupport;
+
+namespace DoodleTowers.Game.Tests.Scenes.Screens;
+
+/// <summary>
+/// The real level scene's screens on a 540 x 960 screen (half the reference), driven by scripted taps
+/// and keys: the start, the countdown, the pause, the end pop-ups and their buttons.
+/// </summary>
+public class LevelScreensTests : EngineTest
+{
+    private const float Half = 0.5f;
+    private static readonly LevelScreensData _data = LevelData.Default.Screens;
+    private static readonly Vector2 _anywhere = new(270f, 300f);
+
+    public LevelScreensTests()
+    {
+        GameScenes.Register(Engine, new GameOptions { FixedFigure = "circle" });
+        (Engine.Screen.Width, Engine.Screen.Height) = (540, 960);
+        Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
+        Step();
+    }
+
+    private static float CountdownSeconds => _data.Countdown.TimeBeforeCount + _data.Countdown.TimeBetweenCount * _data.Countdown.Texts.Count;
+
+    private static Vector2 PopUpButton(bool isWin) =>
+        new(270f, 480f + ((isWin ? _data.PopUps.WinPanelSize : _data.PopUps.LosePanelSize).Y / 2f - EndPopUpBuilder.ButtonLift(_data.PopUps)) * Half);
+
+    private int Started => Infos.Count(l => l == "Game started");
+
+    private PauseMenu Pause => Engine.FindFirst<PauseMenu>()!;
+
+    private void Tap(Vector2 at)
+    {
+        Input.Press(at).Release(at);
+        Step(2);
+    }
+
+    private void Key(Key key)
+    {
+        Input.Key(key);
+        Step();
+    }
+
+    private static float Scale(string name, Platform.Core.Engine engine) =>
+        engine.AllObjects().Single(o => o.Name == name).Transform.LocalScale.X;
+
+    [Fact]
+    public void StartTap_HidesTheStartScreen_CountsDown_ThenShowsTheGameScreen_AndASecondTapStartsNothingMore()
+    {
+        Assert.Equal((1f, 0f), (Scale("Start screen", Engine), Scale("Game screen", Engine)));
+        Tap(_anywhere);
+        var shown = new List<string>();
+        double end = Engine.Time.Elapsed + CountdownSeconds + 0.1;
+        while (Engine.Time.Elapsed < end)
+        {
+            Step();
+            var on = Engine.FindAll<TextFader>().Select(f => f.GameObject.Name).SingleOrDefault();
+            if (on is not null && (shown.Count == 0 || shown[^1] != on))
+            {
+                shown.Add(on);
+            }
+            if (shown.Count == 1)
+            {
+                Tap(_anywhere);
+            }
+        }
+        Assert.Equal(_data.Countdown.Texts.Select(t => "Count " + t), shown);
+        Assert.Equal(1, Started);
+        StepSeconds(0.5f);
+        Assert.Equal((0f, 1f), (Scale("Start screen", Engine), Scale("Game screen", Engine)));
+    }
+
+    [Fact]
+    public void Escape_DuringTheCountdown_HoldsIt_AndAgainLetsItFinish()
+    {
+        Tap(_anywhere);
+        Key(Platform.Input.Key.Escape);
+        Assert.True(Pause.IsPaused);
+        // Paused, the clock stands: ten seconds of frames pass and the countdown waits.
+        Step(600);
+        Assert.Equal(0, Started);
+        Key(Platform.Input.Key.Escape);
+        StepSeconds(CountdownSeconds);
+        Assert.Equal(1, Started);
+        Assert.Equal(["Game paused", "Game resumed"], Infos.Where(l => l.StartsWith("Game p", StringComparison.Ordinal) || l == "Game resumed"));
+    }
+
+    [Theory]
+    [InlineData(false, "Playing the level again")]
+    [InlineData(true, "Leaving for the next level")]
+    public void PopUpButton_PressedDuringItsShowTween_EndsTheLevelAndLoadsALevel(bool isWin, string line)
+    {
+        Tap(_anywhere);
+        StepSeconds(CountdownSeconds);
+        int ends = 0;
+        var first = LevelManager.Instance!;
+        first.GameEndAction.Add(() => ends++);
+        first.Finish(isWin);
+        StepSeconds(_data.PopUps.DelayBeforePopUp + 0.05f);
+        // The pop-up is still growing; its button already takes a press. Escape has nothing to pause.
+        Assert.InRange(Scale(isWin ? "Win pop-up" : "Lose pop-up", Engine), 0.05f, 0.95f);
+        Key(Platform.Input.Key.Escape);
+        Assert.False(Pause.IsPaused);
+        Tap(PopUpButton(isWin));
+        Tap(PopUpButton(isWin));
+        Assert.Equal(1, ends);
+        Assert.Single(Infos, l => l == line);
+        // After a win by the boot scene, which loads the next level.
+        StepSeconds(2f);
+        Assert.NotSame(first, LevelManager.Instance);
+        Assert.True(LevelManager.Instance!.IsAlive);
+    }
+
+    [Fact]
+    public void PauseButton_StopsTheRace_ResumeGoesOn_RestartReloads_QuitAsksTheAppToEnd()
+    {
+        Tap(_anywhere);
+        StepSeconds(CountdownSeconds + 0.5f);
+        var pauseButton = new Vector2(540f, 0f) + _data.Pause.ButtonOffset * Half;
+        Tap(pauseButton);
+        Step();
+        Assert.True(Pause.IsPaused);
+        Assert.Equal(0f, Engine.Time.DeltaTime);
+
+        var resume = new Vector2(270f, 480f + (0.38f - 0.5f) * _data.Pause.PanelSize.Y * Half);
+        Tap(resume);
+        Step();
+        Assert.False(Pause.IsPaused);
+        Assert.True(Engine.Time.DeltaTime > 0f);
+
+        var first = LevelManager.Instance;
+        Tap(pauseButton);
+        Tap(new Vector2(270f, 480f + (0.6f - 0.5f) * _data.Pause.PanelSize.Y * Half));
+        StepSeconds(1.1f);
+        Assert.NotSame(first, LevelManager.Instance);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+
+        Key(Platform.Input.Key.Escape);
+        Tap(new Vector2(270f, 480f + (0.82f - 0.5f) * _data.Pause.PanelSize.Y * Half));
+        Assert.True(Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void ZeroSizedWindow_DuringTheTweens_DrawsAndTakesNothing_AndTheLayoutComesBack()
+    {
+        Tap(_anywhere);
+        Step(3);
+        (Engine.Screen.Width, Engine.Screen.Height) = (0, 0);
+        Input.Press(_anywhere).Release(_anywhere);
+        StepSeconds(1f);
+        Assert.Empty(Engine.UI.LayOut());
+        (Engine.Screen.Width, Engine.Screen.Height) = (1280, 720);
+        StepSeconds(CountdownSeconds);
+        Assert.Equal(1, Started);
+        Assert.NotEmpty(Engine.UI.LayOut());
+    }
+}
