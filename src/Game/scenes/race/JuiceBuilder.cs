@@ -11,7 +11,7 @@ public static class JuiceBuilder
     private static readonly Color[] _confetti =
         [.. new[] { "#ffd166", "#ef476f", "#06d6a0", "#4ea8ff", "#a77bff", "#fffbe8", "#ff8c42" }.Select(Color.FromHex)];
 
-    public static void Build(Engine engine, PlayerTower player, IReadOnlyList<Tower> rivals)
+    public static void Build(Engine engine, PlayerTower player, IReadOnlyList<Tower> rivals, int rivalsNeeded)
     {
         foreach (var tower in rivals.Prepend(player))
         {
@@ -26,5 +26,9 @@ public static class JuiceBuilder
         var confetti = juice.AddComponent<WinConfetti>();
         confetti._burst = burst;
         confetti._over = player.Doll?.Transform;
+        var slow = juice.AddComponent<DecidingSlowMotion>();
+        slow._player = player.Doll;
+        slow._rivals = [.. rivals.Select(r => r.Doll).OfType<Character>()];
+        slow._rivalsNeeded = rivalsNeeded;
     }
 }
