@@ -7,8 +7,9 @@ using static Raylib_cs.Raylib;
 namespace DoodleTowers.App.Rendering;
 
 /// <summary>
-/// Draws the puffs of the particle effects: small balls that burst out from where the effect was
-/// played, rise a little, shrink and fade. Translucent, so drawn last and without depth writes.
+/// Draws the puffs of the particle effects where each was played: balls that burst out, rise a little,
+/// shrink and fade; dust that rolls out along a surface; or confetti. Translucent, so drawn last and
+/// without depth writes. Each particle's path comes from its index, so a puff needs no state.
 /// </summary>
 internal static class ParticleRenderer
 {
@@ -34,12 +35,17 @@ internal static class ParticleRenderer
                 Rlgl.DisableDepthMask();
                 any = true;
             }
+            if (fx.Style == ParticleStyle.Confetti)
+            {
+                ConfettiRenderer.Draw(fx, age);
+                continue;
+            }
             float k = age / fx.Duration;
             float out_ = 1f - (1f - k) * (1f - k);
             var colour = RaylibColors.From(fx.Color.WithAlpha(fx.Color.A * (1f - k)));
             for (int i = 0; i < fx.Count; i++)
             {
-                if (fx.Flat)
+                if (fx.Style == ParticleStyle.Dust)
                 {
                     DrawDust(fx, i, k, out_, colour);
                     continue;

@@ -86,7 +86,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             BeginMode3D(view);
             DrawMeshes(view.Position);
             ParticleRenderer.Draw(engine);
-            ConfettiRenderer.Draw(engine);
             EndMode3D();
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
             Rlgl.DisableTexture();

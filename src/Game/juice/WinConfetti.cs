@@ -8,7 +8,7 @@ namespace DoodleTowers.Game.Juice;
 /// <summary>Throws confetti over the player's doll when the level is won.</summary>
 public sealed class WinConfetti : Component
 {
-    internal ConfettiBurst? _burst;
+    internal ParticleEffect? _burst;
     internal Transform? _over;
     internal Vector3 _offset = new(0f, 1.2f, 0f);
 

@@ -18,8 +18,13 @@ public sealed class ParticleEffect : Component
 
     public int Count { get; set; } = 12;
 
-    /// <summary>Dust: the puff rolls out sideways along the surface and its balls swell as they fade, instead of bursting up and shrinking.</summary>
-    public bool Flat { get; set; }
+    public ParticleStyle Style { get; set; } = ParticleStyle.Puff;
+
+    /// <summary>Confetti only: the cards' colours in turn; empty, they take <see cref="Color"/>.</summary>
+    public IReadOnlyList<Color> Colors { get; set; } = [];
+
+    /// <summary>Confetti only: how high the cards are thrown before they fall, in units.</summary>
+    public float Height { get; set; } = 4f;
 
     /// <summary>Puffs started so far.</summary>
     public int Plays { get; private set; }

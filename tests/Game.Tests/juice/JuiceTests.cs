@@ -10,7 +10,7 @@ public class JuiceTests : RaceLevel
 {
     private LandingSquash Squash => Player.Doll!.GameObject.GetComponent<LandingSquash>()!;
 
-    private ConfettiBurst Confetti => Engine.FindFirst<ConfettiBurst>()!;
+    private ParticleEffect Confetti => Engine.AllObjects().Single(o => o.Name == "Win confetti").GetComponent<ParticleEffect>()!;
 
     // A right drawing sets the doll on its new block, which it lands on; a wrong one leaves it standing still.
     [Theory]

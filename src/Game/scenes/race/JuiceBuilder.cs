@@ -21,8 +21,12 @@ public static class JuiceBuilder
             }
         }
         var juice = engine.CreateObject("Juice");
-        var burst = engine.CreateObject("Win confetti", juice.Transform).AddComponent<ConfettiBurst>();
+        var burst = engine.CreateObject("Win confetti", juice.Transform).AddComponent<ParticleEffect>();
+        burst.Style = ParticleStyle.Confetti;
         burst.Colors = _confetti;
+        burst.Duration = 2.6f;
+        burst.Spread = 5f;
+        burst.Count = 140;
         var confetti = juice.AddComponent<WinConfetti>();
         confetti._burst = burst;
         confetti._over = player.Doll?.Transform;

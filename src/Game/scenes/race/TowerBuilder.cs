@@ -47,7 +47,7 @@ internal static class TowerBuilder
         var dust = engine.CreateObject("Commit dust", root.Transform).AddComponent<ParticleEffect>();
         dust.Color = Color.FromHex("#e9dcc3").WithAlpha(0.9f);
         dust.Spread = 1.3f;
-        dust.Flat = true;
+        dust.Style = ParticleStyle.Dust;
         dust.Count = 14;
         dust.Duration = 0.7f;
 

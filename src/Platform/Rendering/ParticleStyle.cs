@@ -1,0 +1,14 @@
+namespace DoodleTowers.Platform.Rendering;
+
+/// <summary>How a particle effect's puff looks.</summary>
+public enum ParticleStyle
+{
+    /// <summary>Balls burst out and up from the point, shrinking as they fade.</summary>
+    Puff,
+
+    /// <summary>Balls roll out sideways along the surface and swell as they fade, as dust from something landing.</summary>
+    Dust,
+
+    /// <summary>Paper cards in the effect's colours thrown up and out, fluttering down as they spin.</summary>
+    Confetti,
+}
