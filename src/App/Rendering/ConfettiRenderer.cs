@@ -1,48 +1,60 @@
 using System.Numerics;
+using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace DoodleTowers.App.Rendering;
 
 /// <summary>
-/// Draws a confetti puff: thin paper cards thrown up and out, then fluttering down as they spin, and
-/// shrinking away at the end. Opaque cards, so the missing depth writes of the particle pass don't show.
+/// Draws the confetti effects over everything, the screens too, so a win's pop-up is showered as well:
+/// paper cards burst from above the top edge, then flutter down across the screen, turning over as they
+/// spin, and shrink away at the end. Each card's path comes from its index and the play.
 /// </summary>
 internal static class ConfettiRenderer
 {
-    private const float Gravity = 4f;
-
-    public static void Draw(ParticleEffect fx, float age)
+    public static void Draw(Engine engine, int width, int height)
     {
-        float shrink = Math.Clamp((fx.Duration - age) / 0.5f, 0f, 1f);
-        for (int i = 0; i < fx.Count; i++)
+        double now = engine.Time.Elapsed;
+        foreach (var c in engine.Components)
         {
-            DrawCard(fx, i, age, shrink);
+            if (c is not ParticleEffect { Style: ParticleStyle.Confetti } fx || !fx.IsAlive || double.IsNaN(fx.PlayedAt))
+            {
+                continue;
+            }
+            float age = (float)(now - fx.PlayedAt);
+            if (age < 0f || age >= fx.Duration)
+            {
+                continue;
+            }
+            float shrink = Math.Clamp((fx.Duration - age) / 0.6f, 0f, 1f);
+            for (int i = 0; i < fx.Count; i++)
+            {
+                DrawCard(fx, i, age, shrink, width, height);
+            }
         }
     }
 
-    private static void DrawCard(ParticleEffect fx, int i, float age, float shrink)
+    private static void DrawCard(ParticleEffect fx, int i, float age, float shrink, int width, int height)
     {
-        float a = Hash(i, fx.Plays, 1) * MathF.Tau;
-        float out_ = fx.Spread * (0.3f + 0.7f * Hash(i, fx.Plays, 2));
-        float up = MathF.Sqrt(2f * Gravity * fx.Height) * (0.6f + 0.4f * Hash(i, fx.Plays, 3));
-        // Paper stops rising fast and then sinks slowly: after the top the fall runs at a steady speed.
-        float rise = up * age - 0.5f * Gravity * age * age;
-        float peak = up / Gravity;
-        if (age > peak)
+        // In screen heights: cards start in a band above the top edge, some later than others, and fall
+        // at a paper's steady speed with a sideways sway.
+        float delay = 0.5f * Hash(i, fx.Plays, 1);
+        float t = age - delay;
+        if (t < 0f)
         {
-            rise = up * up / (2f * Gravity) - (age - peak) * 1.1f;
+            return;
         }
-        float reach = out_ * (1f - MathF.Exp(-3f * age)) + 0.25f * MathF.Sin(age * 5f + i);
-        var p = fx.PlayedWhere + new Vector3(MathF.Cos(a) * reach, rise, MathF.Sin(a) * reach);
+        float x = Hash(i, fx.Plays, 2) * width;
+        float fall = (0.22f + 0.18f * Hash(i, fx.Plays, 3)) * height;
+        float y = -0.05f * height + fall * t;
+        x += MathF.Sin(t * (2f + 2f * Hash(i, fx.Plays, 4)) + i) * 0.04f * width;
+        float size = height / 60f * (0.8f + 0.4f * Hash(i, fx.Plays, 5)) * shrink;
+        // The card turns over: its drawn width swings with its flip.
+        float flip = MathF.Abs(MathF.Cos(t * (4f + 5f * Hash(i, fx.Plays, 6)) + i));
+        float spin = t * (90f + 200f * Hash(i, fx.Plays, 7)) + i * 47f;
         var color = fx.Colors.Count > 0 ? fx.Colors[i % fx.Colors.Count] : fx.Color;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(p.X, p.Y, p.Z);
-        Rlgl.Rotatef(age * (240f + 300f * Hash(i, fx.Plays, 4)) + i * 37f, Hash(i, 0, 5) - 0.5f, 1f, Hash(i, 0, 6) - 0.5f);
-        Rlgl.Rotatef(age * 400f, 1f, 0f, 0f);
-        DrawCube(Vector3.Zero, 0.34f * shrink, 0.03f, 0.22f * shrink, RaylibColors.From(color));
-        Rlgl.PopMatrix();
+        var card = new Raylib_cs.Rectangle(x, y, size * (0.25f + 0.75f * flip), size * 0.6f);
+        DrawRectanglePro(card, new Vector2(card.Width / 2f, card.Height / 2f), spin, RaylibColors.From(color));
     }
 
     /// <summary>A number in [0, 1) from the card, the play and a channel.</summary>

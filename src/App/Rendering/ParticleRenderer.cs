@@ -8,8 +8,9 @@ namespace DoodleTowers.App.Rendering;
 
 /// <summary>
 /// Draws the puffs of the particle effects where each was played: balls that burst out, rise a little,
-/// shrink and fade; dust that rolls out along a surface; or confetti. Translucent, so drawn last and
-/// without depth writes. Each particle's path comes from its index, so a puff needs no state.
+/// shrink and fade, or dust that rolls out along a surface. Translucent, so drawn last and without depth
+/// writes. Each particle's path comes from its index, so a puff needs no state. Confetti falls over the
+/// screens and has its own renderer.
 /// </summary>
 internal static class ParticleRenderer
 {
@@ -21,7 +22,7 @@ internal static class ParticleRenderer
         double now = engine.Time.Elapsed;
         foreach (var c in engine.Components)
         {
-            if (c is not ParticleEffect fx || !fx.IsAlive || double.IsNaN(fx.PlayedAt))
+            if (c is not ParticleEffect fx || !fx.IsAlive || double.IsNaN(fx.PlayedAt) || fx.Style == ParticleStyle.Confetti)
             {
                 continue;
             }
@@ -34,11 +35,6 @@ internal static class ParticleRenderer
             {
                 Rlgl.DisableDepthMask();
                 any = true;
-            }
-            if (fx.Style == ParticleStyle.Confetti)
-            {
-                ConfettiRenderer.Draw(fx, age);
-                continue;
             }
             float k = age / fx.Duration;
             float out_ = 1f - (1f - k) * (1f - k);

@@ -23,9 +23,6 @@ public sealed class ParticleEffect : Component
     /// <summary>Confetti only: the cards' colours in turn; empty, they take <see cref="Color"/>.</summary>
     public IReadOnlyList<Color> Colors { get; set; } = [];
 
-    /// <summary>Confetti only: how high the cards are thrown before they fall, in units.</summary>
-    public float Height { get; set; } = 4f;
-
     /// <summary>Puffs started so far.</summary>
     public int Plays { get; private set; }
 

@@ -9,6 +9,9 @@ public enum ParticleStyle
     /// <summary>Balls roll out sideways along the surface and swell as they fade, as dust from something landing.</summary>
     Dust,
 
-    /// <summary>Paper cards in the effect's colours thrown up and out, fluttering down as they spin.</summary>
+    /// <summary>
+    /// Paper cards in the effect's colours falling over the whole screen, in front of the screens too,
+    /// from a burst above its top edge; the effect's place doesn't matter.
+    /// </summary>
     Confetti,
 }

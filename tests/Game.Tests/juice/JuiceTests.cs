@@ -58,9 +58,5 @@ public class JuiceTests : RaceLevel
             StepSeconds(1.4f);
         }
         Assert.Equal(plays, Confetti.Plays);
-        if (plays > 0)
-        {
-            Assert.True(Confetti.PlayedWhere.Y > TopY(Player), "the confetti starts above the winner's top");
-        }
     }
 }

@@ -9,7 +9,7 @@ namespace DoodleTowers.Game.Scenes.Race;
 public static class JuiceBuilder
 {
     private static readonly Color[] _confetti =
-        [.. new[] { "#ffd166", "#ef476f", "#06d6a0", "#4ea8ff", "#a77bff", "#fffbe8", "#ff8c42" }.Select(Color.FromHex)];
+        [.. new[] { "#ffd166", "#ef476f", "#06d6a0", "#4ea8ff", "#a77bff", "#3a86ff", "#ff8c42" }.Select(Color.FromHex)];
 
     public static void Build(Engine engine, PlayerTower player, IReadOnlyList<Tower> rivals, int rivalsNeeded)
     {
@@ -24,12 +24,10 @@ public static class JuiceBuilder
         var burst = engine.CreateObject("Win confetti", juice.Transform).AddComponent<ParticleEffect>();
         burst.Style = ParticleStyle.Confetti;
         burst.Colors = _confetti;
-        burst.Duration = 2.6f;
-        burst.Spread = 5f;
-        burst.Count = 140;
+        burst.Duration = 4f;
+        burst.Count = 120;
         var confetti = juice.AddComponent<WinConfetti>();
         confetti._burst = burst;
-        confetti._over = player.Doll?.Transform;
         var slow = juice.AddComponent<DecidingSlowMotion>();
         slow._player = player.Doll;
         slow._rivals = [.. rivals.Select(r => r.Doll).OfType<Character>()];
