@@ -116,7 +116,7 @@ public class DrawingTests
     private static ScreenBox StartGame(GameWindow game)
     {
         var desk = DeskOnScreen.For(game.Width, game.Height);
-        game.Tap(new Vector2(game.Width / 2f, game.Height / 2f));
+        game.TapToStart(new Vector2(game.Width / 2f, game.Height / 2f));
         game.WaitForLog(l => l == "Game started", "the start");
         var paper = Inner(desk);
         float area = paper.Width * paper.Height;

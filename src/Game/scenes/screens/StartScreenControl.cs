@@ -36,6 +36,7 @@ public sealed class StartScreenControl : Component
             return;
         }
         _tapped = true;
+        Engine.Log.Info("Start screen tapped; the countdown starts");
         if (_button is not null)
         {
             _button.Interactable = false;
