@@ -33,14 +33,21 @@ internal static class CheckPictures
         {
             texture.Reinitialize(side, side, TextureFormat.Rgba32);
         }
+        // Packed once for each of the 256 greys rather than once a pixel.
+        Span<uint> packed = stackalloc uint[256];
+        for (int g = 0; g < packed.Length; g++)
+        {
+            float v = g / 255f;
+            packed[g] = texture.Pack(new Color(v, v, v, 1f));
+        }
         var pixels = texture.Pixels;
         for (int y = 0; y < side; y++)
         {
             var row = grey.AsSpan((side - 1 - y) * side, side);
+            var to = pixels.Slice(y * side, side);
             for (int x = 0; x < side; x++)
             {
-                float g = row[x] / 255f;
-                pixels[y * side + x] = texture.Pack(new Color(g, g, g, 1f));
+                to[x] = packed[row[x]];
             }
         }
         texture.Apply();

@@ -9,6 +9,8 @@ namespace DoodleTowers.Game.Recognition;
 /// </summary>
 internal sealed class PreparedShape
 {
+    private string? _description;
+
     /// <summary>Every outline, outer boundaries and holes, every point kept.</summary>
     public required Point[][] Contours { get; init; }
 
@@ -48,6 +50,6 @@ internal sealed class PreparedShape
     /// <summary>False for a degenerate outline whose cues can't be worked out.</summary>
     public bool HasCues => Corners >= 3 && Solidity > 0 && double.IsFinite(Aspect) && Aspect > 0;
 
-    public override string ToString() =>
-        FormattableString.Invariant($"holes {Holes}, corners {Corners}, fine {FineCorners}, solidity {Solidity:0.###}, aspect {Aspect:0.###}, extent {Extent:0.###}, notches {Notches}, notch {NotchAngle:0}, cx {CentreX:0.###}, cy {CentreY:0.###}");
+    /// <summary>The cues as the check's log line gives them; worked out once, as a figure's shape serves many checks.</summary>
+    public override string ToString() => _description ??= FormattableString.Invariant($"holes {Holes}, corners {Corners}, fine {FineCorners}, solidity {Solidity:0.###}, aspect {Aspect:0.###}, extent {Extent:0.###}, notches {Notches}, notch {NotchAngle:0}, cx {CentreX:0.###}, cy {CentreY:0.###}");
 }

@@ -179,6 +179,28 @@ public sealed class GameWindow : IDisposable
     /// <summary>A tap: press, a moment held, release, as a hand gives it (a press and a release in one frame never arrive).</summary>
     public void Tap(Vector2 at) => Stroke([at]);
 
+    /// <summary>
+    /// Taps the start screen until it says it was tapped. Under a loaded machine a fresh window can miss
+    /// its very first tap (a player taps again); the tests are about what follows, so they tap again too.
+    /// </summary>
+    public void TapToStart(Vector2 at)
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            Tap(at);
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < TimeSpan.FromSeconds(1.5))
+            {
+                if (LogLines().Contains("Start screen tapped"))
+                {
+                    return;
+                }
+                Thread.Sleep(_pollEvery);
+            }
+        }
+        WaitForLog(l => l == "Start screen tapped", "the start screen's tap");
+    }
+
     /// <summary>Presses on the first point, moves through the rest at a hand's pace, and releases on the last.</summary>
     public void Stroke(IReadOnlyList<Vector2> points)
     {

@@ -31,6 +31,27 @@ public sealed class WindowShot
         return new WindowShot(path, image.Cols, image.Rows, pixels);
     }
 
+    /// <summary>The mean colour of the pixels inside the box.</summary>
+    public Color Mean(ScreenBox box)
+    {
+        int x0 = Math.Max(0, (int)MathF.Ceiling(box.Left)), x1 = Math.Min(Width - 1, (int)MathF.Floor(box.Right));
+        int y0 = Math.Max(0, (int)MathF.Ceiling(box.Top)), y1 = Math.Min(Height - 1, (int)MathF.Floor(box.Bottom));
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                var p = _pixels[y * Width + x];
+                r += p.Item2;
+                g += p.Item1;
+                b += p.Item0;
+                n++;
+            }
+        }
+        return n == 0 ? Color.Clear : new Color((float)(r / n / 255), (float)(g / n / 255), (float)(b / n / 255), 1f);
+    }
+
     /// <summary>Pixels inside the box whose every channel is within <paramref name="tolerance"/> (0..255) of the colour.</summary>
     public int Count(Color color, ScreenBox box, int tolerance = 24)
     {

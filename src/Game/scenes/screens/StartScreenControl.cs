@@ -41,6 +41,7 @@ public sealed class StartScreenControl : Component
         {
             _button.Interactable = false;
         }
+        Engine.Log.Info("Start screen tapped");
         UIManager.Instance?.HideStartScreen();
         _counter?.StartCount();
     }
