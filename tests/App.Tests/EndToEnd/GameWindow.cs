@@ -149,33 +149,6 @@ public sealed class GameWindow : IDisposable
         return WindowShot.Read(path);
     }
 
-    /// <summary>
-    /// Taps the start screen until the game says it took the tap. A tap while the level is still loading
-    /// falls into one long frame, where its press and release never arrive, so it is given again.
-    /// </summary>
-    public void TapToStart(Vector2 at)
-    {
-        const string Taken = "Start screen tapped; the countdown starts";
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            Tap(at);
-            var wait = Stopwatch.StartNew();
-            while (wait.Elapsed < TimeSpan.FromSeconds(1.5))
-            {
-                if (LogLines().Contains(Taken))
-                {
-                    return;
-                }
-                Thread.Sleep(_pollEvery);
-            }
-            if (_process.HasExited || clock.Elapsed > Patience)
-            {
-                Assert.Fail($"The start screen never took a tap.\n{Diagnosis()}");
-            }
-        }
-    }
-
     /// <summary>A tap: press, a moment held, release, as a hand gives it (a press and a release in one frame never arrive).</summary>
     public void Tap(Vector2 at) => Stroke([at]);
 

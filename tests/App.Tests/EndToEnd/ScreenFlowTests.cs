@@ -60,7 +60,7 @@ public class ScreenFlowTests
         while (game.LogLines().Count(l => l == "Game started") < 2)
         {
             Assert.True(clock.Elapsed < GameWindow.Patience * 2, "no second game started after the pop-up's button");
-            if (game.LogLines().Count(l => l.StartsWith("Start screen tapped", StringComparison.Ordinal)) < 2)
+            if (game.LogLines().Count(l => l == "Start screen tapped") < 2)
             {
                 game.Tap(new Vector2(game.Width / 2f, game.Height * 0.3f));
             }

@@ -36,7 +36,6 @@ public sealed class StartScreenControl : Component
             return;
         }
         _tapped = true;
-        Engine.Log.Info("Start screen tapped; the countdown starts");
         if (_button is not null)
         {
             _button.Interactable = false;
