@@ -21,7 +21,10 @@ public class TowerGrowthTests
         using var temp = new TempFolder();
         using var game = GameWindow.Start(temp.Path, "--dev", "--figure", "circle", "--seed", "1");
         var desk = DeskOnScreen.For(game.Width, game.Height);
-        game.Tap(new Vector2(game.Width / 2f, game.Height / 2f));
+        // The boot scene comes first; the tap waits for the level's towers.
+        game.WaitForLog(l => l == "Towers: 4", "the level");
+        Thread.Sleep(200);
+        game.TapToStart(new Vector2(game.Width / 2f, game.Height / 2f));
         game.WaitForLog(l => l == "Game started", "the start");
         var paper = new ScreenBox(desk.Left + 3f, desk.Top + 3f, desk.Right - 3f, desk.Bottom - 3f);
         var before = game.WaitForShot(s => s.Count(_layout.Paper, paper, tolerance: 8) > 0.97f * paper.Width * paper.Height, "the paper");
