@@ -93,6 +93,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _ui.Draw(engine);
+        ConfettiRenderer.Draw(engine, width, height);
     }
 
     public void Dispose()

@@ -24,7 +24,7 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
     private readonly string _easyFigure = "E";
     private readonly string _mediumFigure = "M";
     private readonly string _difficultFigure = "D";
-    private readonly string[] _startFiguresDifficiculty = ["E", "E", "M", "D", "E", "E", "M", "D"];
+    internal string[] _startFiguresDifficiculty = ["E", "E", "M", "D", "E", "E", "M", "D"];
     internal int _currentFigureCount;
     private UIManager? _uiManager;
     internal int _previousIndex = -1;

@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Game.Scenes.Levels;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Platform.Core;
 
@@ -21,7 +22,7 @@ public static class GameScenes
         engine.Scenes.Register(BootScene, "Boot", ctx => BootSceneBuilder.Build(ctx, options));
         foreach (var plan in LevelPlans.All)
         {
-            engine.Scenes.Register(plan.BuildIndex, $"Level {plan.LevelNumber}", ctx => LevelSceneBuilder.Build(ctx, options, LevelData.Default with { Plan = plan }));
+            engine.Scenes.Register(plan.BuildIndex, $"Level {plan.LevelNumber}", ctx => LevelSceneBuilder.Build(ctx, options, LevelFiles.LoadOrFallback(plan, ctx.Engine.Log)));
         }
         engine.Scenes.Register(DemoScene, "Demo", ctx => DemoSceneBuilder.Build(ctx, ArenaData.Default, options));
     }

@@ -18,6 +18,11 @@ public sealed class ParticleEffect : Component
 
     public int Count { get; set; } = 12;
 
+    public ParticleStyle Style { get; set; } = ParticleStyle.Puff;
+
+    /// <summary>Confetti only: the cards' colours in turn; empty, they take <see cref="Color"/>.</summary>
+    public IReadOnlyList<Color> Colors { get; set; } = [];
+
     /// <summary>Puffs started so far.</summary>
     public int Plays { get; private set; }
 

@@ -65,7 +65,10 @@ public sealed class GameWindow : IDisposable
             window.WaitForLog(l => l.StartsWith("First frame after ", StringComparison.Ordinal), "the first frame");
             // The boot scene loads the level 0.3 s later, at the end of the frame that logs its pick.
             window.WaitForLog(l => l.StartsWith("Next level will be ", StringComparison.Ordinal), "the boot scene's pick");
-            Thread.Sleep(_pollEvery);
+            // The level's race logs its towers while the level is built; a loaded machine may take a
+            // while more to run the level's first frames, and a tap before them would be lost.
+            window.WaitForLog(l => l.StartsWith("Towers: ", StringComparison.Ordinal), "the level");
+            Thread.Sleep(300);
             return window;
         }
         catch

@@ -24,7 +24,7 @@ public class ScreenFlowTests
         float scale = Canvas.FitScale(game.Width, game.Height);
         var desk = DeskOnScreen.For(game.Width, game.Height);
 
-        game.Tap(new Vector2(game.Width / 2f, game.Height * 0.3f));
+        game.TapToStart(new Vector2(game.Width / 2f, game.Height * 0.3f));
         var started = DateTime.UtcNow;
         game.WaitForLog(l => l == "Game started", "the start after the countdown");
         var countdown = _screens.Countdown;
@@ -54,14 +54,17 @@ public class ScreenFlowTests
         game.Tap(next);
         game.WaitForLog(l => l == "Leaving for the next level", "the level's end");
 
-        // The scene loads again: its start screen takes a new tap, and a new countdown starts a new game.
-        Thread.Sleep(1500);
-        game.Tap(new Vector2(game.Width / 2f, game.Height * 0.3f));
+        // The next level loads: its start screen takes a new tap (given again while the level still
+        // loads), and a new countdown starts a new game.
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (game.LogLines().Count(l => l == "Game started") < 2)
         {
-            Assert.True(clock.Elapsed < GameWindow.Patience, "no second game started after the pop-up's button");
-            Thread.Sleep(50);
+            Assert.True(clock.Elapsed < GameWindow.Patience * 2, "no second game started after the pop-up's button");
+            if (game.LogLines().Count(l => l == "Start screen tapped") < 2)
+            {
+                game.Tap(new Vector2(game.Width / 2f, game.Height * 0.3f));
+            }
+            Thread.Sleep(1500);
         }
     }
 

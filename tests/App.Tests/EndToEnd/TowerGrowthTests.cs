@@ -24,7 +24,7 @@ public class TowerGrowthTests
         // The boot scene comes first; the tap waits for the level's towers.
         game.WaitForLog(l => l == "Towers: 4", "the level");
         Thread.Sleep(200);
-        game.Tap(new Vector2(game.Width / 2f, game.Height / 2f));
+        game.TapToStart(new Vector2(game.Width / 2f, game.Height / 2f));
         game.WaitForLog(l => l == "Game started", "the start");
         var paper = new ScreenBox(desk.Left + 3f, desk.Top + 3f, desk.Right - 3f, desk.Bottom - 3f);
         var before = game.WaitForShot(s => s.Count(_layout.Paper, paper, tolerance: 8) > 0.97f * paper.Width * paper.Height, "the paper");

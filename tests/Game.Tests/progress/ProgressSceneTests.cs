@@ -174,6 +174,21 @@ public class ProgressSceneTests : SaveFileTest
     }
 
     [Fact]
+    public void LevelBarAndProgress_LeaveTheTowersFreeDuringTheRace_AndComeBackWithTheFinish()
+    {
+        Boot();
+        var bar = Object("Level bar");
+        var progress = Object("Environment progress");
+        Assert.True(bar.Active && progress.Active);
+        LevelManager.Instance!.StartGame();
+        Step(1);
+        Assert.False(bar.Active || progress.Active);
+        LevelManager.Instance!.Finish(true);
+        Step(1);
+        Assert.True(bar.Active && progress.Active);
+    }
+
+    [Fact]
     public void Reward_IsCountedUpAndPaidOnce_AndSavedAtOnce()
     {
         StoreLevel(3, 1, 2, "[1,2,3]");

@@ -7,7 +7,7 @@ namespace DoodleTowers.Game.Scenes.Level;
 /// <summary>The figure catalogue: the reference pictures by difficulty, their names and thresholds.</summary>
 public static class FigureCatalogueBuilder
 {
-    public static FigureManager Build(Engine engine, FigureSettings settings, GameOptions options)
+    public static FigureManager Build(Engine engine, FigureSettings settings, GameOptions options, IReadOnlyList<FigureDifficulty>? opening = null)
     {
         var figures = FigureSet.Build(settings);
         var catalogue = engine.CreateObject("Figures").AddComponent<FigureManager>();
@@ -16,6 +16,10 @@ public static class FigureCatalogueBuilder
         catalogue._difficultFigureReferences = figures.DifficultPictures;
         catalogue._figureNames = figures.Names;
         catalogue._figureSuccessThreshold = figures.SuccessThresholds;
+        if (opening is not null)
+        {
+            catalogue._startFiguresDifficiculty = [.. opening.Select(d => d switch { FigureDifficulty.Easy => "E", FigureDifficulty.Medium => "M", _ => "D" })];
+        }
         if (options.FixedFigure is { } fixedName)
         {
             int index = figures.Names.FindIndex(n => string.Equals(n, fixedName, StringComparison.OrdinalIgnoreCase));

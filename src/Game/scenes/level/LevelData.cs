@@ -25,5 +25,13 @@ public sealed record LevelData
 
     public RaceData Race { get; init; } = RaceData.FirstLevel;
 
+    /// <summary>The difficulties of the figures asked first; after them figures come at random.</summary>
+    public IReadOnlyList<FigureDifficulty> OpeningFigures { get; init; } =
+        [FigureDifficulty.Easy, FigureDifficulty.Easy, FigureDifficulty.Medium, FigureDifficulty.Difficult,
+         FigureDifficulty.Easy, FigureDifficulty.Easy, FigureDifficulty.Medium, FigureDifficulty.Difficult];
+
+    /// <summary>The win reward before the bonus every full group of levels adds.</summary>
+    public int BaseReward { get; init; } = 200;
+
     public CameraRiggingData Rigging { get; init; } = new();
 }

@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes.Environments;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Race;
@@ -26,10 +27,11 @@ public static class LevelSceneBuilder
         RaceSceneBuilder.Build(ctx, camera, level.Race, options.Dev);
         engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
         ProgressBuilder.Build(ctx, level.Plan, options);
+        engine.FindFirst<MoneyCounter>()!._baseReward = level.BaseReward;
         var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
         VerdictBannerBuilder.Build(engine, screens, checker, level.Desk, VerdictBannerData.Default);
-        FigureCatalogueBuilder.Build(engine, level.Figures, options);
+        FigureCatalogueBuilder.Build(engine, level.Figures, options, level.OpeningFigures);
         PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
         CameraRiggingBuilder.Build(engine, level.Rigging);
     }

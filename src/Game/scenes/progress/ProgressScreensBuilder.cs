@@ -22,8 +22,9 @@ public static class ProgressScreensBuilder
             Widgets.Label(engine, canvas, "Level label", "", data.LevelLabelAnchor, data.LevelLabelSize, Color.White);
 
         progress.GetComponent<MoneyBar>()!._moneyText = MoneyPill(engine, canvas, data);
-        LevelBar(engine, canvas, progress.GetComponent<LevelBar>()!, data, tint);
-        Cone(engine, canvas, progress.GetComponent<ConeProgress>()!, data);
+        var hidden = canvas.AddComponent<HiddenDuringRace>();
+        hidden._objects.Add(LevelBar(engine, canvas, progress.GetComponent<LevelBar>()!, data, tint));
+        hidden._objects.Add(Cone(engine, canvas, progress.GetComponent<ConeProgress>()!, data));
         Skip(engine, canvas, progress.GetComponent<SkipButton>()!, data);
     }
 
@@ -38,7 +39,7 @@ public static class ProgressScreensBuilder
         return text;
     }
 
-    private static void LevelBar(Engine engine, GameObject canvas, LevelBar bar, ProgressScreensData data, EnvironmentTint tint)
+    private static GameObject LevelBar(Engine engine, GameObject canvas, LevelBar bar, ProgressScreensData data, EnvironmentTint tint)
     {
         var row = Area(engine, canvas, "Level bar", data.LevelBarAnchor, new Vector2(data.LevelGap * 5f, data.LevelDot));
         for (int slot = 0; slot < Game.Progress.LevelBar.GroupSize; slot++)
@@ -58,9 +59,10 @@ public static class ProgressScreensBuilder
             icon.GameObject.SetActive(false);
             bar._envIcons.Add(icon.GameObject);
         }
+        return row;
     }
 
-    private static void Cone(Engine engine, GameObject canvas, ConeProgress cone, ProgressScreensData data)
+    private static GameObject Cone(Engine engine, GameObject canvas, ConeProgress cone, ProgressScreensData data)
     {
         var area = Area(engine, canvas, "Environment progress", data.ConeAnchor, data.ConeSize);
         foreach (var env in EnvironmentTint.All)
@@ -84,6 +86,7 @@ public static class ProgressScreensBuilder
         var percent = Widgets.Label(engine, area, "Progress text", "0%", new Vector2(0.5f, 0.5f), Palette.Small, Color.White, data.ConeSize - new Vector2(40f, 0f));
         percent.Align = TextAlign.Right;
         cone._progressText = percent;
+        return area;
     }
 
     private static void Skip(Engine engine, GameObject canvas, SkipButton skip, ProgressScreensData data)

@@ -32,7 +32,7 @@ public sealed record RaceData(
     public const float PedestalHeight = 0.3f;
 
     // Fast starts, then a steadier push: a rival's growth reads like someone drawing.
-    private static readonly AnimationCurve[] _curves =
+    public static IReadOnlyList<AnimationCurve> RivalCurves { get; } =
     [
         new(new Keyframe(0f, 0.2f), new Keyframe(0.3f, 1.6f), new Keyframe(1f, 0.9f)),
         new(new Keyframe(0f, 1.2f), new Keyframe(0.6f, 0.6f), new Keyframe(1f, 1.1f)),
@@ -48,17 +48,17 @@ public sealed record RaceData(
             [
                 new([1.1f, 1.2f, 0.9f, 1.4f, 1.0f, 1.3f, 1.2f], [true, true, false, true, true, false, false]),
                 new([1.3f, 1.0f, 1.2f, 0.9f, 1.5f, 1.1f], [true, false, true, true, false, false]),
-            ], _curves),
+            ], RivalCurves),
             new("Sky", Color.FromHex("#4ea8ff"),
             [
                 new([1.0f, 1.3f, 1.1f, 1.2f, 1.4f, 1.0f, 1.2f, 1.1f], [true, false, true, true, false, true, false, false]),
                 new([1.2f, 1.1f, 1.0f, 1.5f, 1.2f], [true, true, false, false, true]),
-            ], _curves),
+            ], RivalCurves),
             new("Plum", Color.FromHex("#a77bff"),
             [
                 new([0.9f, 1.2f, 1.3f, 1.0f, 1.4f, 1.1f], [true, true, false, true, false, false]),
                 new([1.1f, 1.4f, 1.0f, 1.2f, 1.3f, 1.0f, 1.1f], [false, true, true, false, true, false, false]),
-            ], _curves),
+            ], RivalCurves),
         ],
         Places: [new(-4.8f, 0f, 0.4f), new(-1.6f, 0f, -0.6f), new(1.6f, 0f, 0.2f), new(4.8f, 0f, -0.4f)],
         StartBlocks: 5,

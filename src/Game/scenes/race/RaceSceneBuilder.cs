@@ -89,6 +89,7 @@ public static class RaceSceneBuilder
         dress._maxHeadgearsInt = data.Headgears;
 
         Follow(engine, camera, player, rivalTowers);
+        JuiceBuilder.Build(engine, player, rivalTowers, data.Monster.MaxEnemiesCount);
         engine.CreateObject("Desk carrier").AddComponent<DeskCarrier>();
         return player;
     }

@@ -45,8 +45,11 @@ internal static class TowerBuilder
 
         var burst = Burst(engine, root.Transform, data);
         var dust = engine.CreateObject("Commit dust", root.Transform).AddComponent<ParticleEffect>();
-        dust.Color = Color.FromHex("#fff4d6");
+        dust.Color = Color.FromHex("#e9dcc3").WithAlpha(0.9f);
         dust.Spread = 1.3f;
+        dust.Style = ParticleStyle.Dust;
+        dust.Count = 14;
+        dust.Duration = 0.7f;
 
         var doll = DollBuilder.Build(engine, root.Transform, dollTag, hue, typeof(T) == typeof(EnemyTower) ? data.Headgears : 0);
         doll.Transform.Position = top.dollSpawnPoint!.Position;

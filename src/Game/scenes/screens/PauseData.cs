@@ -18,6 +18,9 @@ public sealed record PauseData
 
     public Vector2 ButtonSize { get; init; } = new(520f, 140f);
 
+    /// <summary>The sound panel's place, under the buttons' panel.</summary>
+    public Vector2 SoundAnchor { get; init; } = new(0.5f, 0.82f);
+
     public Color Backdrop { get; init; } = Color.FromHex("#0b1026").WithAlpha(0.5f);
 
     /// <summary>The game screen's pause button: top right, round.</summary>

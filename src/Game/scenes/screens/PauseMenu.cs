@@ -13,6 +13,9 @@ public sealed class PauseMenu : Component
     internal GameObject? _overlay;
     internal LevelExit? _exit;
 
+    // What the time ran at before the pause (a slow motion, say), so the resume gives it back.
+    private float _scaleBefore = 1f;
+
     public bool IsPaused { get; private set; }
 
     public void Pause()
@@ -22,6 +25,7 @@ public sealed class PauseMenu : Component
             return;
         }
         IsPaused = true;
+        _scaleBefore = Engine.Time.TimeScale;
         Engine.Time.TimeScale = 0f;
         _overlay?.SetActive(true);
         Engine.Log.Info("Game paused");
@@ -34,7 +38,7 @@ public sealed class PauseMenu : Component
             return;
         }
         IsPaused = false;
-        Engine.Time.TimeScale = 1f;
+        Engine.Time.TimeScale = _scaleBefore;
         _overlay?.SetActive(false);
         Engine.Log.Info("Game resumed");
     }

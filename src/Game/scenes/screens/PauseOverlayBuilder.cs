@@ -5,7 +5,7 @@ using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Screens;
 
-/// <summary>The pause overlay on its own canvas above the screens: a dimmed backdrop and a panel of three buttons.</summary>
+/// <summary>The pause overlay on its own canvas above the screens: a dimmed backdrop and a panel of three buttons and, under it, the sound's controls.</summary>
 public static class PauseOverlayBuilder
 {
     public const int SortOrder = 10;
@@ -27,6 +27,7 @@ public static class PauseOverlayBuilder
         Button(engine, panel, "Resume button", data.ResumeText, 0.38f, data, Palette.Go).Clicked.Add(menu.Resume);
         Button(engine, panel, "Restart button", data.RestartText, 0.6f, data, Palette.Retry).Clicked.Add(menu.Restart);
         Button(engine, panel, "Quit button", data.QuitText, 0.82f, data, Palette.Neutral).Clicked.Add(menu.Quit);
+        SoundControlsBuilder.Build(engine, overlay, data.SoundAnchor);
 
         pauseButton.Clicked.Add(menu.Pause);
         overlay.SetActive(false);

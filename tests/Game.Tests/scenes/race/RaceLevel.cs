@@ -18,10 +18,16 @@ public abstract class RaceLevel : EngineTest
     protected RaceLevel(RaceData? race = null, int seed = 1234)
     {
         Engine.Random.Seed(seed);
-        Engine.Scenes.Register(GameScenes.FirstLevelScene, "Level", ctx =>
-            LevelSceneBuilder.Build(ctx, new GameOptions { FixedFigure = "circle" }, LevelData.Default with { Race = race ?? RaceData.FirstLevel }));
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
+        LoadRace(race ?? RaceData.FirstLevel);
+    }
+
+    /// <summary>Builds the level again on this race, in place of the one loaded.</summary>
+    protected void LoadRace(RaceData race)
+    {
+        Engine.Scenes.Register(GameScenes.FirstLevelScene, "Level", ctx =>
+            LevelSceneBuilder.Build(ctx, new GameOptions { FixedFigure = "circle" }, LevelData.Default with { Race = race }));
         Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         Step();
     }

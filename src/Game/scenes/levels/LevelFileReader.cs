@@ -1,0 +1,90 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
+using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Game.Scenes.Progress;
+using DoodleTowers.Game.Scenes.Race;
+
+namespace DoodleTowers.Game.Scenes.Levels;
+
+/// <summary>
+/// Turns a level file's text into the level's data. The reader is strict: an unknown or missing field,
+/// a null, a value of the wrong kind or a race that could never be played fails with the file's name,
+/// the field's path and its line. Values the race's own check can fix are left to that check.
+/// </summary>
+public static partial class LevelFileReader
+{
+    private static readonly JsonSerializerOptions _options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        WriteIndented = true,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new HexColorConverter(), new Vector3Converter() },
+    };
+
+    public static LevelData Read(string text, string fileName, int levelNumber)
+    {
+        LevelFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize<LevelFile>(text, _options);
+        }
+        catch (JsonException e)
+        {
+            string line = e.LineNumber is long n ? $", line {n + 1}" : "";
+            string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $", field {e.Path[2..]}";
+            throw new LevelFileException($"{fileName}{line}{field}: {PathSuffix().Replace(e.Message, "")}", e);
+        }
+        if (file is null)
+        {
+            throw new LevelFileException($"{fileName}, line 1: the file holds null, not a level");
+        }
+        return ToLevel(file, fileName, levelNumber);
+    }
+
+    public static string Write(LevelFile file) => JsonSerializer.Serialize(file, _options);
+
+    private static LevelData ToLevel(LevelFile file, string fileName, int levelNumber)
+    {
+        for (int r = 0; r < file.Rivals.Count; r++)
+        {
+            if (file.Rivals[r] is null || file.Rivals[r].Scripts.Any(s => s is null || s.Modifiers is null || s.Successes is null))
+            {
+                throw new LevelFileException($"{fileName}, field rivals[{r}]: a rival and each of its scripts need every field");
+            }
+        }
+        LevelPlan plan;
+        try
+        {
+            plan = new LevelPlan(levelNumber, file.Environment);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            throw new LevelFileException($"{fileName}, field environment: {e.Message}", e);
+        }
+        var race = RaceData.FirstLevel with
+        {
+            Rivals = [.. file.Rivals.Select(r => new RivalData(r.Name, r.Hue, r.Scripts, RaceData.RivalCurves))],
+            PlayerGrowSpeed = file.PlayerGrowSpeed,
+            StartBlocks = file.StartBlocks,
+            Fog = file.Fog,
+            Monster = file.Monster,
+        };
+        try
+        {
+            // Only what makes the race unplayable stops here; the rest is fixed and warned about where the race is built.
+            RaceDataCheck.Check(race);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new LevelFileException($"{fileName}, field rivals: {e.Message}", e);
+        }
+        return LevelData.Default with { Plan = plan, Race = race, OpeningFigures = file.OpeningFigures, BaseReward = file.BaseReward };
+    }
+
+    [GeneratedRegex(@"\s*Path: .*$", RegexOptions.Singleline)]
+    private static partial Regex PathSuffix();
+}
