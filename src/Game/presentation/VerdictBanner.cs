@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
@@ -22,6 +23,7 @@ public sealed class VerdictBanner : Component
     internal Color _wrongColor = Color.Red;
     private SequenceHandle? _hiding;
     private int _praised;
+    private bool _finished;
 
     /// <summary>What the banner says for a verdict; <paramref name="praised"/> picks the word of praise, in turn.</summary>
     public static string Text(CheckVerdict verdict, int praised) => verdict.Reason switch
@@ -39,13 +41,25 @@ public sealed class VerdictBanner : Component
             _label.Visible = false;
         }
         _checker?.CheckEndAction.Add(Show);
+        // A verdict that lands after the race is decided would sit on the end pop-up.
+        LevelManager.Instance?.GameFinishAction.Add(_ => Finish());
+    }
+
+    private void Finish()
+    {
+        _finished = true;
+        StopSequence(_hiding);
+        if (_label is not null)
+        {
+            _label.Visible = false;
+        }
     }
 
     protected override void OnDestroy() => _checker?.CheckEndAction.Remove(Show);
 
     private void Show(bool isRight)
     {
-        if (_label is null || _checker is null)
+        if (_label is null || _checker is null || _finished)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.UI;
 using System.Globalization;
@@ -112,6 +113,19 @@ public class LevelSceneTests : EngineTest
         Assert.False(label.Visible);
         Assert.Empty(Warnings);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void VerdictAfterTheFinish_ShowsNoReason_OverTheEndPopUp()
+    {
+        Input.Press(new Vector2(270f, 480f)).Release(new Vector2(270f, 480f));
+        Step(2);
+        StepSeconds(Countdown);
+        LevelManager.Instance!.Finish(true);
+        Step();
+        var banner = Engine.FindFirst<VerdictBanner>()!;
+        banner._checker!.CheckEndAction.Raise(false);
+        Assert.False(banner._label!.Visible);
     }
 
     [Fact]
