@@ -10,8 +10,8 @@ namespace DoodleTowers.Game.Recognition;
 /// </summary>
 internal static class GreyScaler
 {
-    private const int WeightBits = 8;
-    private const int WeightOne = 1 << WeightBits;
+    private const int WeightBits = TextureScaler.WeightBits;
+    private const int WeightOne = TextureScaler.WeightOne;
 
     /// <summary>Fills <paramref name="grey"/> (size squared bytes) with the box stretched over it.</summary>
     public static void Scale(PictureBox box, int size, Span<byte> grey)
@@ -25,7 +25,7 @@ internal static class GreyScaler
         Span<int> wx = size <= 512 ? stackalloc int[size] : new int[size];
         for (int x = 0; x < size; x++)
         {
-            Taps(x, box.W, size, out x0[x], out x1[x], out wx[x]);
+            TextureScaler.Taps(x, box.W, size, out x0[x], out x1[x], out wx[x]);
             x0[x] += box.X;
             x1[x] += box.X;
         }
@@ -33,7 +33,7 @@ internal static class GreyScaler
         int stride = box.Source.Width * 4;
         for (int y = 0; y < size; y++)
         {
-            Taps(y, box.H, size, out int y0, out int y1, out int wy);
+            TextureScaler.Taps(y, box.H, size, out int y0, out int y1, out int wy);
             var row0 = src.Slice((box.Y + y0) * stride, stride);
             var row1 = src.Slice((box.Y + y1) * stride, stride);
             // Texture rows start at the bottom, matrix rows at the top.
@@ -50,26 +50,4 @@ internal static class GreyScaler
     }
 
     private static int Grey(ReadOnlySpan<byte> row, int i) => TextureToMat.Grey(row[i], row[i + 1], row[i + 2]);
-
-    /// <summary>The two source pixels a target pixel blends and the weight of the second, in 1/256 (as <see cref="TextureScaler"/>).</summary>
-    private static void Taps(int target, int sourceSize, int targetSize, out int first, out int second, out int weight)
-    {
-        double s = (target + 0.5) * sourceSize / targetSize - 0.5;
-        if (s <= 0)
-        {
-            first = second = 0;
-            weight = 0;
-            return;
-        }
-        int i = (int)s;
-        if (i >= sourceSize - 1)
-        {
-            first = second = sourceSize - 1;
-            weight = 0;
-            return;
-        }
-        first = i;
-        second = i + 1;
-        weight = (int)Math.Round((s - i) * WeightOne);
-    }
 }

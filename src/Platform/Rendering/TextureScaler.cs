@@ -7,8 +7,10 @@ namespace DoodleTowers.Platform.Rendering;
 /// </summary>
 public static class TextureScaler
 {
-    private const int WeightBits = 8;
-    private const int WeightOne = 1 << WeightBits;
+    public const int WeightBits = 8;
+
+    /// <summary>A whole weight of <see cref="Taps"/>: weights are in 1/256.</summary>
+    public const int WeightOne = 1 << WeightBits;
 
     /// <summary>
     /// A new RGBA texture of size x size holding <paramref name="source"/> stretched over the whole square
@@ -58,7 +60,7 @@ public static class TextureScaler
     }
 
     /// <summary>The two source pixels a target pixel blends and the weight of the second, in 1/256.</summary>
-    private static void Taps(int target, int sourceSize, int targetSize, out int first, out int second, out int weight)
+    public static void Taps(int target, int sourceSize, int targetSize, out int first, out int second, out int weight)
     {
         double s = (target + 0.5) * sourceSize / targetSize - 0.5;
         if (s <= 0)
