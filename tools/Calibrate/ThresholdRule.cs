@@ -31,7 +31,11 @@ public sealed class ThresholdRule(DistanceTable table, double generatedFloor = T
         return Math.Min(t, DistanceTable.Limit(table.Open[f], OpenLimit));
     }
 
-    /// <summary>The quantile; drawings the second test turns away are infinitely far, and the threshold stays finite.</summary>
+    /// <summary>
+    /// The quantile, or halfway from it to the next larger distance: a threshold that sits on a drawing's
+    /// distance loses that drawing once it is rounded down for <c>FigureSet</c>. Drawings the second test
+    /// turns away are infinitely far, and the threshold stays finite.
+    /// </summary>
     private static double FiniteQuantile(double[] basis)
     {
         if (basis.Length == 0)
@@ -39,7 +43,12 @@ public sealed class ThresholdRule(DistanceTable table, double generatedFloor = T
             return 0;
         }
         double t = Stats.Quantile(basis, Quantile);
-        return double.IsInfinity(t) ? basis.Where(double.IsFinite).DefaultIfEmpty(0).Max() : t;
+        if (double.IsInfinity(t))
+        {
+            return basis.Where(double.IsFinite).DefaultIfEmpty(0).Max();
+        }
+        double next = basis.Where(d => d > t).DefaultIfEmpty(double.PositiveInfinity).Min();
+        return double.IsFinite(next) ? (t + next) / 2 : t;
     }
 
     public bool LoweredForOpen(int f) =>

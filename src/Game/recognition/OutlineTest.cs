@@ -3,7 +3,7 @@ namespace DoodleTowers.Game.Recognition;
 /// <summary>
 /// The judge's second test, which a drawing the shape match accepts must pass as well. The match is blind
 /// to what the stretch to a square and the near-zero moments take away, so this compares exactly that:
-/// the number of holes (a closed stroke has one, an open one none), the crop's proportions, the corners
+/// the number of holes (a closed stroke has at least one, an open one none), the crop's proportions, the corners
 /// of the outer outline, whether it is round or cornered, how far it is from convex, how much of its box
 /// it fills and where its weight sits, and its deep notches: how many, and which way a single one opens. Players draw the figure
 /// upright as its picture shows it, so the direction is theirs to keep. Each cue is
@@ -52,7 +52,9 @@ internal static class OutlineTest
         {
             return OutlineResult.Open;
         }
-        if (drawing.Holes != figure.Holes)
+        // A narrow part (a crescent's horn) drawn by hand often pinches off a loop of its own, so a drawing
+        // may have more holes than the figure, never fewer; a figure without holes wants none.
+        if (drawing.Holes < figure.Holes || (figure.Holes == 0 && drawing.Holes > 0))
         {
             return OutlineResult.Different;
         }

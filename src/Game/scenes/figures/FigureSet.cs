@@ -12,18 +12,18 @@ public static class FigureSet
     // apart best, four of each level, the level following how hard the outline is to draw in one stroke.
     public static IReadOnlyList<FigureEntry> All { get; } =
     [
-        new("Circle", FigureDifficulty.Easy, FigureOutlines.Circle, 0.041958f),
-        new("Rectangle", FigureDifficulty.Easy, FigureOutlines.Rectangle, 0.0210331f),
-        new("Diamond", FigureDifficulty.Easy, FigureOutlines.Diamond, 0.0494358f),
-        new("Right triangle", FigureDifficulty.Easy, FigureOutlines.RightTriangle, 0.565198f),
-        new("Crescent", FigureDifficulty.Medium, FigureOutlines.Crescent, 141.407f),
-        new("Dart", FigureDifficulty.Medium, FigureOutlines.Dart, 1.2733f),
-        new("Ribbon", FigureDifficulty.Medium, FigureOutlines.Ribbon, 0.173687f),
-        new("Arch", FigureDifficulty.Medium, FigureOutlines.Arch, 1.25892f),
-        new("Arrow", FigureDifficulty.Difficult, FigureOutlines.Arrow, 0.456452f),
-        new("Cross", FigureDifficulty.Difficult, FigureOutlines.Cross, 0.250992f),
-        new("L-block", FigureDifficulty.Difficult, FigureOutlines.LShape, 1.75509f),
-        new("Star", FigureDifficulty.Difficult, FigureOutlines.Star, 0.653063f),
+        new("Circle", FigureDifficulty.Easy, FigureOutlines.Circle, 0.0425661f),
+        new("Rectangle", FigureDifficulty.Easy, FigureOutlines.Rectangle, 0.022795f),
+        new("Diamond", FigureDifficulty.Easy, FigureOutlines.Diamond, 0.0501287f),
+        new("Right triangle", FigureDifficulty.Easy, FigureOutlines.RightTriangle, 0.575939f),
+        new("Crescent", FigureDifficulty.Medium, FigureOutlines.Crescent, 44.0473f),
+        new("Dart", FigureDifficulty.Medium, FigureOutlines.Dart, 1.30958f),
+        new("Ribbon", FigureDifficulty.Medium, FigureOutlines.Ribbon, 0.218737f),
+        new("Arch", FigureDifficulty.Medium, FigureOutlines.Arch, 1.49792f),
+        new("Arrow", FigureDifficulty.Difficult, FigureOutlines.Arrow, 0.461376f),
+        new("Cross", FigureDifficulty.Difficult, FigureOutlines.Cross, 0.289946f),
+        new("L-block", FigureDifficulty.Difficult, FigureOutlines.LShape, 1.75809f),
+        new("Star", FigureDifficulty.Difficult, FigureOutlines.Star, 0.671286f),
     ];
 
     /// <summary>Every figure's picture painted for the given settings, with names and thresholds, in the catalogue's order.</summary>
