@@ -13,11 +13,7 @@ public abstract class SceneFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine(seed: 1);
-        _engine.Scenes.Register(0, "Bench", Build);
-        _engine.Scenes.LoadNow(0);
-        // The first frame runs the at-start steps; the measured frames are the steady ones.
-        _engine.Step(1f / 60f);
+        _engine = BenchScene.Start("Bench", Build, portraitScreen: false);
     }
 
     [GlobalCleanup]

@@ -27,12 +27,7 @@ public class DrawListBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine(seed: 1);
-        _engine.Screen.Width = 540;
-        _engine.Screen.Height = 960;
-        _engine.Scenes.Register(0, "Bench", Build);
-        _engine.Scenes.LoadNow(0);
-        _engine.Step(1f / 60f);
+        _engine = BenchScene.Start("Bench", Build);
     }
 
     [GlobalCleanup]

@@ -22,12 +22,7 @@ public class WidgetsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine(seed: 1);
-        _engine.Screen.Width = 540;
-        _engine.Screen.Height = 960;
-        _engine.Scenes.Register(0, "Widgets", Build);
-        _engine.Scenes.LoadNow(0);
-        _engine.Step(1f / 60f);
+        _engine = BenchScene.Start("Widgets", Build);
         int count = _engine.UI.LayOut().Count;
         if (count != 60)
         {
