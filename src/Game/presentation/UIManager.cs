@@ -90,5 +90,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         {
             ShowLoosePopUp();
         }
+        // Scripts that take pictures of the pop-up wait for this line rather than guess the delay.
+        Engine.Log.Info(isWin ? "Win pop-up shown" : "Lose pop-up shown");
     }
 }

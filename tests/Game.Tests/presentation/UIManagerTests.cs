@@ -69,12 +69,14 @@ public class UIManagerTests : EngineTest
         Assert.True(Scale(_game) < 1f);
         StepSeconds(1.45f);
         Assert.Equal((0f, 0f, 0f), (Scale(_win), Scale(_lose), _darkening.Color.A));
+        Assert.DoesNotContain(Infos, l => l.EndsWith("pop-up shown", StringComparison.Ordinal));
         StepSeconds(0.1f);
         var shown = isWin ? _win : _lose;
         var other = isWin ? _lose : _win;
         Assert.True(Scale(shown) > 0f && _darkening.Color.A > 0f);
         StepSeconds(1f);
         Assert.Equal((1f, 0f, 0.8f), (Scale(shown), Scale(other), _darkening.Color.A));
+        Assert.Equal([isWin ? "Win pop-up shown" : "Lose pop-up shown"], Infos.Where(l => l.EndsWith("pop-up shown", StringComparison.Ordinal)));
         // The reward's count-up starts in the frame the win pop-up starts, before its tween.
         Assert.Equal(isWin ? ["reward, win scale 0"] : [], _journal);
     }

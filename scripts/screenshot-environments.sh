@@ -1,0 +1,146 @@
+#!/usr/bin/env bash
+# Pictures of the real window (Release build, 540x960) in each environment: the start screen, the race
+# with the bot playing (just after the monster takes its first rival) and the win pop-up (the
+# development key W); and one lose pop-up (the key L) in the light city. Each environment is played on
+# its first level, from the save a player has who won every level before it (the bot makes it headless).
+#   scripts/screenshot-environments.sh [OUTDIR=/tmp/doodle-towers-shots]
+# Always on its own Xvfb, so keys and clicks reach the game's window and nothing else; every game it
+# starts is ended before it returns. Writes OUTDIR/E-NAME-{start,race,win}.png and 1-light-city-lose.png.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+out=$(realpath -m "${1:-/tmp/doodle-towers-shots}")
+app=src/App/bin/Release/net10.0/doodle-towers
+work=$(mktemp -d)
+game=""
+xvfb_pid=""
+log=""
+stop_game() {
+  if [ -n "$game" ]; then
+    kill "$game" 2>/dev/null
+    wait "$game" 2>/dev/null
+    game=""
+  fi
+}
+cleanup() { stop_game; [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null && wait "$xvfb_pid" 2>/dev/null; rm -rf "$work"; true; }
+trap cleanup EXIT
+trap 'exit 130' INT TERM
+fail() { echo "$*" >&2; [ -n "$log" ] && [ -f "$log" ] && tail -n 20 "$log" >&2; exit 1; }
+
+unset DISPLAY
+. scripts/virtual-display.sh
+virtual_display 240 270
+[ -n "$xvfb_pid" ] || fail "No free display number for Xvfb in :240 to :270."
+dotnet build src/App/App.csproj -c Release --nologo -v q >/dev/null || fail "The build failed."
+mkdir -p "$out" || fail "Can't make $out."
+
+# Waits up to SECONDS (wall time) for a log line containing TEXT; fails when the game ends first.
+wait_for() {
+  local text=$1 seconds=$2 tick=0
+  until grep -qF -- "$text" "$log" 2>/dev/null; do
+    kill -0 "$game" 2>/dev/null || fail "The game ended before \"$text\"."
+    tick=$((tick + 1))
+    [ "$tick" -le $((seconds * 20)) ] || fail "No \"$text\" within $seconds s."
+    sleep 0.05
+  done
+}
+
+# Plays the bot headless from a fresh save until the save stands at LEVEL (each run presses "Next" on
+# all but the last level it plays, so a lost level is played again by the next run).
+progress_to() {
+  local dir=$1 target=$2 level=1 tries=0
+  while [ "$level" -lt "$target" ]; do
+    tries=$((tries + 1))
+    [ "$tries" -le 5 ] || fail "The bot could not reach level $target (stuck on $level)."
+    "$app" --data-dir "$dir" --headless --autoplay 1 --levels $((target - level + 1)) --seed "$tries" >/dev/null \
+      || fail "The headless bot failed on its way to level $target."
+    level=$(sed -n 's/^ *"Current level": \([0-9]*\).*/\1/p' "$dir/save.json" 2>/dev/null)
+    level=${level:-1}
+  done
+  rm -f "$dir/doodle-towers.log"
+}
+
+# Starts the game on a copy of SAVE_DIR's save, with the extra options, and finds its window.
+start_game() {
+  local save_dir=$1; shift
+  local dir
+  dir=$(mktemp -d -p "$work")
+  cp "$save_dir/save.json" "$dir/" 2>/dev/null
+  log="$dir/doodle-towers.log"
+  # The frame limit ends the game by itself should this script be killed before its clean-up.
+  "$app" --data-dir "$dir" --dev --windowed 540x960 --seed 7 --frames 20000 "$@" >"$dir/console.txt" 2>&1 &
+  game=$!
+  wait_for "Towers: " 30
+  win=""
+  for _ in $(seq 1 100); do
+    win=$(xdotool search --onlyvisible --pid "$game" --name "^Doodle Towers$" 2>/dev/null | head -n 1)
+    [ -n "$win" ] && break
+    sleep 0.05
+  done
+  [ -n "$win" ] || fail "The game's window did not appear."
+  xdotool mousemove --window "$win" 270 480
+}
+
+shoot() {
+  import -window "$win" "$1" || fail "import could not take $1."
+  [ "$(identify -format %wx%h "$1")" = 540x960 ] || fail "$1 is not 540x960."
+  echo "$1"
+}
+
+# A press and release on the middle of the screen, again until the start screen says it was tapped.
+tap_to_start() {
+  for _ in 1 2 3 4 5; do
+    xdotool mousemove --window "$win" 270 480 mousedown 1; sleep 0.05; xdotool mouseup 1
+    for _ in $(seq 1 30); do grep -qF "Start screen tapped" "$log" && return 0; sleep 0.05; done
+  done
+  fail "The start screen took no tap."
+}
+
+# A key held for a moment (a press and release in one frame is never seen), again until LINE is logged.
+press_until() {
+  local key=$1 line=$2
+  for _ in 1 2 3 4 5; do
+    xdotool keydown "$key"; sleep 0.05; xdotool keyup "$key"
+    for _ in $(seq 1 30); do grep -qF "$line" "$log" && return 0; sleep 0.05; done
+  done
+  fail "The key $key was not taken."
+}
+
+# Taps to start, lets the countdown run and the desk come in, then decides the race with KEY and waits
+# for the pop-up to have scaled in (a quarter of a second from the line that says it shows).
+decide_with() {
+  local key=$1 line=$2 shown=$3
+  tap_to_start
+  wait_for "Game started" 20
+  sleep 2
+  press_until "$key" "$line"
+  wait_for "$shown" 20
+  sleep 0.8
+}
+
+names=(light-city dark-city sea forest)
+for env in 1 2 3 4; do
+  name="$env-${names[env - 1]}"
+  save="$work/save-$env"
+  mkdir -p "$save"
+  progress_to "$save" $((3 * env - 2))
+
+  start_game "$save"
+  sleep 1.5
+  shoot "$out/$name-start.png"
+  decide_with w "Development key: win" "Win pop-up shown"
+  shoot "$out/$name-win.png"
+  stop_game
+
+  start_game "$save" --autoplay 0.9
+  wait_for "has been eaten" 150
+  sleep 0.6
+  shoot "$out/$name-race.png"
+  stop_game
+
+  if [ "$env" = 1 ]; then
+    start_game "$save"
+    decide_with l "Development key: loss" "Lose pop-up shown"
+    shoot "$out/$name-lose.png"
+    stop_game
+  fi
+done
