@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
-# Pictures of the real window (Release build, 540x960) in each environment: the start screen, the race
-# with the bot playing (just after the monster takes its first rival) and the win pop-up (the
-# development key W); and one lose pop-up (the key L) in the light city. Each environment is played on
-# its first level, from the save a player has who won every level before it (the bot makes it headless).
+# Pictures of the real window (Release build, 540x960) in each environment, each on its first level
+# from the save a player has who won every level before it (the bot makes it, headless): the start
+# screen; the race with the bot playing, ten seconds in and just after the monster's first strike; the
+# win pop-up (the development key W) as it shows and once the reward is counted; and in the light city
+# one lose pop-up (the key L).
 #   scripts/screenshot-environments.sh [OUTDIR=/tmp/doodle-towers-shots]
 # Always on its own Xvfb, so keys and clicks reach the game's window and nothing else; every game it
-# starts is ended before it returns. Writes OUTDIR/E-NAME-{start,race,win}.png and 1-light-city-lose.png.
+# starts is ended before it returns. Writes OUTDIR/E-NAME-{start,race,strike,win,win-paid}.png and
+# OUTDIR/1-light-city-lose.png, and prints each file's name.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 out=$(realpath -m "${1:-/tmp/doodle-towers-shots}")
@@ -40,6 +42,19 @@ wait_for() {
     kill -0 "$game" 2>/dev/null || fail "The game ended before \"$text\"."
     tick=$((tick + 1))
     [ "$tick" -le $((seconds * 20)) ] || fail "No \"$text\" within $seconds s."
+    sleep 0.05
+  done
+}
+
+# Waits up to SECONDS for a log line containing any of the TEXTs.
+wait_for_any() {
+  local seconds=$1 tick=0; shift
+  local patterns=()
+  for t in "$@"; do patterns+=(-e "$t"); done
+  until grep -qF "${patterns[@]}" "$log" 2>/dev/null; do
+    kill -0 "$game" 2>/dev/null || fail "The game ended before any of: $*."
+    tick=$((tick + 1))
+    [ "$tick" -le $((seconds * 20)) ] || fail "None of \"$*\" within $seconds s."
     sleep 0.05
   done
 }
@@ -106,15 +121,15 @@ press_until() {
 }
 
 # Taps to start, lets the countdown run and the desk come in, then decides the race with KEY and waits
-# for the pop-up to have scaled in (a quarter of a second from the line that says it shows).
+# SETTLE seconds from the line that says the pop-up shows (it scales in within a quarter of a second).
 decide_with() {
-  local key=$1 line=$2 shown=$3
+  local key=$1 line=$2 shown=$3 settle=$4
   tap_to_start
   wait_for "Game started" 20
   sleep 2
   press_until "$key" "$line"
   wait_for "$shown" 20
-  sleep 0.8
+  sleep "$settle"
 }
 
 names=(light-city dark-city sea forest)
@@ -127,19 +142,26 @@ for env in 1 2 3 4; do
   start_game "$save"
   sleep 1.5
   shoot "$out/$name-start.png"
-  decide_with w "Development key: win" "Win pop-up shown"
+  decide_with w "Development key: win" "Win pop-up shown" 0.8
   shoot "$out/$name-win.png"
+  # The reward is counted up from 0.8 s to 2.3 s after the pop-up shows; the confetti is gone by then.
+  sleep 1.8
+  shoot "$out/$name-win-paid.png"
   stop_game
 
   start_game "$save" --autoplay 0.9
-  wait_for "has been eaten" 150
-  sleep 0.6
+  wait_for "Game started" 30
+  sleep 10
   shoot "$out/$name-race.png"
+  # The monster's first strike, on a rival or (when the bot falls behind) on the player's doll.
+  wait_for_any 120 "has been eaten" "Level lost"
+  sleep 0.6
+  shoot "$out/$name-strike.png"
   stop_game
 
   if [ "$env" = 1 ]; then
     start_game "$save"
-    decide_with l "Development key: loss" "Lose pop-up shown"
+    decide_with l "Development key: loss" "Lose pop-up shown" 0.8
     shoot "$out/$name-lose.png"
     stop_game
   fi

@@ -18,8 +18,11 @@ public sealed record ProgressScreensData
 
     public Color CoinEdge { get; init; } = Color.FromHex("#e09f3e");
 
-    /// <summary>The level bar's centre; its three numbers and the next environment's icon in a row.</summary>
-    public Vector2 LevelBarAnchor { get; init; } = new(0.3f, 0.355f);
+    /// <summary>
+    /// The level bar's centre; its three numbers and the next environment's icon in a row. It sits in the
+    /// sky under the money, where it used to hide the first rival's name on the start screen.
+    /// </summary>
+    public Vector2 LevelBarAnchor { get; init; } = new(0.3f, 0.09f);
 
     public float LevelDot { get; init; } = 76f;
 
@@ -28,13 +31,14 @@ public sealed record ProgressScreensData
     public Color Played { get; init; } = Color.FromHex("#9aa3ae");
 
     /// <summary>The environment progress bar under the level bar.</summary>
-    public Vector2 ConeAnchor { get; init; } = new(0.3f, 0.398f);
+    public Vector2 ConeAnchor { get; init; } = new(0.3f, 0.133f);
 
     public Vector2 ConeSize { get; init; } = new(470f, 46f);
 
     public Color Track { get; init; } = new(0.05f, 0.08f, 0.16f, 0.45f);
 
-    public Vector2 SkipAnchor { get; init; } = new(0.85f, 0.37f);
+    /// <summary>Under the pause button, clear of the figure's name and above the rivals' towers, which it used to cover.</summary>
+    public Vector2 SkipAnchor { get; init; } = new(0.85f, 0.195f);
 
     public Vector2 SkipSize { get; init; } = new(230f, 150f);
 
