@@ -12,8 +12,8 @@ public sealed record LevelScreensData
 {
     public ScreenLabelData Caption { get; init; } = new("Draw caption", "Draw this shape", new(0.5f, 0.075f), 54f, Color.FromHex("#fffbe8"));
 
-    /// <summary>The figure's name; the UI manager writes its text.</summary>
-    public ScreenLabelData ReferenceName { get; init; } = new("Reference name", "", new(0.5f, 0.125f), 112f, Color.White);
+    /// <summary>The figure's name; the UI manager writes its text. Its width leaves the skip button room at its right.</summary>
+    public ScreenLabelData ReferenceName { get; init; } = new("Reference name", "", new(0.5f, 0.125f), 112f, Color.White, new(640f, 157f));
 
     public ScreenLabelData Prompt { get; init; } = new("Tap to start", "Tap to start", new(0.5f, 0.5f), 120f, Color.White);
 

@@ -37,10 +37,13 @@ public sealed record ProgressScreensData
 
     public Color Track { get; init; } = new(0.05f, 0.08f, 0.16f, 0.45f);
 
-    /// <summary>Under the pause button, clear of the figure's name and above the rivals' towers, which it used to cover.</summary>
-    public Vector2 SkipAnchor { get; init; } = new(0.85f, 0.195f);
+    /// <summary>
+    /// Under the pause button, beside the figure's name and above the towers, of which it used to cover
+    /// the rightmost rival's.
+    /// </summary>
+    public Vector2 SkipAnchor { get; init; } = new(0.9f, 0.125f);
 
-    public Vector2 SkipSize { get; init; } = new(230f, 150f);
+    public Vector2 SkipSize { get; init; } = new(190f, 130f);
 
     public Color SkipUnavailable { get; init; } = Color.FromHex("#8d96a1");
 

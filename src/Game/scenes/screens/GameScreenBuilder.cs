@@ -50,7 +50,7 @@ public static class GameScreenBuilder
 
     internal static TextLabel Label(Engine engine, GameObject parent, ScreenLabelData data, Color outline)
     {
-        var label = Widgets.Label(engine, parent, data.Name, data.Text, data.Anchor, data.FontSize, data.Color);
+        var label = Widgets.Label(engine, parent, data.Name, data.Text, data.Anchor, data.FontSize, data.Color, data.Size);
         label.Outline = outline;
         return label;
     }

@@ -1,10 +1,13 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes;
+using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Input;
+using DoodleTowers.Platform.UI;
 using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.Game.Tests.Scenes.Screens;
@@ -160,5 +163,52 @@ public class LevelScreensTests : EngineTest
         StepSeconds(CountdownSeconds);
         Assert.Equal(1, Started);
         Assert.NotEmpty(Engine.UI.LayOut());
+    }
+
+    /// <summary>The screen box of each tower from its foot to a head's height over its doll's feet.</summary>
+    private List<(string Name, ScreenRect Box)> TowerBoxes()
+    {
+        var camera = Engine.MainCamera!;
+        var boxes = new List<(string, ScreenRect)>();
+        foreach (var tower in Engine.FindAll<Tower>())
+        {
+            var foot = tower.Transform.Position;
+            var head = tower.GetTowerTop().Position + new Vector3(0f, 1.6f, 0f);
+            var points = new[] { -1f, 1f }
+                .SelectMany(side => new[] { foot, head }.Select(p => camera.WorldToScreenPoint(p + new Vector3(side * ArenaData.BlockSize / 2f, 0f, 0f))))
+                .ToList();
+            float left = points.Min(p => p.X), top = points.Min(p => p.Y);
+            boxes.Add((tower.GameObject.Name, new ScreenRect(left, top, points.Max(p => p.X) - left, points.Max(p => p.Y) - top)));
+        }
+        return boxes;
+    }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private ScreenRect Rect(string name)
+    {
+        Engine.UI.LayOut();
+        return Engine.AllObjects().Select(o => o.Name == name ? o.GetComponent<UIRect>() : null).First(r => r is not null)!.ScreenRect;
+    }
+
+    [Fact]
+    public void ProgressWidgetsAndSkip_CoverNoTowerOnTheStartScreenOrInTheRace_NorTheFigureNameOrPause()
+    {
+        var towers = TowerBoxes();
+        Assert.Equal(4, towers.Count);
+        foreach (var widget in new[] { "Level bar", "Environment progress", "Skip button", "Free count" })
+        {
+            Assert.DoesNotContain(towers, t => Overlap(t.Box, Rect(widget)));
+        }
+
+        Tap(_anywhere);
+        StepSeconds(CountdownSeconds + 0.5f);
+        UIManager.Instance!.SetReferenceName(FigureSet.All.MaxBy(f => f.Name.Length)!.Name);
+        Step();
+        var skip = Rect("Skip button");
+        Assert.DoesNotContain(TowerBoxes(), t => Overlap(t.Box, skip) || Overlap(t.Box, Rect("Free count")));
+        // The name shrinks to its rectangle, so the rectangle is what must keep clear.
+        Assert.False(Overlap(skip, Rect("Reference name")) || Overlap(skip, Rect("Pause button")));
     }
 }
