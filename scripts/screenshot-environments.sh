@@ -74,17 +74,32 @@ progress_to() {
   rm -f "$dir/doodle-towers.log"
 }
 
-# Starts the game on a copy of SAVE_DIR's save, with the extra options, and finds its window.
+# Starts the game on a copy of SAVE_DIR's save, with the extra options, and finds its window. A game
+# that dies before its level is up is said so, with its status and last log line, and started again.
 start_game() {
   local save_dir=$1; shift
-  local dir
-  dir=$(mktemp -d -p "$work")
-  cp "$save_dir/save.json" "$dir/" 2>/dev/null
-  log="$dir/doodle-towers.log"
-  # The frame limit ends the game by itself should this script be killed before its clean-up.
-  "$app" --data-dir "$dir" --dev --windowed 540x960 --seed 7 --frames 20000 "$@" >"$dir/console.txt" 2>&1 &
-  game=$!
-  wait_for "Towers: " 30
+  local dir tries=0 tick status
+  while :; do
+    tries=$((tries + 1))
+    dir=$(mktemp -d -p "$work")
+    cp "$save_dir/save.json" "$dir/" 2>/dev/null
+    log="$dir/doodle-towers.log"
+    # The frame limit ends the game by itself should this script be killed before its clean-up.
+    "$app" --data-dir "$dir" --dev --windowed 540x960 --seed 7 --frames 20000 "$@" >"$dir/console.txt" 2>&1 &
+    game=$!
+    tick=0
+    until grep -qF "Towers: " "$log" 2>/dev/null || ! kill -0 "$game" 2>/dev/null; do
+      tick=$((tick + 1))
+      [ "$tick" -le 600 ] || fail "The level did not come up within 30 s."
+      sleep 0.05
+    done
+    grep -qF "Towers: " "$log" 2>/dev/null && break
+    wait "$game"
+    status=$?
+    echo "The game ended with status $status before its level was up (last log line: $(tail -n 1 "$log" 2>/dev/null))." >&2
+    game=""
+    [ "$tries" -lt 3 ] || fail "The game did not start in three tries."
+  done
   win=""
   for _ in $(seq 1 100); do
     win=$(xdotool search --onlyvisible --pid "$game" --name "^Doodle Towers$" 2>/dev/null | head -n 1)
