@@ -193,11 +193,11 @@ public class LevelScreensTests : EngineTest
     }
 
     [Fact]
-    public void ProgressWidgetsAndSkip_CoverNoTowerOnTheStartScreenOrInTheRace_NorTheFigureNameOrPause()
+    public void StartScreenAndSkip_CoverNoTowerOnTheStartScreenOrInTheRace_NorTheFigureNameOrPause()
     {
         var towers = TowerBoxes();
         Assert.Equal(4, towers.Count);
-        foreach (var widget in new[] { "Level bar", "Environment progress", "Skip button", "Free count" })
+        foreach (var widget in new[] { "Level bar", "Environment progress", "Skip button", "Free count", "Tap to start", "Start hint" })
         {
             Assert.DoesNotContain(towers, t => Overlap(t.Box, Rect(widget)));
         }
