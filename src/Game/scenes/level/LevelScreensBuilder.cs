@@ -23,7 +23,7 @@ public static class LevelScreensBuilder
         StartScreenBuilder.Build(engine, screens, ui, counter, data);
         var reward = EndPopUpBuilder.Build(engine, ui, exit, data.PopUps);
         EndOfLevelWiring.WinReward(ui, reward.GameObject, reward);
-        PauseOverlayBuilder.Build(engine, exit, pauseButton, data.Pause);
+        PauseOverlayBuilder.Build(engine, exit, pauseButton, data.Pause, data.PopUps);
         TransitionBuilder.Build(engine, data.TransitionColor);
         if (options.Dev)
         {
