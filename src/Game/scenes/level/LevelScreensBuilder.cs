@@ -24,7 +24,7 @@ public static class LevelScreensBuilder
         var reward = EndPopUpBuilder.Build(engine, ui, exit, data.PopUps);
         EndOfLevelWiring.WinReward(ui, reward.GameObject, reward);
         PauseOverlayBuilder.Build(engine, exit, pauseButton, data.Pause, data.PopUps);
-        TransitionBuilder.Build(engine, data.TransitionColor);
+        TransitionBuilder.Build(engine, data.Transition);
         if (options.Dev)
         {
             FrameRateBuilder.Build(engine);
