@@ -17,6 +17,9 @@ public sealed class UIPointer
     private UIButton? _pressed;
     private UISlider? _dragged;
 
+    // Where on its handle a drag took hold, so the handle does not jump to centre under the pointer.
+    private Vector2 _grab;
+
     private enum Owner
     {
         None,
@@ -52,6 +55,7 @@ public sealed class UIPointer
                 {
                     _dragged = slider;
                     slider.IsDragged = true;
+                    _grab = slider.Handle is { IsActiveAndEnabled: true } handle && handle.ScreenRect.Contains(point) ? point - handle.ScreenRect.Center : Vector2.Zero;
                 }
             }
         }
@@ -114,7 +118,7 @@ public sealed class UIPointer
     {
         if (slider.IsActiveAndEnabled && slider.Interactable && OwnRect(slider, nodes) is { IsEmpty: false } rect)
         {
-            slider.DragTo(point, rect);
+            slider.DragTo(point - _grab, rect);
             if (!raw.Released)
             {
                 return;

@@ -10,7 +10,8 @@ namespace DoodleTowers.Platform.UI;
 /// and that the player can drag. It runs along its fill: left to right, or bottom to top for a vertical
 /// fill, reversed when the fill is flipped. A press on its rectangle or on anything inside it (the
 /// handle) is the slider's, like a button's, and never a stroke; while held, the pointer's place
-/// along the axis sets the value, clamped to the ends. A disabled slider takes the press and does nothing.
+/// along the axis sets the value, clamped to the ends (a press on the bar jumps there, one on the
+/// handle keeps where it took hold). A disabled slider takes the press and does nothing.
 /// </summary>
 public sealed class UISlider : Component
 {

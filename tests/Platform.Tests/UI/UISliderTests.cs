@@ -50,6 +50,7 @@ public class UISliderTests : EngineTest
         { "past the right end", At(0.5f), At(1f) + new Vector2(150f, 40f), 10f },
         { "past the left end", At(0.5f), At(-0.8f), 0f },
         { "press on the handle, above the bar", At(0.5f, -13f), At(0.1f, -13f), 1f },
+        { "press on the handle's edge keeps its hold", At(0.55f), At(0.65f), 6f },
     };
 
     [Theory]
@@ -95,6 +96,8 @@ public class UISliderTests : EngineTest
 
         _slider.FillImage!.Fill = ImageFill.Vertical;
         _slider.FillImage.FillFlipped = true;
+        // The handle sits across this short bar; a press on it would keep its hold instead.
+        _slider.Handle!.GameObject.SetActive(false);
         // The bar is 20 pixels high, from y 470: a quarter of the way down is a quarter of the range.
         Input.Press(new Vector2(270f, 475f)).Release(new Vector2(270f, 475f));
         Step(2);
