@@ -64,14 +64,23 @@ public sealed class PauseMenu : Component
         Engine.Log.Info("Game resumed");
     }
 
+    // The panels' buttons still take a press while they shrink away after a resume; only a paused menu acts on them.
     public void Restart()
     {
+        if (!IsPaused)
+        {
+            return;
+        }
         Resume();
         _exit?.Retry();
     }
 
     public void Quit()
     {
+        if (!IsPaused)
+        {
+            return;
+        }
         Engine.Log.Info("Quit from the pause menu");
         Engine.Quit();
     }

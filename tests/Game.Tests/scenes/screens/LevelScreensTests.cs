@@ -173,8 +173,11 @@ public class LevelScreensTests : EngineTest
         Step(3);
         Assert.Equal((0f, 0), (Engine.Audio.Volume, Engine.Save.GetInt(SoundSettings.VolumeKey, -1)));
 
+        // Resumed, the shrinking panel's Quit still lies under a quick tap: it does nothing now.
         Key(Platform.Input.Key.Escape);
+        Tap(new Vector2(270f, 480f + (0.82f - 0.5f) * _data.Pause.PanelSize.Y * Half));
         Step(ShowFrames);
+        Assert.False(Engine.QuitRequested);
         Assert.False(Engine.AllObjects().Single(o => o.Name == "Pause overlay").ActiveSelf);
 
         Key(Platform.Input.Key.Escape);
