@@ -35,18 +35,7 @@ virtual_display 240 270
 dotnet build src/App/App.csproj -c Release --nologo -v q >/dev/null || fail "The build failed."
 mkdir -p "$out" || fail "Can't make $out."
 
-# Waits up to SECONDS (wall time) for a log line containing TEXT; fails when the game ends first.
-wait_for() {
-  local text=$1 seconds=$2 tick=0
-  until grep -qF -- "$text" "$log" 2>/dev/null; do
-    kill -0 "$game" 2>/dev/null || fail "The game ended before \"$text\"."
-    tick=$((tick + 1))
-    [ "$tick" -le $((seconds * 20)) ] || fail "No \"$text\" within $seconds s."
-    sleep 0.05
-  done
-}
-
-# Waits up to SECONDS for a log line containing any of the TEXTs.
+# Waits up to SECONDS (wall time) for a log line containing any of the TEXTs; fails when the game ends first.
 wait_for_any() {
   local seconds=$1 tick=0; shift
   local patterns=()
@@ -58,6 +47,8 @@ wait_for_any() {
     sleep 0.05
   done
 }
+
+wait_for() { wait_for_any "$2" "$1"; }
 
 # Plays the bot headless from a fresh save until the save stands at LEVEL (each run presses "Next" on
 # all but the last level it plays, so a lost level is played again by the next run).
