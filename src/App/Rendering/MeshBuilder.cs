@@ -1,6 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace DoodleTowers.App.Rendering;
 
@@ -42,22 +40,12 @@ internal sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
-    public Mesh Upload()
+    public MeshData Build()
     {
         if (_positions.Count > ushort.MaxValue)
         {
             throw new InvalidOperationException("A mesh holds at most 65535 vertices.");
         }
-        var mesh = new Mesh(_positions.Count, _indices.Count / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        _positions.ToArray().CopyTo(mesh.VerticesAs<Vector3>());
-        _normals.ToArray().CopyTo(mesh.NormalsAs<Vector3>());
-        _uvs.ToArray().CopyTo(mesh.TexCoordsAs<Vector2>());
-        _indices.ToArray().CopyTo(mesh.IndicesAs<ushort>());
-        UploadMesh(ref mesh, false);
-        return mesh;
+        return new MeshData([.. _positions], [.. _normals], [.. _uvs], [.. _indices]);
     }
 }

@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 _groundBounce = new(0.62f, 0.56f, 0.48f);
 
     private readonly ShapeMeshes _meshes = new();
+    private readonly StaticBatches _static = new();
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures = new();
     private readonly DepthShader _depth = new();
@@ -40,6 +41,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Matrix4x4> _drawnCasters = [];
     private Vector3 _shadowCenter = new(float.NaN);
     private Vector3 _shadowSun;
+    private int _shadowStaticVersion = -1;
+    private Vector3 _eye;
+    private float _pixelsAtUnitDistance;
     private int _shadowSkips;
     private Material _material;
     private readonly Raylib_cs.Texture2D _white;
@@ -65,6 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures.BeginFrame();
         _animations.Apply(engine);
         _drawList.Collect(engine);
+        _static.Update(_drawList.Static, _meshes);
         var camera = _drawList.Camera;
         var sun = _drawList.Sun;
         bool shadows = camera is not null && sun is not null && _shadowMap.Valid && _depth.Valid;
@@ -77,6 +82,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera is not null)
         {
             var view = ToRaylib(camera);
+            _eye = view.Position;
+            _pixelsAtUnitDistance = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
             SetLighting(engine.ActiveScene, sun, view.Position);
             _shader.SetShadows(shadows ? _shadowMap : null, ShadowStrength);
             Rlgl.ActiveTextureSlot(ShadowMap.Slot);
@@ -107,6 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         UnloadMaterial(_material);
         _shader.Dispose();
+        _static.Dispose();
         _meshes.Dispose();
     }
 
@@ -168,21 +176,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame. A
         // moving one redraws it every other frame at most; shadows a frame behind don't show.
-        bool still = center == _shadowCenter && sunDirection == _shadowSun && _casterMatrices.SequenceEqual(_drawnCasters);
-        if (still || (++_shadowSkips < 2 && center == _shadowCenter && sunDirection == _shadowSun))
+        bool sameView = center == _shadowCenter && sunDirection == _shadowSun && _static.Version == _shadowStaticVersion;
+        bool still = sameView && _casterMatrices.SequenceEqual(_drawnCasters);
+        if (still || (++_shadowSkips < 2 && sameView))
         {
             return;
         }
         _shadowSkips = 0;
         _shadowCenter = center;
         _shadowSun = sunDirection;
+        _shadowStaticVersion = _static.Version;
         _drawnCasters.Clear();
         _drawnCasters.AddRange(_casterMatrices);
 
         _shadowMap.Begin(center, sunDirection, ShadowRadius);
+        _static.DrawCasters(_depth.Material);
         for (int i = 0; i < casters.Count; i++)
         {
-            DrawMesh(_meshes[casters[i].Shape], _depth.Material, Matrix4x4.Transpose(_casterMatrices[i]));
+            DrawMesh(_meshes.Coarse(casters[i].Shape), _depth.Material, Matrix4x4.Transpose(_casterMatrices[i]));
         }
         ShadowMap.End();
     }
@@ -205,6 +216,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMeshes(Vector3 eye)
     {
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = Raylib_cs.Color.White;
+        map->Texture = _white;
+        _static.Draw(_material, _shader);
         foreach (var mesh in _drawList.Opaque)
         {
             DrawOne(mesh);
@@ -222,6 +237,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Half the largest side of a unit shape under this pose, in pixels on screen.</summary>
+    private float PixelRadius(Matrix4x4 world)
+    {
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float distance = MathF.Max(Vector3.Distance(world.Translation, _eye), 0.01f);
+        return 0.5f * scale * _pixelsAtUnitDistance / distance;
+    }
+
     private void DrawOne(MeshRenderer mesh)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
@@ -234,8 +258,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.DisableBackfaceCulling();
         }
+        var world = mesh.Transform.LocalToWorld;
         // raylib's matrices are the transpose of System.Numerics' ones.
-        DrawMesh(_meshes[mesh.Shape], _material, Matrix4x4.Transpose(mesh.Transform.LocalToWorld));
+        DrawMesh(_meshes.ForSize(mesh.Shape, PixelRadius(world)), _material, Matrix4x4.Transpose(world));
         if (twoSided)
         {
             Rlgl.EnableBackfaceCulling();

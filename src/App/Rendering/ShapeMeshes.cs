@@ -13,22 +13,47 @@ namespace DoodleTowers.App.Rendering;
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
+    // Spheres are most of a scene's triangles; small ones on screen get fewer.
+    private const float CoarsePixels = 14f;
+    private const float FinePixels = 48f;
+
+    private readonly MeshData[] _geometry;
     private readonly Mesh[] _meshes;
+    private readonly MeshData _coarseSphere = Sphere(10, 16);
+    private readonly MeshData _fineSphere = Sphere(24, 36);
+    private readonly Mesh _coarseSphereMesh;
+    private readonly Mesh _fineSphereMesh;
 
     public ShapeMeshes()
     {
-        _meshes = new Mesh[Enum.GetValues<MeshShape>().Length];
-        _meshes[(int)MeshShape.Cube] = Cube();
-        _meshes[(int)MeshShape.Sphere] = Sphere(24, 36);
-        _meshes[(int)MeshShape.Cylinder] = Cylinder(40);
-        _meshes[(int)MeshShape.Plane] = Plane();
-        _meshes[(int)MeshShape.Quad] = Quad();
-        _meshes[(int)MeshShape.Cone] = Cone(28, 0.5f, 0f, smooth: true);
+        _geometry = new MeshData[Enum.GetValues<MeshShape>().Length];
+        _geometry[(int)MeshShape.Cube] = Cube();
+        _geometry[(int)MeshShape.Sphere] = Sphere(12, 18);
+        _geometry[(int)MeshShape.Cylinder] = Cylinder(40);
+        _geometry[(int)MeshShape.Plane] = Plane();
+        _geometry[(int)MeshShape.Quad] = Quad();
+        _geometry[(int)MeshShape.Cone] = Cone(28, 0.5f, 0f, smooth: true);
         // Corners at +-0.5 on X and Z: a radius of half the diagonal, turned an eighth of a round.
-        _meshes[(int)MeshShape.Pyramid] = Cone(4, MathF.Sqrt(0.5f), MathF.PI / 4f, smooth: false);
+        _geometry[(int)MeshShape.Pyramid] = Cone(4, MathF.Sqrt(0.5f), MathF.PI / 4f, smooth: false);
+        _meshes = Array.ConvertAll(_geometry, g => g.Upload());
+        _coarseSphereMesh = _coarseSphere.Upload();
+        _fineSphereMesh = _fineSphere.Upload();
     }
 
+    /// <summary>The shape at its middle detail.</summary>
     public Mesh this[MeshShape shape] => _meshes[(int)shape];
+
+    /// <summary>The shape at a detail that suits its radius on screen, in pixels.</summary>
+    public Mesh ForSize(MeshShape shape, float pixelRadius) => shape != MeshShape.Sphere ? this[shape]
+        : pixelRadius < CoarsePixels ? _coarseSphereMesh
+        : pixelRadius > FinePixels ? _fineSphereMesh
+        : this[shape];
+
+    /// <summary>The shape at its lowest detail: enough for a depth map.</summary>
+    public Mesh Coarse(MeshShape shape) => shape == MeshShape.Sphere ? _coarseSphereMesh : this[shape];
+
+    /// <summary>The shape's vertices on the managed side, for merging.</summary>
+    public MeshData Geometry(MeshShape shape) => _geometry[(int)shape];
 
     public void Dispose()
     {
@@ -36,9 +61,11 @@ internal sealed class ShapeMeshes : IDisposable
         {
             UnloadMesh(m);
         }
+        UnloadMesh(_coarseSphereMesh);
+        UnloadMesh(_fineSphereMesh);
     }
 
-    private static Mesh Cube()
+    private static MeshData Cube()
     {
         var b = new MeshBuilder();
         b.Face(new(0, 0, 0.5f), Vector3.UnitX, Vector3.UnitY);
@@ -47,25 +74,25 @@ internal sealed class ShapeMeshes : IDisposable
         b.Face(new(-0.5f, 0, 0), Vector3.UnitZ, Vector3.UnitY);
         b.Face(new(0, 0.5f, 0), Vector3.UnitX, -Vector3.UnitZ);
         b.Face(new(0, -0.5f, 0), Vector3.UnitX, Vector3.UnitZ);
-        return b.Upload();
+        return b.Build();
     }
 
-    private static Mesh Quad()
+    private static MeshData Quad()
     {
         var b = new MeshBuilder();
         b.Face(Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
-        return b.Upload();
+        return b.Build();
     }
 
     // Seen from above with the far edge (-Z) at the top of the texture.
-    private static Mesh Plane()
+    private static MeshData Plane()
     {
         var b = new MeshBuilder();
         b.Face(Vector3.Zero, Vector3.UnitX, -Vector3.UnitZ);
-        return b.Upload();
+        return b.Build();
     }
 
-    private static Mesh Sphere(int rings, int slices)
+    internal static MeshData Sphere(int rings, int slices)
     {
         var b = new MeshBuilder();
         for (int r = 0; r <= rings; r++)
@@ -90,10 +117,10 @@ internal sealed class ShapeMeshes : IDisposable
                 b.Triangle(a, c + 1, c);
             }
         }
-        return b.Upload();
+        return b.Build();
     }
 
-    private static Mesh Cylinder(int slices)
+    private static MeshData Cylinder(int slices)
     {
         var b = new MeshBuilder();
         for (int s = 0; s <= slices; s++)
@@ -112,10 +139,10 @@ internal sealed class ShapeMeshes : IDisposable
         }
         Cap(b, slices, 0.5f, Vector3.UnitY);
         Cap(b, slices, -0.5f, -Vector3.UnitY);
-        return b.Upload();
+        return b.Build();
     }
 
-    private static Mesh Cone(int slices, float radius, float turn, bool smooth)
+    private static MeshData Cone(int slices, float radius, float turn, bool smooth)
     {
         var b = new MeshBuilder();
         var apex = new Vector3(0f, 0.5f, 0f);
@@ -158,7 +185,7 @@ internal sealed class ShapeMeshes : IDisposable
         {
             b.Triangle(center, first + s + 1, first + s);
         }
-        return b.Upload();
+        return b.Build();
     }
 
     private static void Cap(MeshBuilder b, int slices, float y, Vector3 normal)

@@ -37,6 +37,7 @@ public static class ArenaBuilder
             mesh.Unlit = prop.Glow;
             mesh.Translucent = prop.Color.A < 1f;
             mesh.Texture = prop.Texture;
+            mesh.Static = prop.Motion is null;
             if (prop.Motion is { } motion)
             {
                 var idle = obj.AddComponent<IdleMotion>();

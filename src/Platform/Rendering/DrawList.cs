@@ -24,6 +24,12 @@ public sealed class DrawList
     /// <summary>Translucent meshes, far to near from the eye given to <see cref="SortTranslucent"/>.</summary>
     public List<MeshRenderer> Translucent { get; } = [];
 
+    /// <summary>
+    /// Opaque untextured solids marked static, for the renderer to merge; they are in neither
+    /// <see cref="Opaque"/> nor <see cref="ShadowCasters"/>. Flat pieces stay out: they are drawn two-sided.
+    /// </summary>
+    public List<MeshRenderer> Static { get; } = [];
+
     /// <summary>Lit opaque meshes other than flat planes: the ground and the sea have nothing under them to shade.</summary>
     public List<MeshRenderer> ShadowCasters { get; } = [];
 
@@ -43,6 +49,7 @@ public sealed class DrawList
         Opaque.Clear();
         Translucent.Clear();
         ShadowCasters.Clear();
+        Static.Clear();
         foreach (var mesh in engine.Components.OfKind<MeshRenderer>())
         {
             if (!mesh.Visible || !mesh.IsActiveAndEnabled)
@@ -52,6 +59,11 @@ public sealed class DrawList
             if (mesh.Translucent)
             {
                 Translucent.Add(mesh);
+                continue;
+            }
+            if (mesh.Static && mesh.Texture is null && mesh.Shape is not (MeshShape.Plane or MeshShape.Quad))
+            {
+                Static.Add(mesh);
                 continue;
             }
             Opaque.Add(mesh);

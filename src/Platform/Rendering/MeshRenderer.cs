@@ -24,4 +24,11 @@ public sealed class MeshRenderer : Component
     /// clouds): a still set of casters lets the renderer keep its shadow map from the last frame.
     /// </summary>
     public bool CastsShadow { get; set; } = true;
+
+    /// <summary>
+    /// Set on scenery that stays where it was built (houses, trees, the island): the renderer may merge
+    /// such meshes into a few draws. A static mesh that moves or changes anyway is still drawn right,
+    /// at the cost of merging its group again.
+    /// </summary>
+    public bool Static { get; set; }
 }

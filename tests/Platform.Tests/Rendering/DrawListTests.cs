@@ -27,14 +27,19 @@ public class DrawListTests : EngineTest
             Mesh("hidden", m => m.Visible = false);
             Mesh("disabled", m => m.Enabled = false);
             Mesh("inactive").GameObject.SetActive(false);
+            Mesh("house", m => m.Static = true);
+            Mesh("static glass", m => { m.Static = true; m.Translucent = true; });
+            Mesh("static sign", m => { m.Static = true; m.Texture = new Texture2D(2, 2); });
+            Mesh("static sea", m => { m.Static = true; m.Shape = MeshShape.Plane; });
         });
         var list = new DrawList();
 
         list.Collect(Engine);
 
-        Assert.Equal([meshes["cube"], meshes["ground"], meshes["paper"], meshes["boat"]], list.Opaque);
-        Assert.Equal([meshes["glass"]], list.Translucent);
-        Assert.Equal([meshes["cube"]], list.ShadowCasters);
+        Assert.Equal([meshes["cube"], meshes["ground"], meshes["paper"], meshes["boat"], meshes["static sign"], meshes["static sea"]], list.Opaque);
+        Assert.Equal([meshes["glass"], meshes["static glass"]], list.Translucent);
+        Assert.Equal([meshes["cube"], meshes["static sign"]], list.ShadowCasters);
+        Assert.Equal([meshes["house"]], list.Static);
         Assert.Null(list.Camera);
         Assert.Null(list.Sun);
     }
