@@ -55,9 +55,10 @@ internal sealed class FigureMixConverter : JsonConverter<FigureMix>
     public override void Write(Utf8JsonWriter writer, FigureMix value, JsonSerializerOptions options)
     {
         writer.WriteStartObject();
+        float[] weights = value.Weights;
         for (int i = 0; i < _names.Length; i++)
         {
-            writer.WriteNumber(_names[i], value.Weights[i]);
+            writer.WriteNumber(_names[i], weights[i]);
         }
         writer.WriteEndObject();
     }
