@@ -3,12 +3,12 @@
 # headless (Release build, --repeat-level), in runs of ten with seeds of their own, and prints one row
 # per level and skill: level, environment, skill, won/played, mean level seconds (game time).
 #   scripts/measure-levels.sh [RACES=40] [SKILLS="0.5 0.7 0.9"] [LEVELS="1 2 ... 12"]
-# JOBS (default 6) runs go at once. Each run's seed follows from the level, the skill and the run, so the
-# same arguments give the same table.
+# JOBS (default 6) runs go at once. Each run's seed follows from the level, the skill, the run and SEED
+# (default 0), so the same arguments give the same table; another SEED gives a fresh sample.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 races=${1:-40}; skills=${2:-"0.5 0.7 0.9"}; levels=${3:-$(seq -s ' ' 1 12)}
-jobs=${JOBS:-6}; per_run=10
+jobs=${JOBS:-6}; per_run=10; seed_base=${SEED:-0}
 dotnet build src/App/App.csproj -c Release --nologo -v q >/dev/null || { echo "The build failed." >&2; exit 1; }
 exe=src/App/bin/Release/net10.0/doodle-towers
 work=$(mktemp -d)
@@ -20,7 +20,7 @@ for level in $levels; do
     left=$races; run=0
     while [ "$left" -gt 0 ]; do
       n=$(( left < per_run ? left : per_run ))
-      seed=$(awk -v l="$level" -v s="$skill" -v r="$run" 'BEGIN { printf "%d", l * 100000 + s * 1000 + r }')
+      seed=$(awk -v l="$level" -v s="$skill" -v r="$run" -v b="$seed_base" 'BEGIN { printf "%d", b * 10000000 + l * 100000 + s * 1000 + r }')
       echo "$level $skill $n $seed"
       left=$(( left - n )); run=$(( run + 1 ))
     done
