@@ -5,7 +5,8 @@ namespace DoodleTowers.Game.Presentation;
 
 /// <summary>
 /// The volume and mute controls of a panel: a softer and a louder button that move the volume a step,
-/// a bar that shows it, and a switch that mutes. Every change is saved (<see cref="SoundSettings"/>).
+/// a bar that shows it and can be dragged, and a switch that mutes. Every change is saved
+/// (<see cref="SoundSettings"/>); a drag is heard as it goes and saved when it ends.
 /// </summary>
 public sealed class SoundControls : Component
 {
@@ -24,6 +25,8 @@ public sealed class SoundControls : Component
         SoundSettings.Apply(Engine);
         _softer?.Clicked.Add(() => Change(-_step));
         _louder?.Clicked.Add(() => Change(_step));
+        _bar?.ValueChanged.Add(Drag);
+        _bar?.DragEnded.Add(Engine.Save.Save);
         _mute?.Clicked.Add(() =>
         {
             SoundSettings.SetMuted(Engine, !Engine.Audio.Muted);
@@ -43,12 +46,27 @@ public sealed class SoundControls : Component
         Show();
     }
 
+    private void Drag(float volume)
+    {
+        SoundSettings.SetVolume(Engine, volume, save: false);
+        // Pulling the bar up is asking to hear it, as the louder button is.
+        if (volume > 0f && Engine.Audio.Muted)
+        {
+            SoundSettings.SetMuted(Engine, false, save: false);
+        }
+        Show();
+    }
+
     private void Show()
     {
         var audio = Engine.Audio;
         if (_bar is not null)
         {
-            _bar.Value = audio.Muted ? 0f : audio.Volume;
+            // Not while the bar is dragged: the saved whole percent would pull the handle off the pointer.
+            if (!_bar.IsDragged)
+            {
+                _bar.Value = audio.Muted ? 0f : audio.Volume;
+            }
         }
         if (_muteLabel is not null)
         {

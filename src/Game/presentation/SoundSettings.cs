@@ -25,8 +25,11 @@ public static class SoundSettings
         engine.Audio.Muted = Muted(engine.Save);
     }
 
-    /// <summary>Sets and saves the volume (0 to 1, kept to whole percents); a value that is not a number changes nothing.</summary>
-    public static void SetVolume(Engine engine, float volume)
+    /// <summary>
+    /// Sets and saves the volume (0 to 1, kept to whole percents); a value that is not a number changes
+    /// nothing. A drag sets it without writing the file on every frame, and saves once at its end.
+    /// </summary>
+    public static void SetVolume(Engine engine, float volume, bool save = true)
     {
         if (!float.IsFinite(volume))
         {
@@ -34,14 +37,20 @@ public static class SoundSettings
         }
         int percent = (int)MathF.Round(Math.Clamp(volume, 0f, 1f) * 100f);
         engine.Save.SetInt(VolumeKey, percent);
-        engine.Save.Save();
+        if (save)
+        {
+            engine.Save.Save();
+        }
         engine.Audio.Volume = percent / 100f;
     }
 
-    public static void SetMuted(Engine engine, bool muted)
+    public static void SetMuted(Engine engine, bool muted, bool save = true)
     {
         engine.Save.SetInt(MutedKey, muted ? 1 : 0);
-        engine.Save.Save();
+        if (save)
+        {
+            engine.Save.Save();
+        }
         engine.Audio.Muted = muted;
     }
 }

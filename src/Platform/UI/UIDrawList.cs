@@ -6,7 +6,8 @@ namespace DoodleTowers.Platform.UI;
 /// <summary>
 /// Turns laid-out widgets into draw commands, in order: each image's shadow, its bottom edge and
 /// itself (filled as it says), then its text. Colours of a button's widgets take the button's
-/// pressed or disabled tint. Built once a frame; the lists are reused.
+/// pressed or disabled tint, and a disabled slider's widgets its disabled tint. Built once a frame;
+/// the lists are reused.
 /// </summary>
 public sealed class UIDrawList
 {
@@ -29,7 +30,7 @@ public sealed class UIDrawList
             {
                 continue;
             }
-            var tint = Tint(node.InButton);
+            var tint = node.Slider is { Interactable: false } slider ? slider.DisabledTint : Tint(node.InButton);
             if (node.Image is { Visible: true } image)
             {
                 AddImage(node, image, tint);

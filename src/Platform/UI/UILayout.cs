@@ -51,7 +51,7 @@ public sealed class UILayout
         foreach (var canvas in _canvases)
         {
             var root = canvas.GameObject;
-            var frame = new Frame(Vector2.Zero, new Vector2(Scale), Vector2.Zero, size, null);
+            var frame = new Frame(Vector2.Zero, new Vector2(Scale), Vector2.Zero, size, null, null);
             Add(root, frame, new ScreenRect(0f, 0f, engine.Screen.Width, engine.Screen.Height));
             VisitChildren(root, frame);
         }
@@ -91,12 +91,13 @@ public sealed class UILayout
         {
             rect.ScreenRect = screen;
         }
-        var frame = new Frame(offset, scale, min, size, button ?? parent.Button);
-        Add(obj, frame, screen, button);
+        var slider = obj.GetComponent<UISlider>();
+        var frame = new Frame(offset, scale, min, size, button ?? parent.Button, slider is { Enabled: true } ? slider : parent.Slider);
+        Add(obj, frame, screen, button, slider is { Enabled: true });
         VisitChildren(obj, frame);
     }
 
-    private void Add(GameObject obj, Frame frame, ScreenRect screen, UIButton? own = null)
+    private void Add(GameObject obj, Frame frame, ScreenRect screen, UIButton? own = null, bool ownSlider = false)
     {
         ScreenImage? image = null;
         TextLabel? text = null;
@@ -113,11 +114,11 @@ public sealed class UILayout
                     break;
             }
         }
-        if (image is not null || text is not null || own is not null)
+        if (image is not null || text is not null || own is not null || ownSlider)
         {
-            _nodes.Add(new UINode(obj, screen, frame.Scale, image, text, own is { Enabled: true } ? own : null, frame.Button));
+            _nodes.Add(new UINode(obj, screen, frame.Scale, image, text, own is { Enabled: true } ? own : null, frame.Button, frame.Slider));
         }
     }
 
-    private readonly record struct Frame(Vector2 Offset, Vector2 Scale, Vector2 Min, Vector2 Size, UIButton? Button);
+    private readonly record struct Frame(Vector2 Offset, Vector2 Scale, Vector2 Min, Vector2 Size, UIButton? Button, UISlider? Slider);
 }

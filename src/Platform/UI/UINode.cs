@@ -3,7 +3,7 @@ using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Platform.UI;
 
-/// <summary>One laid-out widget: its object, its rectangle on the screen and what it shows or takes.</summary>
+/// <summary>One laid-out widget: its object, its rectangle on the screen and what it shows or takes (a slider: its own or the one it sits in).</summary>
 public readonly record struct UINode(
     GameObject Object,
     ScreenRect Rect,
@@ -11,4 +11,5 @@ public readonly record struct UINode(
     ScreenImage? Image,
     TextLabel? Text,
     UIButton? OwnButton,
-    UIButton? InButton);
+    UIButton? InButton,
+    UISlider? Slider);

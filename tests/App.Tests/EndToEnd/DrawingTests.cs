@@ -77,6 +77,9 @@ public class DrawingTests
         game.WaitForLog(l => l == "Game paused", "the pause after the stroke");
         game.Key("Escape");
         game.WaitForLog(l => l == "Game resumed", "the resume");
+        // The pause's panels shrink away over the desk for a moment after the resume; their text is
+        // as dark as ink. A painted stroke would stay far longer than this.
+        Thread.Sleep(400);
         var shot = game.Shoot();
         var paper = Inner(desk);
         foreach (var colour in new[] { _layout.Ink, _layout.Right, _layout.Wrong })

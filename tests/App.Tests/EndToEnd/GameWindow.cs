@@ -261,6 +261,12 @@ public sealed class GameWindow : IDisposable
             }
             Thread.Sleep(_pollEvery);
         }
+        ReadSize();
+    }
+
+    /// <summary>Reads the window's size as X has it now (after a resize or a fullscreen toggle) into <see cref="Width"/> and <see cref="Height"/>.</summary>
+    public (int Width, int Height) ReadSize()
+    {
         var geometry = Xdotool.Run("getwindowgeometry", "--shell", Id)
             .Split('\n')
             .Select(l => l.Split('='))
@@ -268,6 +274,7 @@ public sealed class GameWindow : IDisposable
             .ToDictionary(kv => kv[0].Trim(), kv => kv[1].Trim());
         Width = int.Parse(geometry["WIDTH"], CultureInfo.InvariantCulture);
         Height = int.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture);
+        return (Width, Height);
     }
 
     private string Diagnosis()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Platform.Saving;
 using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.Game.Tests.Presentation;
@@ -10,6 +11,11 @@ public class SoundControlsTests : EngineTest
     private SoundControls _controls = null!;
 
     public SoundControlsTests()
+    {
+        Build();
+    }
+
+    private void Build()
     {
         LoadScene(ctx => _controls = SoundControlsBuilder.Build(ctx.Engine, Widgets.Canvas(ctx.Engine, "Canvas"), new Vector2(0.5f, 0.5f)));
         Step();
@@ -42,5 +48,35 @@ public class SoundControlsTests : EngineTest
         _controls._louder!.Clicked.Raise();
         Assert.False(Engine.Audio.Muted);
         Assert.Equal(SoundControls.OnText, _controls._muteLabel.Text);
+    }
+
+    [Fact]
+    public void DraggingTheBar_IsHeardAsItGoes_SavedOnceWhenReleased_AndUnmutes()
+    {
+        string dir = Directory.CreateTempSubdirectory("doodle-sound-").FullName;
+        try
+        {
+            Relaunch(log => SaveStore.Open(dir, log));
+            (Engine.Screen.Width, Engine.Screen.Height) = (540, 960);
+            Build();
+            _controls._mute!.Clicked.Raise();
+            string file = Path.Combine(dir, SaveStore.FileName);
+            File.Delete(file);
+
+            // Half the reference: the bar spans 190 pixels about the centre; muted, it shows nothing.
+            float left = 270f - SoundControlsBuilder.BarSize.X / 4f, width = SoundControlsBuilder.BarSize.X / 2f;
+            var press = new Vector2(left + 0.8f * width, 480f);
+            Input.Press(press).Hold(new Vector2(left + 0.5f * width, 470f)).Hold(new Vector2(left + 0.25f * width, 500f)).Release(new Vector2(left + 0.25f * width, 500f));
+            Step(3);
+            Assert.Equal((0.25f, false), (Engine.Audio.Volume, Engine.Audio.Muted));
+            Assert.False(File.Exists(file));
+            Step();
+            Assert.Contains("\"Sound volume\": 25", File.ReadAllText(file), StringComparison.Ordinal);
+            Assert.Equal(0.25f, _controls._bar!.Value, 3);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

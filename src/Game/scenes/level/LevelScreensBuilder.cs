@@ -23,8 +23,8 @@ public static class LevelScreensBuilder
         StartScreenBuilder.Build(engine, screens, ui, counter, data);
         var reward = EndPopUpBuilder.Build(engine, ui, exit, data.PopUps);
         EndOfLevelWiring.WinReward(ui, reward.GameObject, reward);
-        PauseOverlayBuilder.Build(engine, exit, pauseButton, data.Pause);
-        TransitionBuilder.Build(engine, data.TransitionColor);
+        PauseOverlayBuilder.Build(engine, exit, pauseButton, data.Pause, data.PopUps);
+        TransitionBuilder.Build(engine, data.Transition);
         if (options.Dev)
         {
             FrameRateBuilder.Build(engine);

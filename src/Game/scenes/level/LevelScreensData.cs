@@ -6,7 +6,7 @@ namespace DoodleTowers.Game.Scenes.Level;
 
 /// <summary>
 /// The level's screens: the figure's name with its caption and picture, the start prompt, the countdown,
-/// the end pop-ups, the pause overlay and the transition's colour.
+/// the end pop-ups, the pause overlay and the transition.
 /// </summary>
 public sealed record LevelScreensData
 {
@@ -42,6 +42,5 @@ public sealed record LevelScreensData
 
     public PauseData Pause { get; init; } = new();
 
-    /// <summary>The colour that covers the level as it opens and when it is left.</summary>
-    public Color TransitionColor { get; init; } = Color.FromHex("#1e4f7a");
+    public TransitionData Transition { get; init; } = new();
 }

@@ -73,7 +73,8 @@ public static class RaceSceneBuilder
             names.Add(NameLabel(engine, screens, rival.Name, tower.Doll.Transform, Color.White, -0.45f));
         }
 
-        MonsterBuilder.Build(engine, data, ctx.Scene.FogColor);
+        var (fog, _) = MonsterBuilder.Build(engine, data, ctx.Scene.FogColor);
+        RaceLifeBuilder.Build(engine, player.Transform, fog.Transform, RaceLifeData.Default);
 
         var arena = engine.CreateObject("Arena set-up");
         var places = data.Places.Select((p, i) => Meshes.Empty(engine, $"Place {i}", arena.Transform, p).Transform).ToList();

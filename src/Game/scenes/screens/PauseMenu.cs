@@ -1,16 +1,20 @@
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Screens;
 
 /// <summary>
 /// Escape (or the pause button) stops the race's time and shows the pause overlay with Resume, Restart
-/// and Quit; Escape again resumes. A decided or departing level has nothing left to pause.
+/// and Quit; Escape again resumes. A decided or departing level has nothing left to pause. The panels
+/// scale in and out on unscaled time; the overlay goes inactive once they have shrunk away.
 /// </summary>
 public sealed class PauseMenu : Component
 {
     internal GameObject? _overlay;
+    internal ShowNHide? _content;
+    internal ScreenImage? _backdrop;
     internal LevelExit? _exit;
 
     // What the time ran at before the pause (a slow motion, say), so the resume gives it back.
@@ -28,6 +32,11 @@ public sealed class PauseMenu : Component
         _scaleBefore = Engine.Time.TimeScale;
         Engine.Time.TimeScale = 0f;
         _overlay?.SetActive(true);
+        if (_backdrop is not null)
+        {
+            _backdrop.Visible = true;
+        }
+        _content?.Show();
         Engine.Log.Info("Game paused");
     }
 
@@ -39,24 +48,49 @@ public sealed class PauseMenu : Component
         }
         IsPaused = false;
         Engine.Time.TimeScale = _scaleBefore;
-        _overlay?.SetActive(false);
+        // The race is back at once: the dimming goes and presses reach the desk while the panels shrink.
+        if (_backdrop is not null)
+        {
+            _backdrop.Visible = false;
+        }
+        if (_content is null)
+        {
+            _overlay?.SetActive(false);
+        }
+        else
+        {
+            _content.Hide();
+        }
         Engine.Log.Info("Game resumed");
     }
 
+    // The panels' buttons still take a press while they shrink away after a resume; only a paused menu acts on them.
     public void Restart()
     {
+        if (!IsPaused)
+        {
+            return;
+        }
         Resume();
         _exit?.Retry();
     }
 
     public void Quit()
     {
+        if (!IsPaused)
+        {
+            return;
+        }
         Engine.Log.Info("Quit from the pause menu");
         Engine.Quit();
     }
 
     protected override void OnUpdate()
     {
+        if (!IsPaused && _overlay is { ActiveSelf: true } && _content is not null && _content.Transform.LocalScale.X <= 0f)
+        {
+            _overlay.SetActive(false);
+        }
         if (!Engine.Input.KeyPressed(Key.Escape))
         {
             return;

@@ -5,12 +5,15 @@ using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Screens;
 
-/// <summary>The pause overlay on its own canvas above the screens: a dimmed backdrop and a panel of three buttons and, under it, the sound's controls.</summary>
+/// <summary>
+/// The pause overlay on its own canvas above the screens: a dimmed backdrop and, scaling in over it,
+/// a panel of three buttons and, under it, the sound's controls.
+/// </summary>
 public static class PauseOverlayBuilder
 {
     public const int SortOrder = 10;
 
-    public static PauseMenu Build(Engine engine, LevelExit exit, UIButton pauseButton, PauseData data)
+    public static PauseMenu Build(Engine engine, LevelExit exit, UIButton pauseButton, PauseData data, EndPopUpData timing)
     {
         var canvas = Widgets.Canvas(engine, "Pause", SortOrder);
         var menu = canvas.AddComponent<PauseMenu>();
@@ -20,14 +23,19 @@ public static class PauseOverlayBuilder
         backdrop.Color = data.Backdrop;
         backdrop.BlocksPointer = true;
         menu._overlay = overlay;
+        menu._backdrop = backdrop;
+        // The dimming comes at once; the panels scale in and out over it as the pop-ups do, on unscaled
+        // time, since the race's clock stands still while they show.
+        var content = Widgets.Group(engine, overlay, "Pause content");
+        menu._content = Widgets.ScreenTween(content, timing, 0f, unscaledTime: true);
 
-        var panel = Widgets.Panel(engine, overlay, "Pause panel", new Vector2(0.5f, 0.5f), data.PanelSize, Palette.Cream).GameObject;
+        var panel = Widgets.Panel(engine, content, "Pause panel", new Vector2(0.5f, 0.5f), data.PanelSize, Palette.Cream).GameObject;
         var title = Widgets.Label(engine, panel, "Pause title", data.Title, new Vector2(0.5f, 0.14f), Palette.Title, Palette.Ink, new Vector2(data.PanelSize.X - 60f, 150f));
         title.Outline = Color.Clear;
         Button(engine, panel, "Resume button", data.ResumeText, 0.38f, data, Palette.Go).Clicked.Add(menu.Resume);
         Button(engine, panel, "Restart button", data.RestartText, 0.6f, data, Palette.Retry).Clicked.Add(menu.Restart);
         Button(engine, panel, "Quit button", data.QuitText, 0.82f, data, Palette.Neutral).Clicked.Add(menu.Quit);
-        SoundControlsBuilder.Build(engine, overlay, data.SoundAnchor);
+        SoundControlsBuilder.Build(engine, content, data.SoundAnchor);
 
         pauseButton.Clicked.Add(menu.Pause);
         overlay.SetActive(false);

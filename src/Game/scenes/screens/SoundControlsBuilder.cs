@@ -12,6 +12,11 @@ public static class SoundControlsBuilder
 {
     public static readonly Vector2 PanelSize = new(760f, 300f);
 
+    /// <summary>The volume bar; the handle on it is a disc of this side.</summary>
+    public static readonly Vector2 BarSize = new(380f, 44f);
+
+    public const float HandleSide = 60f;
+
     public static SoundControls Build(Engine engine, GameObject parent, Vector2 anchor)
     {
         var panel = Widgets.Panel(engine, parent, "Sound panel", anchor, PanelSize, Palette.Cream);
@@ -23,12 +28,17 @@ public static class SoundControlsBuilder
         controls._softer = Widgets.Button(engine, obj, "Softer", "-", new Vector2(0.13f, 0.5f), new Vector2(110f, 100f), Palette.Neutral);
         controls._louder = Widgets.Button(engine, obj, "Louder", "+", new Vector2(0.87f, 0.5f), new Vector2(110f, 100f), Palette.Neutral);
 
-        var track = Widgets.Panel(engine, obj, "Volume bar", new Vector2(0.5f, 0.5f), new Vector2(440f, 44f), Color.FromHex("#d9d4c3"), 22f);
+        // Narrow enough that the handle at either end stays clear of the buttons beside it.
+        var track = Widgets.Panel(engine, obj, "Volume bar", new Vector2(0.5f, 0.5f), BarSize, Color.FromHex("#d9d4c3"), BarSize.Y / 2f);
         track.Shadow = Color.Clear;
-        var fill = Widgets.Panel(engine, track.GameObject, "Volume fill", new Vector2(0.5f, 0.5f), new Vector2(440f, 44f), Palette.Go, 22f);
+        var fill = Widgets.Panel(engine, track.GameObject, "Volume fill", new Vector2(0.5f, 0.5f), BarSize, Palette.Go, BarSize.Y / 2f);
         fill.Shadow = Color.Clear;
+        var handle = Widgets.Panel(engine, track.GameObject, "Volume handle", new Vector2(0f, 0.5f), new Vector2(HandleSide, HandleSide), Color.White, HandleSide / 2f);
+        handle.EdgeHeight = 6f;
+        handle.ShadowOffset = 6f;
         var bar = track.GameObject.AddComponent<UISlider>();
         bar.FillImage = fill;
+        bar.Handle = handle.GameObject.GetComponent<UIRect>();
         controls._bar = bar;
 
         controls._mute = Widgets.Button(engine, obj, "Mute", SoundControls.OnText, new Vector2(0.5f, 0.82f), new Vector2(300f, 80f), Palette.Retry);

@@ -71,14 +71,18 @@ public static class Widgets
         return button;
     }
 
-    /// <summary>The eased scale tween every screen and pop-up comes and goes by; the object starts at the given scale.</summary>
-    public static ShowNHide ScreenTween(GameObject obj, EndPopUpData timing, float startScale)
+    /// <summary>
+    /// The eased scale tween every screen and pop-up comes and goes by; the object starts at the given
+    /// scale. One that shows over a stopped game (the pause) runs on unscaled time.
+    /// </summary>
+    public static ShowNHide ScreenTween(GameObject obj, EndPopUpData timing, float startScale, bool unscaledTime = false)
     {
         obj.Transform.LocalScale = new Vector3(startScale);
         var tween = obj.AddComponent<ShowNHide>();
         tween._secsToAppear = timing.SecsToAppear;
         tween._secsToDisappear = timing.SecsToDisappear;
         tween._eased = true;
+        tween._unscaledTime = unscaledTime;
         return tween;
     }
 }

@@ -125,7 +125,7 @@ public class LevelScreensTests : EngineTest
         StepSeconds(CountdownSeconds + 0.5f);
         var pauseButton = new Vector2(540f, 0f) + _data.Pause.ButtonOffset * Half;
         Tap(pauseButton);
-        Step();
+        Step(ShowFrames);
         Assert.True(Pause.IsPaused);
         Assert.Equal(0f, Engine.Time.DeltaTime);
 
@@ -137,15 +137,60 @@ public class LevelScreensTests : EngineTest
 
         var first = LevelManager.Instance;
         Tap(pauseButton);
+        Step(ShowFrames);
         Tap(new Vector2(270f, 480f + (0.6f - 0.5f) * _data.Pause.PanelSize.Y * Half));
         StepSeconds(1.1f);
         Assert.NotSame(first, LevelManager.Instance);
         Assert.Equal(1f, Engine.Time.TimeScale);
 
         Key(Platform.Input.Key.Escape);
+        Step(ShowFrames);
         Tap(new Vector2(270f, 480f + (0.82f - 0.5f) * _data.Pause.PanelSize.Y * Half));
         Assert.True(Engine.QuitRequested);
     }
+
+    [Fact]
+    public void PauseOverlay_ScalesInWhileTheClockStands_AndResumeDuringTheShowEndsHiddenWithTheClockRunning()
+    {
+        Tap(_anywhere);
+        StepSeconds(CountdownSeconds + 0.5f);
+        Key(Platform.Input.Key.Escape);
+        var scales = new List<float> { Scale("Pause content", Engine) };
+        for (int i = 0; i < ShowFrames; i++)
+        {
+            Step();
+            scales.Add(Scale("Pause content", Engine));
+        }
+        Assert.Equal(0f, Engine.Time.TimeScale);
+        Assert.InRange(scales[0], 0.01f, 0.5f);
+        Assert.True(scales.Max() > 1.01f, "a small overshoot on the way in");
+        Assert.Equal(1f, scales[^1]);
+
+        // The volume bar of the overlay takes a drag: from its handle to the far left.
+        var bar = Engine.AllObjects().Single(o => o.Name == "Volume bar").GetComponent<Platform.UI.UIRect>()!.ScreenRect;
+        var handle = new Vector2(bar.X + bar.Width * Engine.Audio.Volume, bar.Center.Y);
+        Input.Press(handle).Hold(handle - new Vector2(bar.Width, 0f)).Release(handle - new Vector2(bar.Width, 0f));
+        Step(3);
+        Assert.Equal((0f, 0), (Engine.Audio.Volume, Engine.Save.GetInt(SoundSettings.VolumeKey, -1)));
+
+        // Resumed, the shrinking panel's Quit still lies under a quick tap: it does nothing now.
+        Key(Platform.Input.Key.Escape);
+        Tap(new Vector2(270f, 480f + (0.82f - 0.5f) * _data.Pause.PanelSize.Y * Half));
+        Step(ShowFrames);
+        Assert.False(Engine.QuitRequested);
+        Assert.False(Engine.AllObjects().Single(o => o.Name == "Pause overlay").ActiveSelf);
+
+        Key(Platform.Input.Key.Escape);
+        Step(3);
+        Assert.InRange(Scale("Pause content", Engine), 0.05f, 0.95f);
+        Key(Platform.Input.Key.Escape);
+        Step(ShowFrames);
+        Assert.Equal((false, 0f, 1f), (Engine.AllObjects().Single(o => o.Name == "Pause overlay").ActiveSelf, Scale("Pause content", Engine), Engine.Time.TimeScale));
+        Assert.True(Engine.Time.DeltaTime > 0f);
+    }
+
+    /// <summary>Frames of 1/60 s that see the pause overlay's show tween through, with a frame to spare.</summary>
+    private static int ShowFrames => (int)MathF.Ceiling(_data.PopUps.SecsToAppear * 60f) + 2;
 
     [Fact]
     public void ZeroSizedWindow_DuringTheTweens_DrawsAndTakesNothing_AndTheLayoutComesBack()
