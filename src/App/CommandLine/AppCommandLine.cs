@@ -3,6 +3,7 @@ using System.Globalization;
 using System.CommandLine.Parsing;
 using DoodleTowers.App.Hosting;
 using DoodleTowers.Game.Scenes;
+using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Platform.Logging;
 
 namespace DoodleTowers.App.CommandLine;
@@ -61,7 +62,7 @@ public sealed class AppCommandLine
     {
         Description = $"Frames to run before exiting (headless default {AppOptions.HeadlessDefaultFrames}; in a window: until closed)",
         HelpName = "N",
-        CustomParser = PositiveFrames,
+        CustomParser = Bounded(1, int.MaxValue, "--frames needs a positive number of frames"),
     };
 
     private readonly Option<string> _screenshot = new("--screenshot")
@@ -87,6 +88,7 @@ public sealed class AppCommandLine
     {
         Description = "Development build (with --dev): dress the arena as environment N (1 light city, 2 dark city, 3 sea, 4 forest)",
         HelpName = "N",
+        CustomParser = Bounded(1, 4, "--env takes an environment from 1 to 4"),
     };
 
     private readonly Option<string> _exportSounds = new("--export-sounds")
@@ -118,7 +120,14 @@ public sealed class AppCommandLine
     {
         Description = "With --autoplay: levels the bot plays before the summary line and the exit (headless default 1; in the window until closed)",
         HelpName = "N",
-        CustomParser = WholeNumber,
+        CustomParser = Bounded(1, int.MaxValue, "--levels needs a positive number of levels"),
+    };
+
+    private readonly Option<int?> _repeatLevel = new("--repeat-level")
+    {
+        Description = $"With --autoplay: every race is level N (1 to {LevelPlans.MaxLevel}), won or lost, to measure that level on its own",
+        HelpName = "N",
+        CustomParser = Bounded(1, LevelPlans.MaxLevel, $"--repeat-level takes a level from 1 to {LevelPlans.MaxLevel}"),
     };
 
     public AppCommandLine()
@@ -145,6 +154,7 @@ public sealed class AppCommandLine
         _root.Options.Add(_environment);
         _root.Options.Add(_autoplay);
         _root.Options.Add(_levels);
+        _root.Options.Add(_repeatLevel);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_fullscreen) && r.GetResult(_windowed) is not null)
@@ -163,10 +173,6 @@ public sealed class AppCommandLine
             {
                 r.AddError("--env is a development option; it needs --dev");
             }
-            if (r.GetValue(_environment) is < 1 or > 4)
-            {
-                r.AddError("--env takes an environment from 1 to 4");
-            }
             if (r.GetResult(_exportSounds) is not null && !r.GetValue(_dev))
             {
                 r.AddError("--export-sounds is a development option; it needs --dev");
@@ -179,9 +185,9 @@ public sealed class AppCommandLine
             {
                 r.AddError("--levels goes with --autoplay");
             }
-            if (r.GetValue(_levels) is <= 0)
+            if (r.GetResult(_repeatLevel) is not null && r.GetResult(_autoplay) is null)
             {
-                r.AddError("--levels needs a positive number of levels");
+                r.AddError("--repeat-level goes with --autoplay");
             }
             if (r.GetResult(_levels) is not null && r.GetResult(_frames) is not null)
             {
@@ -247,7 +253,7 @@ public sealed class AppCommandLine
                 "off" => false,
                 _ => null,
             },
-            Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure), StartScene = r.GetValue(_scene), Environment = r.GetValue(_environment) },
+            Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure), StartScene = r.GetValue(_scene), Environment = r.GetValue(_environment), RepeatLevel = r.GetValue(_repeatLevel) },
         };
     }
 
@@ -285,15 +291,19 @@ public sealed class AppCommandLine
         return null;
     }
 
-    private static int? PositiveFrames(ArgumentResult result)
+    /// <summary>
+    /// A whole number checked for its range while it is parsed: the command's validators must not read a
+    /// value that failed to parse, which throws instead of reporting.
+    /// </summary>
+    private static Func<ArgumentResult, int?> Bounded(int min, int max, string problem) => result =>
     {
-        int? frames = WholeNumber(result);
-        if (frames is <= 0)
+        int? value = WholeNumber(result);
+        if (value is { } v && (v < min || v > max))
         {
-            result.AddError("--frames needs a positive number of frames");
+            result.AddError(problem);
         }
-        return frames;
-    }
+        return value;
+    };
 
     private static WindowSize? ParseWindowSize(ArgumentResult result)
     {

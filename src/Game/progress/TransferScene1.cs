@@ -17,6 +17,9 @@ public sealed class TransferScene1 : Component
     private int _currentLevel;
     internal int _minlevel = 1;
 
+    /// <summary>When above 0, the level loaded every time, stored as the current one so its label and reward match.</summary>
+    internal int _repeatLevel;
+
     protected override void OnStart() => StartSequence(Booting());
 
     private IEnumerator<Wait?> Booting()
@@ -25,6 +28,11 @@ public sealed class TransferScene1 : Component
         Engine.Log.Info("Starting transfer scene...");
         int stored = _sceneTransition.GetCurrentLevel();
         int max = _sceneTransition.GetMaxLevel();
+        if (_repeatLevel > 0)
+        {
+            VariablesSaver.Instance?.ChangeLevel(_repeatLevel, _repeatLevel);
+            stored = _repeatLevel;
+        }
         _currentLevel = stored > max ? PickRandom(max) : stored;
         StatModule.Instance?.RememberPickedScene(_currentLevel);
         Engine.Log.Info("Next level will be " + _currentLevel.ToString(CultureInfo.InvariantCulture));

@@ -28,6 +28,12 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
     internal int _currentFigureCount;
     private UIManager? _uiManager;
     internal int _previousIndex = -1;
+
+    /// <summary>
+    /// Weights of easy, medium and difficult for the figures after the opening ones; null draws from all
+    /// figures alike. Each level sets its own, so later levels can ask for harder figures more often.
+    /// </summary>
+    internal float[]? _figureMix;
     internal bool _loadDefinedFigure;
     internal int _definedFigureIndex;
     private bool _badDefinedIndexReported;
@@ -65,7 +71,7 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
         }
         else
         {
-            int n = DrawIndex(_allFigures.Count, _previousIndex);
+            int n = _figureMix is null ? DrawIndex(_allFigures.Count, _previousIndex) : DrawByMix(_figureMix);
             r = _allFigures[n];
             _previousIndex = n;
             _currentFigureCount++;
@@ -153,6 +159,45 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
         }
         while (i == previous);
         return i;
+    }
+
+    /// <summary>
+    /// An overall index drawn by the mix: first a difficulty by its weight, among those that have figures,
+    /// then a figure of it other than the last one. A mix that weighs only empty lists draws from all.
+    /// </summary>
+    private int DrawByMix(float[] weights)
+    {
+        List<Figure>[] lists = [_easyFigures, _mediumFigures, _difficultFigures];
+        float total = 0f;
+        for (int d = 0; d < lists.Length; d++)
+        {
+            total += lists[d].Count > 0 ? Math.Max(weights[d], 0f) : 0f;
+        }
+        if (!(total > 0f))
+        {
+            return DrawIndex(_allFigures.Count, _previousIndex);
+        }
+        float pick = Engine.Random.Value() * total;
+        int chosen = -1;
+        int offset = 0, chosenOffset = 0;
+        for (int d = 0; d < lists.Length; d++)
+        {
+            float w = lists[d].Count > 0 ? Math.Max(weights[d], 0f) : 0f;
+            if (w > 0f)
+            {
+                // The last difficulty with weight takes what rounding leaves over the top.
+                chosen = d;
+                chosenOffset = offset;
+                if (pick < w)
+                {
+                    break;
+                }
+                pick -= w;
+            }
+            offset += lists[d].Count;
+        }
+        int previous = _previousIndex - chosenOffset;
+        return chosenOffset + DrawIndex(lists[chosen].Count, previous);
     }
 
     private bool DefinedIndexIsValid()

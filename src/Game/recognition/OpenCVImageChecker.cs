@@ -201,7 +201,9 @@ public sealed class OpenCVImageChecker : Component
         Engine.Log.Info($"Outline test: {judged.Outline}; drawing {drawing}; figure {figure?.ToString() ?? "without outline"}");
         if (judged.MatchPassed && judged.Outline == OutlineResult.NotComputable)
         {
-            Engine.Log.Warning("Check failed: the outline's second test can't be worked out; judged wrong");
+            // A scribble that folds onto itself leaves an outline of two corners or no width: the
+            // player's doing, not the checker's, so it is news rather than a warning.
+            Engine.Log.Info("The drawing's outline is too thin for the second test; judged wrong");
         }
 
         bool isRight = judged.IsRight;

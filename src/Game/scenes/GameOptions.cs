@@ -17,4 +17,7 @@ public sealed record GameOptions
 
     /// <summary>Development build: the arena is dressed as this environment (1 to 4, as the save numbers them).</summary>
     public int? Environment { get; init; }
+
+    /// <summary>The bot's measuring runs: every race is this level, and a win brings it back instead of the next.</summary>
+    public int? RepeatLevel { get; init; }
 }

@@ -37,6 +37,12 @@ public class AppCommandLineTests
     [InlineData("--headless", "--levels", "3")]
     [InlineData("--headless", "--autoplay", "0.7", "--levels", "0")]
     [InlineData("--headless", "--autoplay", "0.7", "--levels", "3", "--frames", "100")]
+    [InlineData("--headless", "--repeat-level", "3")]
+    [InlineData("--headless", "--autoplay", "0.7", "--repeat-level", "0")]
+    [InlineData("--headless", "--autoplay", "0.7", "--repeat-level", "13")]
+    [InlineData("--headless", "--autoplay", "0.7", "--repeat-level", "two")]
+    [InlineData("--headless", "--autoplay", "0.7", "--levels", "two")]
+    [InlineData("--dev", "--env", "two")]
     public void RejectedCommandLine_PrintsTheUsageAndExitsWithTwo(params string[] args)
     {
         var (outcome, _, error) = Parse(args);
@@ -113,13 +119,15 @@ public class AppCommandLineTests
     [InlineData(new[] { "--headless", "--autoplay", "1" }, 1f, 1, null)]
     [InlineData(new[] { "--dev", "--autoplay", "0", "--frames", "600" }, 0f, null, 600)]
     [InlineData(new[] { "--dev", "--autoplay", "0.5", "--levels", "2" }, 0.5f, 2, null)]
-    public void Autoplay_IsBoundWithItsLevels(string[] args, float skill, int? levels, int? frames)
+    [InlineData(new[] { "--headless", "--autoplay", "0.9", "--levels", "40", "--repeat-level", "12" }, 0.9f, 40, null, 12)]
+    public void Autoplay_IsBoundWithItsLevels(string[] args, float skill, int? levels, int? frames, int? repeatLevel = null)
     {
         var options = Parse(args).Outcome.Options!;
 
         Assert.Equal(skill, options.Autoplay);
         Assert.Equal(levels, options.Levels);
         Assert.Equal(frames, options.Frames);
+        Assert.Equal(repeatLevel, options.Game.RepeatLevel);
     }
 
     [Fact]

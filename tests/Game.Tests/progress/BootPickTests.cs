@@ -7,7 +7,7 @@ namespace DoodleTowers.Game.Tests.Progress;
 /// <summary>The boot scene's choice of scene, on a small fixture: a boot scene and empty level scenes.</summary>
 public class BootPickTests : EngineTest
 {
-    private void Register(int maxLevel, int minLevel, bool perEnvironment = false, int perEnv = 3)
+    private void Register(int maxLevel, int minLevel, bool perEnvironment = false, int perEnv = 3, int repeatLevel = 0)
     {
         Engine.Scenes.Register(0, "Boot", ctx =>
         {
@@ -26,6 +26,7 @@ public class BootPickTests : EngineTest
                 var pick = boot.AddComponent<TransferScene1>();
                 pick._sceneTransition = transition;
                 pick._minlevel = minLevel;
+                pick._repeatLevel = repeatLevel;
             }
             if (StatModule.Instance is null)
             {
@@ -98,6 +99,19 @@ public class BootPickTests : EngineTest
         Engine.Save.SetInt(VariablesSaver.CurrentLevelVariable, 7);
         Assert.Equal(7, BootOnce());
         Assert.Contains("Next level will be 7", Infos);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(17)]
+    public void ARepeatedLevel_LoadsWhateverIsStored_AndBecomesTheStoredLevel(int stored)
+    {
+        Register(maxLevel: 12, minLevel: 1, repeatLevel: 5);
+        Engine.Save.SetInt(VariablesSaver.CurrentLevelVariable, stored);
+        Assert.Equal(5, BootOnce());
+        Assert.Equal(5, Engine.Save.GetInt(VariablesSaver.CurrentLevelVariable));
+        Assert.Equal(5, BootOnce());
     }
 
     [Theory]

@@ -87,6 +87,42 @@ public class FigureCatalogueTests : EngineTest
         Assert.Equal(_ui.ReferenceName, random[^1].name);
     }
 
+    // Easy, medium and difficult pictures, the mix's weights, and the share of each difficulty expected after the opening.
+    public static TheoryData<int[], float[], float[]> Mixes => new()
+    {
+        { [4, 4, 4], [1, 1, 1], [1 / 3f, 1 / 3f, 1 / 3f] },
+        { [4, 4, 4], [6, 3, 1], [0.6f, 0.3f, 0.1f] },
+        { [4, 4, 4], [1, 2, 7], [0.1f, 0.2f, 0.7f] },
+        { [4, 4, 4], [0, 0, 2.5f], [0, 0, 1] },
+        { [2, 3, 2], [0, 1, 0], [0, 1, 0] },
+        // Weights of a difficulty without figures go to the others in proportion.
+        { [3, 0, 3], [1, 5, 3], [0.25f, 0, 0.75f] },
+        // A mix that weighs only empty lists draws from all figures alike, here three easy and one difficult.
+        { [3, 0, 1], [0, 1, 0], [0.75f, 0, 0.25f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mixes))]
+    public void AfterTheOpening_TheMixWeighsTheDifficulties_AndNoFigureComesTwiceInARow(int[] counts, float[] weights, float[] shares)
+    {
+        const int Draws = 4000;
+        var c = Build(counts[0], counts[1], counts[2], tune: m => m._figureMix = weights, seed: 77);
+        for (int i = 0; i < c._startFigures.Count; i++)
+        {
+            c.GetNextFiguresReference();
+        }
+        var drawn = Enumerable.Range(0, Draws).Select(_ => c.GetNextFiguresReference()).Select(r => c._allFigures.FindIndex(f => ReferenceEquals(f.OriginTexture, r.OriginTexture))).ToList();
+
+        int Difficulty(int overall) => overall < counts[0] ? 0 : overall < counts[0] + counts[1] ? 1 : 2;
+        for (int d = 0; d < 3; d++)
+        {
+            float share = drawn.Count(n => Difficulty(n) == d) / (float)Draws;
+            Assert.True(Math.Abs(share - shares[d]) < 0.03f, $"difficulty {d}: {share:0.000} drawn, {shares[d]:0.000} expected");
+        }
+        Assert.All(drawn.Zip(drawn.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        Assert.Equal(Enumerable.Range(0, counts.Sum()).Where(n => shares[Difficulty(n)] > 0), drawn.Distinct().Order());
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(6)]

@@ -7,7 +7,7 @@ namespace DoodleTowers.Game.Scenes.Level;
 /// <summary>The figure catalogue: the reference pictures by difficulty, their names and thresholds.</summary>
 public static class FigureCatalogueBuilder
 {
-    public static FigureManager Build(Engine engine, FigureSettings settings, GameOptions options, IReadOnlyList<FigureDifficulty>? opening = null)
+    public static FigureManager Build(Engine engine, FigureSettings settings, GameOptions options, IReadOnlyList<FigureDifficulty>? opening = null, FigureMix? mix = null)
     {
         var figures = FigureSet.Build(settings);
         var catalogue = engine.CreateObject("Figures").AddComponent<FigureManager>();
@@ -20,6 +20,7 @@ public static class FigureCatalogueBuilder
         {
             catalogue._startFiguresDifficiculty = [.. opening.Select(d => d switch { FigureDifficulty.Easy => "E", FigureDifficulty.Medium => "M", _ => "D" })];
         }
+        catalogue._figureMix = mix?.Weights;
         if (options.FixedFigure is { } fixedName)
         {
             int index = figures.Names.FindIndex(n => string.Equals(n, fixedName, StringComparison.OrdinalIgnoreCase));

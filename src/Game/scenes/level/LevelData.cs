@@ -30,6 +30,9 @@ public sealed record LevelData
         [FigureDifficulty.Easy, FigureDifficulty.Easy, FigureDifficulty.Medium, FigureDifficulty.Difficult,
          FigureDifficulty.Easy, FigureDifficulty.Easy, FigureDifficulty.Medium, FigureDifficulty.Difficult];
 
+    /// <summary>How often each difficulty comes after the opening figures; none draws from all figures alike.</summary>
+    public FigureMix? FigureMix { get; init; }
+
     /// <summary>The win reward before the bonus every full group of levels adds.</summary>
     public int BaseReward { get; init; } = 200;
 

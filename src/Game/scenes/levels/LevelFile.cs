@@ -18,6 +18,9 @@ public sealed record LevelFile
     /// <summary>The difficulties of the figures asked first, in order; after them figures come at random.</summary>
     public required IReadOnlyList<FigureDifficulty> OpeningFigures { get; init; }
 
+    /// <summary>How often each difficulty comes after the opening figures.</summary>
+    public required FigureMix FigureMix { get; init; }
+
     public required float PlayerGrowSpeed { get; init; }
 
     public required int StartBlocks { get; init; }

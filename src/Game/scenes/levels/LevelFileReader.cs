@@ -22,7 +22,7 @@ public static partial class LevelFileReader
         RespectRequiredConstructorParameters = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         WriteIndented = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new HexColorConverter(), new Vector3Converter() },
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new HexColorConverter(), new Vector3Converter(), new FigureMixConverter() },
     };
 
     public static LevelData Read(string text, string fileName, int levelNumber)
@@ -82,7 +82,7 @@ public static partial class LevelFileReader
         {
             throw new LevelFileException($"{fileName}, field rivals: {e.Message}", e);
         }
-        return LevelData.Default with { Plan = plan, Race = race, OpeningFigures = file.OpeningFigures, BaseReward = file.BaseReward };
+        return LevelData.Default with { Plan = plan, Race = race, OpeningFigures = file.OpeningFigures, FigureMix = file.FigureMix, BaseReward = file.BaseReward };
     }
 
     [GeneratedRegex(@"\s*Path: .*$", RegexOptions.Singleline)]

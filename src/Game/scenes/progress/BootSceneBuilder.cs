@@ -21,6 +21,7 @@ public static class BootSceneBuilder
         var progress = ProgressBuilder.Core(engine, options, isTransferScene: true);
         var boot = progress.AddComponent<TransferScene1>();
         boot._sceneTransition = progress.GetComponent<SceneTransition>()!;
+        boot._repeatLevel = options.RepeatLevel ?? 0;
 
         var canvas = Widgets.Canvas(engine, "Boot screen");
         Widgets.Label(engine, canvas, "Title", "Doodle Towers", new Vector2(0.5f, 0.42f), 124f, Color.White).Outline = Palette.Outline;

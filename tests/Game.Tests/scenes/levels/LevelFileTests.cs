@@ -43,6 +43,15 @@ public class LevelFileTests : EngineTest
         { "\"travelOffset\": [0.5, 0.6, 0.9]", "\"travelOffset\": [0.5, 0.6]", "field monster.travelOffset: a vector is written as three numbers" },
         { "\"startBlocks\": 5", "\"startBlocks\": null", "field startBlocks:" },
         { "\"openingFigures\": [", "\"openingFigures\": null, \"x\": [", "field openingFigures:" },
+        { "\"figureMix\": {\"Easy\": 6, \"Medium\": 3, \"Difficult\": 1},", "", "missing required properties including: 'figureMix'" },
+        { "\"Medium\": 3", "\"Hard\": 3", "line 5, field figureMix: a figure mix weighs Easy, Medium, Difficult, not \"Hard\"" },
+        { "\"Medium\": 3", "\"medium\": 3", "field figureMix: a figure mix weighs Easy, Medium, Difficult, not \"medium\"" },
+        { "\"Medium\": 3, ", "", "line 5, field figureMix: the figure mix has no weight for Medium" },
+        { "\"Medium\": 3", "\"Medium\": -0.5", "field figureMix: the weight of Medium is a number of 0 or more, not -0.5" },
+        { "\"Medium\": 3", "\"Medium\": \"3\"", "field figureMix: the weight of Medium is a number of 0 or more, not String" },
+        { "\"Medium\": 3", "\"Medium\": 3, \"Easy\": 1", "field figureMix: the figure mix weighs Easy twice" },
+        { "{\"Easy\": 6, \"Medium\": 3, \"Difficult\": 1}", "{\"Easy\": 0, \"Medium\": 0, \"Difficult\": 0}", "line 5, field figureMix: every weight of the figure mix is 0" },
+        { "{\"Easy\": 6, \"Medium\": 3, \"Difficult\": 1}", "[6, 3, 1]", "field figureMix: a figure mix is written" },
     };
 
     [Theory]
@@ -76,6 +85,7 @@ public class LevelFileTests : EngineTest
         Assert.Equal(level.Race.Rivals.Select(r => (r.Name, r.Hue)), again.Race.Rivals.Select(r => (r.Name, r.Hue)));
         Assert.Equal(level.Race.Rivals.SelectMany(r => r.Scripts).SelectMany(s => s.Modifiers), again.Race.Rivals.SelectMany(r => r.Scripts).SelectMany(s => s.Modifiers));
         Assert.Equal(level.OpeningFigures, again.OpeningFigures);
+        Assert.Equal(level.FigureMix, again.FigureMix);
     }
 
     [Theory]
@@ -116,7 +126,7 @@ public class LevelFileTests : EngineTest
     }
 
     [Fact]
-    public void FilesOpeningFiguresAndReward_ReachTheCatalogueAndTheMoney()
+    public void FilesOpeningFiguresMixAndReward_ReachTheCatalogueAndTheMoney()
     {
         var level = LevelFiles.Load(12) with { OpeningFigures = [FigureDifficulty.Difficult, FigureDifficulty.Difficult, FigureDifficulty.Medium], BaseReward = 350 };
         Engine.Save.SetInt(VariablesSaver.CurrentLevelVariable, 12);
@@ -124,6 +134,7 @@ public class LevelFileTests : EngineTest
         Step();
         var difficulty = FigureSet.All.ToDictionary(f => f.Name, f => f.Difficulty);
         Assert.Equal(level.OpeningFigures, FigureManager.Instance!._startFigures.Select(f => difficulty[f.name]));
+        Assert.Equal(level.FigureMix!.Weights, FigureManager.Instance._figureMix);
         Assert.Equal(MoneyCounter.Reward(350, 12, LevelPlans.LevelsPerEnv), MoneyCounter.Instance!.GetBaseReward());
     }
 
@@ -146,6 +157,7 @@ public class LevelFileTests : EngineTest
         Environment = level.Plan.Environment,
         BaseReward = level.BaseReward,
         OpeningFigures = level.OpeningFigures,
+        FigureMix = level.FigureMix!,
         PlayerGrowSpeed = level.Race.PlayerGrowSpeed,
         StartBlocks = level.Race.StartBlocks,
         Rivals = [.. level.Race.Rivals.Select(r => new LevelFileRival { Name = r.Name, Hue = r.Hue, Scripts = r.Scripts })],
