@@ -26,5 +26,13 @@ if [ "$levels" -ge 200 ] && [ "$(( levels % 100 ))" -eq 0 ]; then
     [ -n "$a" ] && [ -n "$b" ] && awk -v a="$a" -v b="$b" -v name="$name" -v l="$levels" \
       'BEGIN { d = (b - a) / a * 100; printf "%s: %.1f MB after level 100, %.1f MB after level %d: %+.1f%% (%s)\n", name, a, b, l, d, (d <= 5 && d >= -5) ? "within 5%" : "OUTSIDE 5%" }'
   done
+  # One sample swings by several per cent with what the allocators keep; the means of the first three
+  # and the last three show a trend, if there is one.
+  first=$(sed -nE 's/^Autoplay memory after level (100|200|300): working set ([0-9.]+) MB.*/\2/p' "$out")
+  last=$(sed -nE 's/^Autoplay memory after level ([0-9]+): working set ([0-9.]+) MB.*/\2/p' "$out" | tail -n 3)
+  if [ "$levels" -ge 600 ]; then
+    awk -v a="$first" -v b="$last" 'BEGIN { n = split(a, x, "\n"); m = split(b, y, "\n"); for (i = 1; i <= n; i++) s += x[i]; for (i = 1; i <= m; i++) t += y[i];
+      s /= n; t /= m; d = (t - s) / s * 100; printf "working set, mean of the first three samples against the last three: %.1f MB, %.1f MB: %+.1f%%\n", s, t, d }'
+  fi
 fi
 [ $rc -eq 0 ] && [ ! -s "$err" ]

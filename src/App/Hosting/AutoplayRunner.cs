@@ -51,9 +51,15 @@ public static class AutoplayRunner
         return code;
     }
 
-    /// <summary>The working set as the system counts it, and the managed heap after a full collection.</summary>
+    /// <summary>
+    /// The working set as the system counts it and the managed heap, both after a full compacting
+    /// collection that hands the heap's free space back: without it the working set carries some fifty
+    /// megabytes of whatever the collector happened to keep.
+    /// </summary>
     public static string MemoryLine(int levels)
     {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
         long managed = GC.GetTotalMemory(forceFullCollection: true);
         using var process = Process.GetCurrentProcess();
         return string.Create(
