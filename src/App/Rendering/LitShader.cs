@@ -6,7 +6,7 @@ namespace DoodleTowers.App.Rendering;
 
 /// <summary>
 /// Our one lighting shader: wrapped Lambert from the sun, a sky/ground hemisphere for the ambient,
-/// a touch of specular and rim, and distance fog. Unlit meshes skip the lighting but keep the fog.
+/// a touch of specular and rim, and distance fog. Unlit meshes skip the lighting but keep the fog; pieces of the sky skip the fog.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -50,6 +50,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform float fogged;
         uniform sampler2D shadowMap;
         uniform mat4 lightVP;
         uniform float shadowTexel;
@@ -95,7 +96,7 @@ internal sealed class LitShader : IDisposable
             vec3 color = mix(lit, base.rgb, unlit);
             float distanceToEye = length(eyePosition - fragPosition);
             float fog = clamp((distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            color = mix(color, fogColor, fog * (2.0 - fog));
+            color = mix(color, fogColor, fog * (2.0 - fog) * fogged);
             finalColor = vec4(color, base.a);
         }
         """;
@@ -115,6 +116,8 @@ internal sealed class LitShader : IDisposable
     private readonly int _shadowStrength;
     private readonly int _shadowNormalOffset;
     private float _lastUnlit = -1f;
+    private readonly int _fogged;
+    private float _lastFogged = -1f;
 
     public LitShader()
     {
@@ -132,11 +135,13 @@ internal sealed class LitShader : IDisposable
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogRange = GetShaderLocation(Shader, "fogRange");
         _unlit = GetShaderLocation(Shader, "unlit");
+        _fogged = GetShaderLocation(Shader, "fogged");
         _shadowMap = GetShaderLocation(Shader, "shadowMap");
         _lightViewProjection = GetShaderLocation(Shader, "lightVP");
         _shadowTexel = GetShaderLocation(Shader, "shadowTexel");
         _shadowStrength = GetShaderLocation(Shader, "shadowStrength");
         _shadowNormalOffset = GetShaderLocation(Shader, "shadowNormalOffset");
+        SetFogged(true);
     }
 
     public Shader Shader { get; }
@@ -165,6 +170,17 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(Shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _shadowNormalOffset, map.TexelWorldSize * 1.5f, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _shadowMap, ShadowMap.Slot, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Off for pieces of the sky, which the distance fog leaves clear.</summary>
+    public void SetFogged(bool fogged)
+    {
+        float value = fogged ? 1f : 0f;
+        if (value != _lastFogged)
+        {
+            SetShaderValue(Shader, _fogged, value, ShaderUniformDataType.Float);
+            _lastFogged = value;
+        }
     }
 
     public void SetUnlit(bool unlit)

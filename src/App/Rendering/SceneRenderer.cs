@@ -252,6 +252,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Color = RaylibColors.From(mesh.Color);
         map->Texture = mesh.Texture is { } texture ? _textures.Get(texture) : _white;
         _shader.SetUnlit(mesh.Unlit);
+        _shader.SetFogged(!mesh.BeyondFog);
         // Flat pieces may be seen from behind (the sea from below, a desk from its back).
         bool twoSided = mesh.Shape is MeshShape.Plane or MeshShape.Quad;
         if (twoSided)

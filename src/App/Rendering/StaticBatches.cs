@@ -58,6 +58,7 @@ internal sealed class StaticBatches : IDisposable
         foreach (var batch in _batches)
         {
             shader.SetUnlit(batch.Unlit);
+            shader.SetFogged(true);
             DrawMesh(batch.Mesh, material, Matrix4x4.Identity);
         }
     }

@@ -38,6 +38,7 @@ public static class ArenaBuilder
             mesh.Translucent = prop.Color.A < 1f;
             mesh.Texture = prop.Texture;
             mesh.Static = prop.Motion is null;
+            mesh.BeyondFog = prop.BeyondFog;
             if (prop.Motion is { } motion)
             {
                 var idle = obj.AddComponent<IdleMotion>();

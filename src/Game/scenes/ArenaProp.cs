@@ -6,7 +6,7 @@ namespace DoodleTowers.Game.Scenes;
 /// <summary>
 /// A decorative piece: one mesh at a position, with its size and colour. A glowing piece (a lit window,
 /// a neon sign, a lamp) ignores the light; a colour with alpha below 1 is drawn see-through (mist, reflections);
-/// a prop with a motion idles (boats bob, clouds drift).
+/// a prop with a motion idles (boats bob, clouds drift); a piece of the sky (the moon) stays clear of the distance fog.
 /// </summary>
 public sealed record ArenaProp(
     string Name,
@@ -17,4 +17,5 @@ public sealed record ArenaProp(
     float YawDegrees = 0f,
     bool Glow = false,
     Texture2D? Texture = null,
-    PropMotion? Motion = null);
+    PropMotion? Motion = null,
+    bool BeyondFog = false);

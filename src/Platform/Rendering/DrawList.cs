@@ -25,7 +25,7 @@ public sealed class DrawList
     public List<MeshRenderer> Translucent { get; } = [];
 
     /// <summary>
-    /// Opaque untextured solids marked static, for the renderer to merge; they are in neither
+    /// Opaque untextured solids marked static, for the renderer to merge (sky pieces aside: the fog treats them apart); they are in neither
     /// <see cref="Opaque"/> nor <see cref="ShadowCasters"/>. Flat pieces stay out: they are drawn two-sided.
     /// </summary>
     public List<MeshRenderer> Static { get; } = [];
@@ -61,7 +61,7 @@ public sealed class DrawList
                 Translucent.Add(mesh);
                 continue;
             }
-            if (mesh.Static && mesh.Texture is null && mesh.Shape is not (MeshShape.Plane or MeshShape.Quad))
+            if (mesh.Static && !mesh.BeyondFog && mesh.Texture is null && mesh.Shape is not (MeshShape.Plane or MeshShape.Quad))
             {
                 Static.Add(mesh);
                 continue;

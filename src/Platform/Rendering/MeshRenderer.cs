@@ -31,4 +31,7 @@ public sealed class MeshRenderer : Component
     /// at the cost of merging its group again.
     /// </summary>
     public bool Static { get; set; }
+
+    /// <summary>A piece of the sky (the moon): the distance fog leaves it clear, as it leaves the sky.</summary>
+    public bool BeyondFog { get; set; }
 }

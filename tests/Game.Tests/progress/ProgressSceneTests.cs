@@ -174,18 +174,24 @@ public class ProgressSceneTests : SaveFileTest
     }
 
     [Fact]
-    public void LevelBarAndProgress_LeaveTheTowersFreeDuringTheRace_AndComeBackWithTheFinish()
+    public void LevelBarAndProgress_LeaveTheTowersFreeDuringTheRace_AndComeBackWithThePopUp_WhileTheSkipGoesAtTheFinish()
     {
         Boot();
         var bar = Object("Level bar");
         var progress = Object("Environment progress");
-        Assert.True(bar.Active && progress.Active);
+        var skip = Object("Skip button");
+        Assert.True(bar.Active && progress.Active && skip.Active);
         LevelManager.Instance!.StartGame();
         Step(1);
         Assert.False(bar.Active || progress.Active);
+        Assert.True(skip.Active);
         LevelManager.Instance!.Finish(true);
         Step(1);
+        // The finish camera shows the player's doll where the bars sit, until the pop-up covers it.
+        Assert.False(bar.Active || progress.Active || skip.Active);
+        StepSeconds(UIManager.Instance!._delayBeforeEndPopUp + 0.1f);
         Assert.True(bar.Active && progress.Active);
+        Assert.False(skip.Active);
     }
 
     [Fact]

@@ -31,12 +31,13 @@ public class DrawListTests : EngineTest
             Mesh("static glass", m => { m.Static = true; m.Translucent = true; });
             Mesh("static sign", m => { m.Static = true; m.Texture = new Texture2D(2, 2); });
             Mesh("static sea", m => { m.Static = true; m.Shape = MeshShape.Plane; });
+            Mesh("moon", m => { m.Static = true; m.BeyondFog = true; m.Unlit = true; });
         });
         var list = new DrawList();
 
         list.Collect(Engine);
 
-        Assert.Equal([meshes["cube"], meshes["ground"], meshes["paper"], meshes["boat"], meshes["static sign"], meshes["static sea"]], list.Opaque);
+        Assert.Equal([meshes["cube"], meshes["ground"], meshes["paper"], meshes["boat"], meshes["static sign"], meshes["static sea"], meshes["moon"]], list.Opaque);
         Assert.Equal([meshes["glass"], meshes["static glass"]], list.Translucent);
         Assert.Equal([meshes["cube"], meshes["static sign"]], list.ShadowCasters);
         Assert.Equal([meshes["house"]], list.Static);

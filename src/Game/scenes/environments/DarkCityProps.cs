@@ -57,7 +57,7 @@ public static class DarkCityProps
             Reflection(p, $"Plaza lamp {at.X:0} shine", at + new Vector3(0f, 0.02f, 0.6f), 1.6f, 2.6f, lamp);
         }
 
-        p.Add(new("Moon", MeshShape.Sphere, new(-10f, 22f, -66f), new(4f, 4f, 4f), Color.FromHex("#f4f1de"), Glow: true));
+        p.Add(new("Moon", MeshShape.Sphere, new(-10f, 22f, -66f), new(4f, 4f, 4f), Color.FromHex("#fdf3c4"), Glow: true, BeyondFog: true));
         var stars = new Random(17);
         for (int s = 0; s < 24; s++)
         {

@@ -1,15 +1,19 @@
 using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.Sequences;
 
 namespace DoodleTowers.Game.Scenes.Progress;
 
 /// <summary>
-/// Keeps the level bar and the environment's progress off the screen while the race runs, where they
-/// would sit over the towers; they are there on the start screen and come back with the finish.
+/// Keeps widgets off the race. The level bar and the environment's progress are there on the start
+/// screen, go while the race runs, and come back with the end pop-up, not before: in between the finish
+/// camera shows the player's doll where they sit. The skip goes at the finish, when a press does nothing.
 /// </summary>
 public sealed class HiddenDuringRace : Component
 {
     internal List<GameObject> _objects = [];
+    internal List<GameObject> _goneAtFinish = [];
 
     protected override void OnStart()
     {
@@ -18,13 +22,23 @@ public sealed class HiddenDuringRace : Component
         {
             return;
         }
-        level.GameStartAction.Add(() => Show(false));
-        level.GameFinishAction.Add(_ => Show(true));
+        level.GameStartAction.Add(() => Show(_objects, false));
+        level.GameFinishAction.Add(_ =>
+        {
+            Show(_goneAtFinish, false);
+            StartSequence(BackWithThePopUp());
+        });
     }
 
-    private void Show(bool shown)
+    private IEnumerator<Wait?> BackWithThePopUp()
     {
-        foreach (var obj in _objects)
+        yield return Wait.ForSeconds(UIManager.Instance?._delayBeforeEndPopUp ?? 0f);
+        Show(_objects, true);
+    }
+
+    private static void Show(List<GameObject> objects, bool shown)
+    {
+        foreach (var obj in objects)
         {
             if (obj.IsAlive)
             {

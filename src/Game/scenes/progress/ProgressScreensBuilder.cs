@@ -25,7 +25,7 @@ public static class ProgressScreensBuilder
         var hidden = canvas.AddComponent<HiddenDuringRace>();
         hidden._objects.Add(LevelBar(engine, canvas, progress.GetComponent<LevelBar>()!, data, tint));
         hidden._objects.Add(Cone(engine, canvas, progress.GetComponent<ConeProgress>()!, data));
-        Skip(engine, canvas, progress.GetComponent<SkipButton>()!, data);
+        hidden._goneAtFinish.Add(Skip(engine, canvas, progress.GetComponent<SkipButton>()!, data));
     }
 
     private static TextLabel MoneyPill(Engine engine, GameObject canvas, ProgressScreensData data)
@@ -89,7 +89,7 @@ public static class ProgressScreensBuilder
         return area;
     }
 
-    private static void Skip(Engine engine, GameObject canvas, SkipButton skip, ProgressScreensData data)
+    private static GameObject Skip(Engine engine, GameObject canvas, SkipButton skip, ProgressScreensData data)
     {
         var buttonObject = engine.CreateObject("Skip button", canvas.Transform);
         buttonObject.AddComponent<UIRect>().At(data.SkipAnchor, data.SkipSize);
@@ -132,6 +132,7 @@ public static class ProgressScreensBuilder
         fill.Fill = ImageFill.Horizontal;
         fill.FillAmount = 0f;
         skip._fillImageObj = fillObject;
+        return buttonObject;
     }
 
     private static GameObject NumberDot(Engine engine, GameObject parent, string name, Vector2 at, float size, Color color, ProgressScreensData data)

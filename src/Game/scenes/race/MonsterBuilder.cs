@@ -27,19 +27,24 @@ internal static class MonsterBuilder
         fog._startOffset = data.Fog.StartOffset;
         fog._playerDistanceModifier = data.Fog.DistanceModifier;
 
-        var soft = SoftTexture(64);
-        // Three layers with soft edges over a deep translucent body, so the fog has depth seen from above.
-        var layers = new[] { (0f, 0.62f, 46f), (-0.3f, 0.5f, 52f), (-0.7f, 0.42f, 60f) };
+        // Three layers of puffs over a deep translucent body, so the fog has depth seen from above. Each
+        // has its own pattern, turn and slow drift, so the puffs roll past one another.
+        var layers = new[] { (0f, 0.8f, 46f, 0f), (-0.3f, 0.7f, 52f, 37f), (-0.7f, 0.6f, 60f, 71f) };
         for (int i = 0; i < layers.Length; i++)
         {
-            var (y, alpha, size) = layers[i];
-            var layer = Meshes.Add(engine, $"Fog layer {i}", fogObject.Transform, MeshShape.Plane, Meshes.Tint(fogColor, 0.55f - 0.12f * i).WithAlpha(alpha),
+            var (y, alpha, size, yaw) = layers[i];
+            var layer = Meshes.Add(engine, $"Fog layer {i}", fogObject.Transform, MeshShape.Plane, Meshes.Tint(fogColor, 0.3f - 0.1f * i).WithAlpha(alpha),
                 new Vector3(0f, y, 0f), new Vector3(size, 1f, size * 0.7f));
-            layer.Texture = soft;
+            layer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+            layer.Texture = FogTexture.Make(128, i);
             layer.Translucent = true;
             layer.Unlit = true;
+            var drift = layer.GameObject.AddComponent<Presentation.IdleMotion>();
+            drift._drift = 2.5f + i;
+            drift._driftPeriod = 30f + 9f * i;
+            drift._phase = 11f * i;
         }
-        var body = Meshes.Add(engine, "Fog body", fogObject.Transform, MeshShape.Cube, Meshes.Tint(fogColor, 0.25f).WithAlpha(0.6f),
+        var body = Meshes.Add(engine, "Fog body", fogObject.Transform, MeshShape.Cube, Meshes.Tint(fogColor, 0.1f).WithAlpha(0.6f),
             new Vector3(0f, -6.05f, 0f), new Vector3(44f, 12f, 30f));
         body.Translucent = true;
         body.Unlit = true;
@@ -99,23 +104,5 @@ internal static class MonsterBuilder
         tentacle._strikeFX = fx;
         obj.AddComponent<Animator>().Rig = DollParts.TentacleRig;
         return obj;
-    }
-
-    /// <summary>White with an alpha that fades to nothing at the edges, broken by a few soft blotches.</summary>
-    private static Texture2D SoftTexture(int side)
-    {
-        var texture = new Texture2D(side, side, TextureFormat.Rgba32, "Fog layer");
-        for (int y = 0; y < side; y++)
-        {
-            for (int x = 0; x < side; x++)
-            {
-                float u = (x + 0.5f) / side * 2f - 1f, v = (y + 0.5f) / side * 2f - 1f;
-                float edge = Math.Clamp((1f - MathF.Max(MathF.Abs(u), MathF.Abs(v))) / 0.35f, 0f, 1f);
-                float blotch = 0.8f + 0.2f * MathF.Sin(u * 7.3f + MathF.Sin(v * 3.1f) * 2f) * MathF.Cos(v * 5.7f - u * 1.7f);
-                texture.SetPixel(x, y, new Color(1f, 1f, 1f, edge * edge * (3f - 2f * edge) * blotch));
-            }
-        }
-        texture.Apply();
-        return texture;
     }
 }

@@ -42,7 +42,8 @@ public static class RaceSceneBuilder
         Marker(engine, player.Doll!.Transform, data.PlayerHue);
         Dress(engine, player.Doll);
         var screens = Widgets.Canvas(engine, "Race labels");
-        NameLabel(engine, screens, "You", player.Doll.Transform, Meshes.Tint(data.PlayerHue, 0.2f), -0.45f);
+        // A warm yellow that stands out on the player's own blocks, where a tint of its hue sank into them.
+        NameLabel(engine, screens, "You", player.Doll.Transform, Color.FromHex("#ffe066"), -0.45f);
 
         float averageTime = data.Fog.BlockHeight / data.Fog.RiseSpeed;
         var scripts = engine.CreateObject("Rival scripts");
