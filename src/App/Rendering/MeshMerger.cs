@@ -5,19 +5,35 @@ namespace DoodleTowers.App.Rendering;
 
 /// <summary>
 /// Bakes meshes into world space, one colour per mesh held in its vertices, and packs them into as few
-/// meshes as 16-bit indices allow. A software rasteriser pays for every draw call; this pays once.
+/// meshes as 16-bit indices allow. A software rasteriser pays for every draw call; this pays once. The
+/// buffers are kept, so a merger made again every frame allocates nothing.
 /// </summary>
 internal sealed class MeshMerger
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
     private readonly List<MeshData> _done = [];
-    private readonly List<Vector3> _positions = [];
-    private readonly List<Vector3> _normals = [];
-    private readonly List<Vector2> _uvs = [];
-    private readonly List<Color> _colors = [];
-    private readonly List<ushort> _indices = [];
+    private readonly Vector3[] _positions = new Vector3[MaxVertices];
+    private readonly Vector3[] _normals = new Vector3[MaxVertices];
+    private readonly Vector2[] _uvs = new Vector2[MaxVertices];
+    private readonly Color[] _colors = new Color[MaxVertices];
+    private ushort[] _indices = new ushort[MaxVertices * 3];
 
+    public int VertexCount { get; private set; }
+
+    public int IndexCount { get; private set; }
+
+    public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, VertexCount);
+
+    public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);
+
+    public ReadOnlySpan<Color> Colors => _colors.AsSpan(0, VertexCount);
+
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
+
+    public bool HasRoomFor(MeshData shape) => VertexCount + shape.Positions.Length <= MaxVertices;
+
+    /// <summary>Adds a shape, first setting what is merged so far aside as one mesh when the shape would not fit.</summary>
     public void Add(MeshData shape, Matrix4x4 localToWorld, Color color)
     {
         int count = shape.Positions.Length;
@@ -25,31 +41,39 @@ internal sealed class MeshMerger
         {
             throw new ArgumentException("A shape to merge holds at most 65536 vertices.", nameof(shape));
         }
-        if (_positions.Count + count > MaxVertices)
+        if (!HasRoomFor(shape))
         {
             Flush();
         }
         // Normals go through the inverse transpose so squashed spheres still shade round; a flat
         // scale has no inverse, and its normals only need to point the same way.
         var normalMatrix = Matrix4x4.Invert(localToWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : localToWorld;
-        int first = _positions.Count;
+        int first = VertexCount;
         for (int i = 0; i < count; i++)
         {
-            _positions.Add(Vector3.Transform(shape.Positions[i], localToWorld));
+            _positions[first + i] = Vector3.Transform(shape.Positions[i], localToWorld);
             var n = Vector3.TransformNormal(shape.Normals[i], normalMatrix);
-            _normals.Add(n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : shape.Normals[i]);
-            _uvs.Add(shape.TexCoords[i]);
-            _colors.Add(color);
+            _normals[first + i] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : shape.Normals[i];
+            _uvs[first + i] = shape.TexCoords[i];
+            _colors[first + i] = color;
+        }
+        VertexCount += count;
+
+        var indices = shape.Indices;
+        if (IndexCount + indices.Length > _indices.Length)
+        {
+            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, IndexCount + indices.Length));
         }
         // A mirroring scale turns the triangles inside out; swap two corners to keep them facing out.
         bool mirrored = localToWorld.GetDeterminant() < 0f;
-        var indices = shape.Indices;
+        int at = IndexCount;
         for (int t = 0; t + 2 < indices.Length; t += 3)
         {
-            _indices.Add((ushort)(first + indices[t]));
-            _indices.Add((ushort)(first + indices[mirrored ? t + 2 : t + 1]));
-            _indices.Add((ushort)(first + indices[mirrored ? t + 1 : t + 2]));
+            _indices[at++] = (ushort)(first + indices[t]);
+            _indices[at++] = (ushort)(first + indices[mirrored ? t + 2 : t + 1]);
+            _indices[at++] = (ushort)(first + indices[mirrored ? t + 1 : t + 2]);
         }
+        IndexCount = at;
     }
 
     /// <summary>The merged meshes, and a fresh start for the next set.</summary>
@@ -61,17 +85,20 @@ internal sealed class MeshMerger
         return result;
     }
 
+    /// <summary>Forgets what was merged, for the next frame's set.</summary>
+    public void Clear()
+    {
+        VertexCount = 0;
+        IndexCount = 0;
+    }
+
     private void Flush()
     {
-        if (_positions.Count == 0)
+        if (VertexCount == 0)
         {
             return;
         }
-        _done.Add(new MeshData([.. _positions], [.. _normals], [.. _uvs], [.. _indices], [.. _colors]));
-        _positions.Clear();
-        _normals.Clear();
-        _uvs.Clear();
-        _colors.Clear();
-        _indices.Clear();
+        _done.Add(new MeshData(Positions.ToArray(), Normals.ToArray(), _uvs.AsSpan(0, VertexCount).ToArray(), Indices.ToArray(), Colors.ToArray()));
+        Clear();
     }
 }

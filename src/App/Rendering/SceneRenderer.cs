@@ -29,6 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly ShapeMeshes _meshes = new();
     private readonly StaticBatches _static = new();
+    private readonly DynamicBatch _moving = new();
+    private readonly DynamicBatch _movingCasters = new();
+    private readonly List<MeshRenderer> _unbatched = [];
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures = new();
     private readonly DepthShader _depth = new();
@@ -115,6 +118,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadMaterial(_material);
         _shader.Dispose();
         _static.Dispose();
+        _moving.Dispose();
+        _movingCasters.Dispose();
         _meshes.Dispose();
     }
 
@@ -191,10 +196,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _shadowMap.Begin(center, sunDirection, ShadowRadius);
         _static.DrawCasters(_depth.Material);
+        _movingCasters.BeginFrame();
         for (int i = 0; i < casters.Count; i++)
         {
-            DrawMesh(_meshes.Coarse(casters[i].Shape), _depth.Material, Matrix4x4.Transpose(_casterMatrices[i]));
+            // A radius of no pixels picks each shape's coarsest detail: enough for a depth map.
+            _movingCasters.Add(_meshes.GeometryForSize(casters[i].Shape, 0f), _casterMatrices[i], Raylib_cs.Color.White, _depth.Material);
         }
+        _movingCasters.Draw(_depth.Material);
         ShadowMap.End();
     }
 
@@ -220,7 +228,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Color = Raylib_cs.Color.White;
         map->Texture = _white;
         _static.Draw(_material, _shader);
+
+        // Plain lit solids go into one merged draw, with the material left white; the rest keep their own.
+        _shader.SetUnlit(false);
+        _shader.SetFogged(true);
+        _moving.BeginFrame();
+        _unbatched.Clear();
         foreach (var mesh in _drawList.Opaque)
+        {
+            if (mesh.Texture is null && !mesh.Unlit && !mesh.BeyondFog && mesh.Shape is not (MeshShape.Plane or MeshShape.Quad))
+            {
+                var world = mesh.Transform.LocalToWorld;
+                _moving.Add(_meshes.GeometryForSize(mesh.Shape, PixelRadius(world)), world, RaylibColors.From(mesh.Color), _material);
+            }
+            else
+            {
+                _unbatched.Add(mesh);
+            }
+        }
+        _moving.Draw(_material);
+        foreach (var mesh in _unbatched)
         {
             DrawOne(mesh);
         }

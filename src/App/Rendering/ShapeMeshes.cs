@@ -44,16 +44,29 @@ internal sealed class ShapeMeshes : IDisposable
     public Mesh this[MeshShape shape] => _meshes[(int)shape];
 
     /// <summary>The shape at a detail that suits its radius on screen, in pixels.</summary>
-    public Mesh ForSize(MeshShape shape, float pixelRadius) => shape != MeshShape.Sphere ? this[shape]
-        : pixelRadius < CoarsePixels ? _coarseSphereMesh
-        : pixelRadius > FinePixels ? _fineSphereMesh
-        : this[shape];
+    public Mesh ForSize(MeshShape shape, float pixelRadius) => Detail(shape, pixelRadius) switch
+    {
+        < 0 => _coarseSphereMesh,
+        > 0 => _fineSphereMesh,
+        _ => this[shape],
+    };
 
-    /// <summary>The shape at its lowest detail: enough for a depth map.</summary>
-    public Mesh Coarse(MeshShape shape) => shape == MeshShape.Sphere ? _coarseSphereMesh : this[shape];
+    /// <summary>The managed vertices of <see cref="ForSize"/>'s mesh, for merging.</summary>
+    public MeshData GeometryForSize(MeshShape shape, float pixelRadius) => Detail(shape, pixelRadius) switch
+    {
+        < 0 => _coarseSphere,
+        > 0 => _fineSphere,
+        _ => Geometry(shape),
+    };
 
     /// <summary>The shape's vertices on the managed side, for merging.</summary>
     public MeshData Geometry(MeshShape shape) => _geometry[(int)shape];
+
+    /// <summary>-1 for the coarse sphere, 1 for the fine one, 0 for the shape's middle detail.</summary>
+    private static int Detail(MeshShape shape, float pixelRadius) => shape != MeshShape.Sphere ? 0
+        : pixelRadius < CoarsePixels ? -1
+        : pixelRadius > FinePixels ? 1
+        : 0;
 
     public void Dispose()
     {
