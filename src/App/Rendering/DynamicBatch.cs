@@ -29,7 +29,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         UploadMesh(ref _mesh, true);
     }
 
-    /// <summary>Draw calls made since the last <see cref="Draw"/> began a frame's set: for the tests.</summary>
+    /// <summary>Draw calls made since <see cref="BeginFrame"/>: for the tests.</summary>
     public int Draws { get; private set; }
 
     /// <summary>Adds a shape; when the buffer is full, what it holds is drawn first with <paramref name="material"/>.</summary>

@@ -236,7 +236,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _unbatched.Clear();
         foreach (var mesh in _drawList.Opaque)
         {
-            if (mesh.Texture is null && !mesh.Unlit && !mesh.BeyondFog && mesh.Shape is not (MeshShape.Plane or MeshShape.Quad))
+            if (DrawList.Mergeable(mesh) && !mesh.Unlit)
             {
                 var world = mesh.Transform.LocalToWorld;
                 _moving.Add(_meshes.GeometryForSize(mesh.Shape, PixelRadius(world)), world, RaylibColors.From(mesh.Color), _material);

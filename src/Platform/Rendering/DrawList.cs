@@ -61,7 +61,7 @@ public sealed class DrawList
                 Translucent.Add(mesh);
                 continue;
             }
-            if (mesh.Static && !mesh.BeyondFog && mesh.Texture is null && mesh.Shape is not (MeshShape.Plane or MeshShape.Quad))
+            if (mesh.Static && Mergeable(mesh))
             {
                 Static.Add(mesh);
                 continue;
@@ -73,6 +73,13 @@ public sealed class DrawList
             }
         }
     }
+
+    /// <summary>
+    /// Whether a renderer may bake this mesh into a merged draw with its colour in the vertices: untextured,
+    /// one-sided (flat pieces are drawn two-sided) and fogged like the rest (not a piece of the sky).
+    /// </summary>
+    public static bool Mergeable(MeshRenderer mesh) =>
+        mesh.Texture is null && !mesh.BeyondFog && mesh.Shape is not (MeshShape.Plane or MeshShape.Quad);
 
     /// <summary>Orders the translucent meshes far to near, for drawing without depth writes.</summary>
     public void SortTranslucent(Vector3 eye)
