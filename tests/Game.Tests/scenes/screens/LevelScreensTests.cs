@@ -81,6 +81,37 @@ public class LevelScreensTests : EngineTest
     }
 
     [Fact]
+    public void Countdown_EachTextPopsInWithAnOvershoot_StaysSolid_AndFadesOnlyAtItsEnd()
+    {
+        Tap(_anywhere);
+        var looks = new Dictionary<string, List<(float Scale, float Alpha)>>();
+        double end = Engine.Time.Elapsed + CountdownSeconds + 0.1;
+        while (Engine.Time.Elapsed < end)
+        {
+            Step();
+            foreach (var fader in Engine.FindAll<TextFader>())
+            {
+                var obj = fader.GameObject;
+                float alpha = obj.GetComponent<TextLabel>()!.Color.A;
+                if (!looks.TryGetValue(obj.Name, out var seen))
+                {
+                    looks[obj.Name] = seen = [];
+                }
+                seen.Add((obj.Transform.LocalScale.X, alpha));
+            }
+        }
+        Assert.Equal(_data.Countdown.Texts.Select(t => "Count " + t), looks.Keys);
+        foreach (var (name, seen) in looks)
+        {
+            Assert.True(seen[0].Scale < 0.7f, $"{name} came on at {seen[0].Scale}, not small");
+            Assert.True(seen.Max(l => l.Scale) > 1.02f, $"{name} had no overshoot");
+            float solid = seen.Count(l => l.Alpha >= 0.99f) / (float)seen.Count;
+            Assert.True(solid >= 0.6f, $"{name} was solid for only {solid:P0} of its frames");
+            Assert.True(seen[^1].Alpha < 0.3f, $"{name} ended at alpha {seen[^1].Alpha}, not faded");
+        }
+    }
+
+    [Fact]
     public void Escape_DuringTheCountdown_HoldsIt_AndAgainLetsItFinish()
     {
         Tap(_anywhere);
