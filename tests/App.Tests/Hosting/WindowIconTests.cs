@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using DoodleTowers.App.Hosting;
+using DoodleTowers.App.Tests.EndToEnd;
 using DoodleTowers.App.Tests.Support;
 
 namespace DoodleTowers.App.Tests.Hosting;
@@ -8,17 +9,15 @@ namespace DoodleTowers.App.Tests.Hosting;
 /// <summary>The real window carries the game's own icon, as the window manager reads it (_NET_WM_ICON).</summary>
 public class WindowIconTests
 {
-    [WindowFact]
+    [EndToEndFact]
     public void TheWindow_CarriesThePaintedIcon()
     {
         using var temp = new TempFolder();
-        var run = Task.Run(() => AppProcess.Run(["--frames", "240", "--data-dir", temp.Path]));
+        // The game's own window, found by its process: another test's may still be closing.
+        using var game = GameWindow.Start(temp.Path);
 
-        string window = Xdotool.Run("search", "--sync", "--onlyvisible", "--name", "^Doodle Towers$").Split('\n')[0];
-        string property = Xprop(window);
-        var result = run.Result;
+        string property = Xprop(game.Id);
 
-        Assert.True(result.ExitCode == ExitCodes.Ok, $"exit {result.ExitCode}: {result.Error}");
         int equals = property.IndexOf('=');
         Assert.True(equals > 0, $"no icon on the window: {property}");
         var values = property[(equals + 1)..].Split(',').Select(v => uint.Parse(v.Trim(), CultureInfo.InvariantCulture)).ToArray();
