@@ -111,6 +111,27 @@ public class LevelScreensTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(0, "0 of 3")]
+    [InlineData(2, "2 of 3")]
+    public void LosePopUp_TellsTheTowersHeightAndTheRivalsOutlasted(int eaten, string rivals)
+    {
+        Tap(_anywhere);
+        StepSeconds(CountdownSeconds);
+        foreach (var enemy in Engine.FindAll<Enemy>().Take(eaten))
+        {
+            enemy.Kill();
+        }
+        int blocks = Engine.FindFirst<PlayerTower>()!.BlockCount;
+        LevelManager.Instance!.Finish(false);
+        StepSeconds(_data.PopUps.DelayBeforePopUp + _data.PopUps.SecsToAppear + 0.1f);
+        string Text(string name) => Engine.AllObjects().Single(o => o.Name == name).GetComponent<TextLabel>()!.Text;
+        Assert.Equal(
+            ($"{blocks}", blocks == 1 ? _data.PopUps.OneBlockCaption : _data.PopUps.BlocksCaption, rivals),
+            (Text("Blocks tile figure"), Text("Blocks tile caption"), Text("Rivals tile figure")));
+        Assert.Equal(1f, Scale("Lose pop-up", Engine));
+    }
+
     [Fact]
     public void Escape_DuringTheCountdown_HoldsIt_AndAgainLetsItFinish()
     {
