@@ -63,4 +63,36 @@ public sealed class ScriptedInput : IInputSource
         }
         return Release(points[^1]);
     }
+
+    /// <summary>
+    /// A stroke recorded at an even pace, as frames that come every <paramref name="pointsPerFrame"/>
+    /// points: each frame is where the pointer is as it starts, with the points passed since the last
+    /// one as its trail (the first frame's trail begins at the press point); release one frame after the last.
+    /// </summary>
+    public ScriptedInput Stroke(IReadOnlyList<Vector2> points, int pointsPerFrame)
+    {
+        if (points.Count == 0)
+        {
+            return this;
+        }
+        int step = Math.Max(1, pointsPerFrame);
+        int first = Math.Min(step, points.Count) - 1;
+        Enqueue(new InputFrame(true, true, false, points[first], Trail: Slice(points, 0, first)));
+        for (int end = first + step; end - step < points.Count - 1; end += step)
+        {
+            int last = Math.Min(end, points.Count - 1);
+            Enqueue(new InputFrame(false, true, false, points[last], Trail: Slice(points, end - step + 1, last)));
+        }
+        return Release(points[^1]);
+    }
+
+    private static Vector2[] Slice(IReadOnlyList<Vector2> points, int from, int to)
+    {
+        var slice = new Vector2[Math.Max(0, to - from)];
+        for (int i = 0; i < slice.Length; i++)
+        {
+            slice[i] = points[from + i];
+        }
+        return slice;
+    }
 }

@@ -66,7 +66,7 @@ public abstract class DeskSceneTest : EngineTest
             idle.SetActive(false);
             var idleJudge = MakeChecker(idle);
             Checker = answering ? judge : idleJudge;
-            Checker.CheckEndAction.Add(Verdicts.Add);
+            Checker.Verdict.Add(v => Verdicts.Add(v.IsRight));
 
             var figures = level.AddComponent<FigureManager>();
             figures._easyFigureReferences = [Square(16)];

@@ -55,7 +55,7 @@ public class VerdictTests : CheckerTest
         RunCheck(FigureOf(FigurePainter.Paint(entry.Outline, _settings), entry.SuccessThreshold, asked), drawing);
 
         Assert.Equal([shown == "Nice!"], Verdicts);
-        Assert.Equal(shown, VerdictBanner.Text(Checker.LastVerdict, 0));
+        Assert.Equal(shown, VerdictBanner.Text(Raised[^1], 0));
         // Both tests are logged, the second right after the match.
         var infos = Infos.ToList();
         int match = infos.FindIndex(l => l.StartsWith("Match result: ", StringComparison.Ordinal));
