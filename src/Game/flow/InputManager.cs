@@ -7,7 +7,8 @@ namespace DoodleTowers.Game.Flow;
 /// <summary>
 /// Turns the primary pointer into strokes: while the finger is down, each step it took since the last
 /// one (the press frame first reports the press point to itself, and a frame that carries the pointer's
-/// trail reports every point of it, so a stroke is the same at any frame rate); the end when it lifts.
+/// trail reports every point of it, up to the lift, so a stroke is the same at any frame rate); the end
+/// when it lifts.
 /// Presses taken by an on-screen button are left out. It also slows the follow camera's height while drawing.
 /// </summary>
 public sealed class InputManager : SceneSingleton<InputManager>
@@ -60,6 +61,14 @@ public sealed class InputManager : SceneSingleton<InputManager>
         }
         if (input.PointerReleased)
         {
+            // Points passed between the last frame and the lift still belong to the stroke.
+            if (!input.PointerHeld && !input.PointerPressed)
+            {
+                foreach (var point in trail)
+                {
+                    MoveTo(point);
+                }
+            }
             StrokeEnded.Raise();
             SetFollowDamping(_yFreeDamping);
         }

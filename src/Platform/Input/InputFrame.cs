@@ -6,8 +6,9 @@ namespace DoodleTowers.Platform.Input;
 /// What the primary pointer and the keyboard did in one frame. Positions are screen pixels with
 /// the origin at the top left and y growing downward, the convention the camera's screen rays use too.
 /// <see cref="Trail"/> holds the points the pointer passed through since the previous frame, oldest
-/// first, <see cref="Position"/> not among them; on the frame of a press it begins at the press point.
-/// A source that only knows where the pointer is as the frame starts leaves it empty.
+/// first, <see cref="Position"/> not among them: on the frame of a press it begins at the press point,
+/// and on the frame of a release it ends where the button came up. A source that only knows where the
+/// pointer is as the frame starts leaves it empty.
 /// </summary>
 public readonly record struct InputFrame(
     bool Pressed,

@@ -66,8 +66,9 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>
     /// A stroke recorded at an even pace, as frames that come every <paramref name="pointsPerFrame"/>
-    /// points: each frame is where the pointer is as it starts, with the points passed since the last
-    /// one as its trail (the first frame's trail begins at the press point); release one frame after the last.
+    /// points: each frame is where the pointer is as it starts, with the points passed since the last one
+    /// as its trail (the first frame's begins at the press point); the points left after the last whole
+    /// frame are the trail of the release.
     /// </summary>
     public ScriptedInput Stroke(IReadOnlyList<Vector2> points, int pointsPerFrame)
     {
@@ -76,16 +77,16 @@ public sealed class ScriptedInput : IInputSource
             return this;
         }
         int step = Math.Max(1, pointsPerFrame);
-        int first = Math.Min(step, points.Count) - 1;
-        Enqueue(new InputFrame(true, true, false, points[first], Trail: Slice(points, 0, first)));
-        for (int end = first + step; end - step < points.Count - 1; end += step)
+        int next = Math.Min(step, points.Count);
+        Enqueue(new InputFrame(true, true, false, points[next - 1], Trail: Slice(points, 0, next - 1)));
+        for (; next + step <= points.Count; next += step)
         {
-            int last = Math.Min(end, points.Count - 1);
-            Enqueue(new InputFrame(false, true, false, points[last], Trail: Slice(points, end - step + 1, last)));
+            Enqueue(new InputFrame(false, true, false, points[next + step - 1], Trail: Slice(points, next, next + step - 1)));
         }
-        return Release(points[^1]);
+        return Enqueue(new InputFrame(false, false, true, points[^1], Trail: Slice(points, next, points.Count)));
     }
 
+    /// <summary>Points from index <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
     private static Vector2[] Slice(IReadOnlyList<Vector2> points, int from, int to)
     {
         var slice = new Vector2[Math.Max(0, to - from)];
