@@ -59,6 +59,8 @@ public sealed class PaintDesk : Component
     // next stroke may have cleared the desk.
     private Texture2D _judged = null!;
     private readonly List<Vector2> _points = [];
+    // The stroke's points on the check texture, for the checker to close a small gap between its ends.
+    private readonly List<Vector2> _strokePixels = [];
     private bool _inStroke;
     private bool _touched;
     private int _strokes;
@@ -153,6 +155,7 @@ public sealed class PaintDesk : Component
         _strokes++;
         _points.Clear();
         _points.Add(pressPoint);
+        _strokePixels.Clear();
         if (_drawEndRoutine is not null || _inked != 0)
         {
             StopSequence(_drawEndRoutine);
@@ -181,6 +184,10 @@ public sealed class PaintDesk : Component
             return false;
         }
         DrawCircle(texture, x, y, brushSize, isVisible);
+        if (!isVisible)
+        {
+            _strokePixels.Add(new Vector2(x, y));
+        }
         texture.Apply();
         return true;
     }
@@ -209,6 +216,11 @@ public sealed class PaintDesk : Component
         else
         {
             Brush.Line(texture, x1, y1, x2, y2, delta, brushSize, _paintColorInvisible);
+            if (_strokePixels.Count == 0)
+            {
+                _strokePixels.Add(new Vector2(x1, y1));
+            }
+            _strokePixels.Add(new Vector2(x2, y2));
         }
         texture.Apply();
         return true;
@@ -242,7 +254,7 @@ public sealed class PaintDesk : Component
         _invisibleTexture.Pixels.CopyTo(_judged.Pixels);
         _judged.Apply();
         _judging = _strokes;
-        _checker.StartChecking(_currentFigure, _judged);
+        _checker.StartChecking(_currentFigure, _judged, _strokePixels);
     }
 
     private void StartClearing(CheckVerdict verdict)
@@ -254,6 +266,10 @@ public sealed class PaintDesk : Component
         }
         bool isRight = verdict.IsRight;
         RecolorDrawing(isRight);
+        if (verdict.Closing is { } closing)
+        {
+            DrawClosing(closing, isRight);
+        }
         // A verdict during a running wait recolours only; the wait keeps its own verdict.
         if (_drawEndRoutine is not { IsRunning: true })
         {
@@ -268,6 +284,18 @@ public sealed class PaintDesk : Component
         {
             pixels[i] = packed;
         }
+        _visibleTexture.Apply();
+    }
+
+    /// <summary>The line the checker drew across the stroke's gap, shown on the desk in the verdict's colour.</summary>
+    private void DrawClosing(ClosingLine closing, bool isRight)
+    {
+        float sx = _visibleTexture.Width / (float)_invisibleTexture.Width;
+        float sy = _visibleTexture.Height / (float)_invisibleTexture.Height;
+        var from = closing.From * new Vector2(sx, sy);
+        var to = closing.To * new Vector2(sx, sy);
+        Brush.Line(_visibleTexture, (int)from.X, (int)from.Y, (int)to.X, (int)to.Y, MathF.Max(Vector2.Distance(from, to), 1f),
+            _visibleBrushSize, isRight ? _rightColor : _wrongColor, _coloredPixels);
         _visibleTexture.Apply();
     }
 
