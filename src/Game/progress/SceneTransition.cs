@@ -10,7 +10,7 @@ namespace DoodleTowers.Game.Progress;
 /// environment after a win, and loads scenes by build index after a short wait. One transfer at a time:
 /// a second request while one waits (a double click on "Next") is ignored.
 /// </summary>
-public sealed class SceneTransition : SceneSingleton<SceneTransition>
+public sealed class SceneTransition : SingleInScene<SceneTransition>
 {
     public const int BootScene = 0;
     public const string LevelTextPrefix = "LEVEL ";
@@ -77,7 +77,7 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
             Engine.Log.Error($"A scene's levels per environment must be at least 1, not {_maxLevelPerEnv}; {FallbackLevelsPerEnv} are used");
             _maxLevelPerEnv = FallbackLevelsPerEnv;
         }
-        _saver = VariablesSaver.Instance!;
+        _saver = Engine.FindFirst<VariablesSaver>()!;
         _currentLevel = _saver.GetCurrentLevel();
         Engine.Log.Info("Current level from SceneTransition: " + _currentLevel.ToString(CultureInfo.InvariantCulture));
         if (!_isTransferScene && _levelText is not null)

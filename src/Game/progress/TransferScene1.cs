@@ -30,11 +30,11 @@ public sealed class TransferScene1 : Component
         int max = _sceneTransition.GetMaxLevel();
         if (_repeatLevel > 0)
         {
-            VariablesSaver.Instance?.ChangeLevel(_repeatLevel, _repeatLevel);
+            Engine.FindFirst<VariablesSaver>()?.ChangeLevel(_repeatLevel, _repeatLevel);
             stored = _repeatLevel;
         }
         _currentLevel = stored > max ? PickRandom(max) : stored;
-        StatModule.Instance?.RememberPickedScene(_currentLevel);
+        Engine.FindFirst<StatModule>()?.RememberPickedScene(_currentLevel);
         Engine.Log.Info("Next level will be " + _currentLevel.ToString(CultureInfo.InvariantCulture));
         _sceneTransition.LoadChosenLevel(_currentLevel);
     }
@@ -43,7 +43,7 @@ public sealed class TransferScene1 : Component
     private int PickRandom(int max)
     {
         int min = Math.Clamp(_minlevel, 1, max);
-        int last = StatModule.Instance?.LastPickedScene ?? 0;
+        int last = Engine.FindFirst<StatModule>()?.LastPickedScene ?? 0;
         int pool = max - min + 1;
         bool avoid = last >= min && last <= max;
         if (avoid && pool == 1)

@@ -28,7 +28,7 @@ public class BootPickTests : EngineTest
                 pick._minlevel = minLevel;
                 pick._repeatLevel = repeatLevel;
             }
-            if (StatModule.Instance is null)
+            if (Engine.FindFirst<StatModule>() is null)
             {
                 ctx.Engine.CreateObject("Stats").AddComponent<StatModule>();
             }
@@ -64,7 +64,7 @@ public class BootPickTests : EngineTest
             {
                 Engine.Scenes.LoadNow(0);
                 Step();
-                StatModule.Instance!.RememberPickedScene(lastPick);
+                Engine.FindFirst<StatModule>()!.RememberPickedScene(lastPick);
                 StepSeconds(TransferScene1.BootWait);
                 Step();
                 picks.Add(Engine.Scenes.ActiveSceneIndex);
