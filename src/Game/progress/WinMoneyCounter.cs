@@ -57,7 +57,7 @@ public sealed class WinMoneyCounter : Component
             return;
         }
         _unpaid = null;
-        MoneyCounter.Instance?.AddMoney(reward);
+        MoneyCounter.Instance?.PayReward(reward);
     }
 
     private void SetText(int value)
