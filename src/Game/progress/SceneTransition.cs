@@ -44,7 +44,8 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
         {
             return;
         }
-        KeepWin();
+        // Without a decided win (a development jump) only the level moves on; the reward is the win's.
+        KeepWin(withReward: false);
         _transferRoutine = StartSequence(WaitingBeforeTransfer(BootScene));
     }
 
@@ -82,7 +83,7 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
             {
                 if (won)
                 {
-                    KeepWin();
+                    KeepWin(withReward: true);
                 }
             });
         }
@@ -92,7 +93,7 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
     /// Saves a win the moment it is decided: the next level and the reward, in one save. A window closed
     /// on the win pop-up keeps both, and the next start neither replays the level nor pays it again.
     /// </summary>
-    private void KeepWin()
+    private void KeepWin(bool withReward)
     {
         if (_winKept)
         {
@@ -102,7 +103,7 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
         // Everything is worked out before anything is written, so no fault can store half a transfer.
         var next = LevelStep.After(_currentLevel, _maxLevel, _maxLevelPerEnv, _saver.GetNextEnv(), _saver.GetLevelNumbers());
         _currentLevel = next.Level;
-        _saver.KeepWin(next, MoneyCounter.Instance?.BankReward());
+        _saver.KeepWin(next, withReward ? MoneyCounter.Instance?.BankReward() : null);
     }
 
     private IEnumerator<Wait?> WaitingBeforeTransfer(int sceneIndex)
