@@ -4,9 +4,8 @@ using DoodleTowers.Platform.Scenes;
 namespace DoodleTowers.Game.Progress;
 
 /// <summary>
-/// Lives from its first scene to the end of the run: a play-time counter, and the level scene the boot
-/// scene picked last, so a random pick beyond the last level doesn't repeat it. A copy that arrives with
-/// a later scene destroys itself.
+/// Lives from its first scene to the end of the run: a play-time counter. A copy that arrives with a
+/// later scene destroys itself.
 /// </summary>
 public sealed class StatModule : Component
 {
@@ -15,11 +14,6 @@ public sealed class StatModule : Component
     private LevelManager? _levelManager;
 
     public float PlayTimer => _playTimer;
-
-    /// <summary>The build index the boot scene loaded last in this run; 0 before the first pick.</summary>
-    public int LastPickedScene { get; private set; }
-
-    public void RememberPickedScene(int buildIndex) => LastPickedScene = buildIndex;
 
     protected override void OnStart()
     {

@@ -60,7 +60,7 @@ public sealed class WinMoneyCounter : Component
             return;
         }
         _unpaid = null;
-        _money?.AddMoney(reward);
+        _money?.PayReward(reward);
     }
 
     private void SetText(int value)

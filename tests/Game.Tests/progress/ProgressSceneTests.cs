@@ -7,6 +7,7 @@ using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Platform.Saving;
 using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Tests.Progress;
@@ -81,10 +82,12 @@ public class ProgressSceneTests : SaveFileTest
         Boot();
         Assert.Equal(level, ActiveScene);
         Engine.FindFirst<LevelManager>()!.Finish(true);
+        string decided = File.ReadAllText(SavePath);
 
-        // A double click on "Next": one level on, one scene load.
+        // A double click on "Next": one level on, one scene load; the win was saved when it was decided.
         Transition.TransferToNextlevel();
         Transition.TransferToNextlevel();
+        Assert.Equal(decided, File.ReadAllText(SavePath));
         var file = Reopen();
         Assert.Equal((level + 1, level + 1, envAfter, nextAfter, numbersAfter),
             (file.GetInt("Current level"), file.GetInt("Previous level"), file.GetInt("Current environment"), file.GetInt("Next environment"), file.GetString("Level bar numbers")));
@@ -109,6 +112,30 @@ public class ProgressSceneTests : SaveFileTest
             Assert.NotEqual(level, ActiveScene);
         }
         Assert.Empty(Warnings);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    [InlineData(5f)]
+    public void AWin_IsSavedWhenDecided_AndKeptWhenTheGameEndsOnThePopUp_WithTheRewardPaidOnce(float secondsAfter)
+    {
+        // Closed in the frame of the win, on the pop-up before its payment, and after its count-up.
+        StoreLevel(3, 1, 2, "[1,2,3]");
+        Engine.Save.SetInt(VariablesSaver.MoneyVariable, 50);
+        Engine.Save.Save();
+        Boot();
+        Engine.FindFirst<LevelManager>()!.Finish(true);
+        var atDecision = Reopen();
+        Assert.Equal((4, 350, 2), (atDecision.GetInt("Current level"), atDecision.GetInt("Money"), atDecision.GetInt("Current environment")));
+        StepSeconds(secondsAfter);
+
+        Relaunch(log => SaveStore.Open(Folder, log));
+        Boot();
+
+        Assert.Equal(4, ActiveScene);
+        Assert.Equal(("LEVEL 4", "350", "Dark City"), (LabelText("Level label"), LabelText("Money label"), ActiveEnvironmentName));
+        Assert.Equal(350, Reopen().GetInt("Money"));
     }
 
     [Fact]
