@@ -38,7 +38,7 @@ public sealed class SkinOpening : Component
 
     protected override void OnStart()
     {
-        if (VariablesSaver.Instance is { IsAlive: true } saver && DollSkins.Opening(saver.GetOpeningSkinIndex()) is { } skin)
+        if (Engine.FindFirst<VariablesSaver>() is { IsAlive: true } saver && DollSkins.Opening(saver.GetOpeningSkinIndex()) is { } skin)
         {
             _skin = _pictures.GetOrAdd(skin, static s => new SkinPicture(s));
             float share = Math.Clamp(saver.GetOpeningSkinProgress(), 0, 100) / 100f;
@@ -65,7 +65,7 @@ public sealed class SkinOpening : Component
                 _caption.Visible = false;
             }
         }
-        if (LevelManager.Instance is { IsAlive: true } level)
+        if (Engine.FindFirst<LevelManager>() is { IsAlive: true } level)
         {
             level.GameFinishAction.Add(isWin =>
             {
@@ -89,7 +89,7 @@ public sealed class SkinOpening : Component
 
     private void Advance()
     {
-        if (_advanced || _skin is null || VariablesSaver.Instance is not { IsAlive: true } saver)
+        if (_advanced || _skin is null || Engine.FindFirst<VariablesSaver>() is not { IsAlive: true } saver)
         {
             return;
         }

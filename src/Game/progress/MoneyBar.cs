@@ -28,7 +28,7 @@ public sealed class MoneyBar : Component
         Show(count);
     }
 
-    protected override void OnStart() => MoneyCounter.Instance!.MoneyChangeAction.Add(SetMoneyText);
+    protected override void OnStart() => Engine.FindFirst<MoneyCounter>()!.MoneyChangeAction.Add(SetMoneyText);
 
     private IEnumerator<Wait?> CountingUp(int from, int to)
     {

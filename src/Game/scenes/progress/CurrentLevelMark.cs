@@ -24,7 +24,7 @@ public sealed class CurrentLevelMark : Component
 
     protected override void OnStart()
     {
-        int level = VariablesSaver.Instance is { IsAlive: true } saver ? saver.GetCurrentLevel() : -1;
+        int level = Engine.FindFirst<VariablesSaver>() is { IsAlive: true } saver ? saver.GetCurrentLevel() : -1;
         CurrentSlot = level < 0 ? -1 : LevelBar.PlayedSlots(level);
         if (_ring is not null)
         {

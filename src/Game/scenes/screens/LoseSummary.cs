@@ -18,7 +18,7 @@ public sealed class LoseSummary : Component
     internal string _oneBlock = "block high";
     internal string _blocksWord = "blocks high";
 
-    protected override void OnStart() => LevelManager.Instance?.GameFinishAction.Add(won =>
+    protected override void OnStart() => Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(won =>
     {
         if (!won)
         {
