@@ -8,7 +8,7 @@ namespace DoodleTowers.Game.Progress;
 /// once on the first frame, and saved at every change, so a reward paid after the level was left or
 /// just before the window closed is never lost. Sums stop at the 32-bit limits instead of wrapping.
 /// </summary>
-public sealed class MoneyCounter : SceneSingleton<MoneyCounter>
+public sealed class MoneyCounter : SingleInScene<MoneyCounter>
 {
     public const int RewardPerGroup = 100;
 
@@ -74,10 +74,10 @@ public sealed class MoneyCounter : SceneSingleton<MoneyCounter>
 
     protected override void OnStart()
     {
-        _saver = VariablesSaver.Instance!;
-        _baseReward = Reward(_baseReward, _saver.GetCurrentLevel(), SceneTransition.Instance!.GetMaxLevelPerEnv());
+        _saver = Engine.FindFirst<VariablesSaver>()!;
+        _baseReward = Reward(_baseReward, _saver.GetCurrentLevel(), Engine.FindFirst<SceneTransition>()!.GetMaxLevelPerEnv());
         _currentMoney = _saver.GetMoney();
-        var levelManager = LevelManager.Instance!;
+        var levelManager = Engine.FindFirst<LevelManager>()!;
         levelManager.GameEndAction.Add(SaveMoney);
         levelManager.GameFirstFrameAction.Add(FirstFrameCall);
     }

@@ -10,7 +10,7 @@ namespace DoodleTowers.Game.Progress;
 /// environment when a win is decided, and loads scenes by build index after a short wait. One transfer at a time:
 /// a second request while one waits (a double click on "Next") is ignored.
 /// </summary>
-public sealed class SceneTransition : SceneSingleton<SceneTransition>
+public sealed class SceneTransition : SingleInScene<SceneTransition>
 {
     public const int BootScene = 0;
     public const string LevelTextPrefix = "LEVEL ";
@@ -70,7 +70,7 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
             Engine.Log.Error($"A scene's levels per environment must be at least 1, not {_maxLevelPerEnv}; {FallbackLevelsPerEnv} are used");
             _maxLevelPerEnv = FallbackLevelsPerEnv;
         }
-        _saver = VariablesSaver.Instance!;
+        _saver = Engine.FindFirst<VariablesSaver>()!;
         _currentLevel = _saver.GetCurrentLevel();
         Engine.Log.Info("Current level from SceneTransition: " + _currentLevel.ToString(CultureInfo.InvariantCulture));
         if (!_isTransferScene && _levelText is not null)
@@ -79,7 +79,7 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
         }
         if (!_isTransferScene)
         {
-            LevelManager.Instance?.GameFinishAction.Add(won =>
+            Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(won =>
             {
                 if (won)
                 {
@@ -103,7 +103,7 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
         // Everything is worked out before anything is written, so no fault can store half a transfer.
         var next = LevelStep.After(_currentLevel, _maxLevel, _maxLevelPerEnv, _saver.GetNextEnv(), _saver.GetLevelNumbers());
         _currentLevel = next.Level;
-        _saver.KeepWin(next, withReward ? MoneyCounter.Instance?.BankReward() : null);
+        _saver.KeepWin(next, withReward ? Engine.FindFirst<MoneyCounter>()?.BankReward() : null);
     }
 
     private IEnumerator<Wait?> WaitingBeforeTransfer(int sceneIndex)

@@ -9,30 +9,26 @@ namespace DoodleTowers.Game.Progress;
 /// </summary>
 public sealed class StatModule : Component
 {
-    private static StatModule? _instance;
-
     private bool _isGameStart;
     private float _playTimer;
     private LevelManager? _levelManager;
-
-    public static StatModule? Instance => _instance is { IsAlive: true } ? _instance : null;
 
     public float PlayTimer => _playTimer;
 
     protected override void OnStart()
     {
         Engine.DontDestroyOnLoad(GameObject);
-        if (Instance is { } other && other != this)
+        // The first one made lives on; the one found is always that one.
+        if (Engine.FindFirst<StatModule>() != this)
         {
             GameObject.Destroy();
         }
         else
         {
-            _instance = this;
             _isGameStart = false;
             _playTimer = 0f;
         }
-        _levelManager = LevelManager.Instance;
+        _levelManager = Engine.FindFirst<LevelManager>();
     }
 
     protected override void OnUpdate()

@@ -30,12 +30,12 @@ public sealed class TransferScene1 : Component
         int max = _sceneTransition.GetMaxLevel();
         if (_repeatLevel > 0)
         {
-            VariablesSaver.Instance?.ChangeLevel(_repeatLevel, _repeatLevel);
+            Engine.FindFirst<VariablesSaver>()?.ChangeLevel(_repeatLevel, _repeatLevel);
             stored = _repeatLevel;
         }
         _currentLevel = stored > max ? PickRandom(max) : stored;
         // In the save, not in memory: the first pick after a restart of the game must not repeat it either.
-        if (VariablesSaver.Instance is { } saver && saver.GetLastPickedLevel() != _currentLevel)
+        if (Engine.FindFirst<VariablesSaver>() is { } saver && saver.GetLastPickedLevel() != _currentLevel)
         {
             saver.SetLastPickedLevel(_currentLevel);
         }
@@ -47,7 +47,7 @@ public sealed class TransferScene1 : Component
     private int PickRandom(int max)
     {
         int min = Math.Clamp(_minlevel, 1, max);
-        int last = VariablesSaver.Instance?.GetLastPickedLevel() ?? 0;
+        int last = Engine.FindFirst<VariablesSaver>()?.GetLastPickedLevel() ?? 0;
         int pool = max - min + 1;
         bool avoid = last >= min && last <= max;
         if (avoid && pool == 1)

@@ -11,7 +11,7 @@ namespace DoodleTowers.Game.Progress;
 /// at once. A stored value that can't steer the game (a wrong type, a level below 1, an environment
 /// outside 1 to 4, numbers the bar can't show) is replaced by its default with one warning naming the key.
 /// </summary>
-public sealed class VariablesSaver : SceneSingleton<VariablesSaver>
+public sealed class VariablesSaver : SingleInScene<VariablesSaver>
 {
     public const string MoneyVariable = "Money";
     public const string CurrentLevelVariable = "Current level";

@@ -28,7 +28,7 @@ public class BootPickTests : EngineTest
                 pick._minlevel = minLevel;
                 pick._repeatLevel = repeatLevel;
             }
-            if (StatModule.Instance is null)
+            if (Engine.FindFirst<StatModule>() is null)
             {
                 ctx.Engine.CreateObject("Stats").AddComponent<StatModule>();
             }

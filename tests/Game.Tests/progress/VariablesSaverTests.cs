@@ -5,7 +5,7 @@ namespace DoodleTowers.Game.Tests.Progress;
 
 public class VariablesSaverTests : SaveFileTest
 {
-    private VariablesSaver Saver => VariablesSaver.Instance!;
+    private VariablesSaver Saver => Engine.FindFirst<VariablesSaver>()!;
 
     private void LoadSaver(bool dev = false) =>
         LoadScene(ctx => ctx.Engine.CreateObject("Progress").AddComponent<VariablesSaver>()._developmentBuild = dev);
