@@ -12,7 +12,7 @@ public sealed class MoneyBar : Component
     {
         if (_moneyText is not null)
         {
-            _moneyText.Text = AbbrevationUtility.AbbreviateNumber(count);
+            _moneyText.Text = AbbreviationUtility.AbbreviateNumber(count);
         }
     }
 

@@ -42,7 +42,7 @@ public static class EndPopUpBuilder
         ButtonAtTheBottom(engine, win, "Next button", data.NextText, Palette.Go, data).Clicked.Add(exit.Next);
 
         size = data.LosePanelSize;
-        ui._loosePopUp = PopUp(engine, canvas, "Lose pop-up", size, data, out var lose);
+        ui._losePopUp = PopUp(engine, canvas, "Lose pop-up", size, data, out var lose);
         Text(engine, lose, "Lose pop-up title", data.LoseTitle, 0.2f, Palette.FigureName, Palette.Ink, size);
         Text(engine, lose, "Lose pop-up text", data.LoseText, 0.38f, Palette.Body, Palette.Ink.WithAlpha(0.8f), size);
         ButtonAtTheBottom(engine, lose, "Retry button", data.RetryText, Palette.Retry, data).Clicked.Add(exit.Retry);
