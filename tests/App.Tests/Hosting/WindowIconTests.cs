@@ -7,7 +7,6 @@ using DoodleTowers.App.Tests.Support;
 namespace DoodleTowers.App.Tests.Hosting;
 
 /// <summary>The real window carries the game's own icon, as the window manager reads it (_NET_WM_ICON).</summary>
-[Collection(WindowCollection.Name)]
 public class WindowIconTests
 {
     [EndToEndFact]
