@@ -12,6 +12,13 @@ internal sealed class TentacleAnimation(PoseStore poses)
     private readonly Dictionary<Animator, double> _kick = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Transform, float> _baseScale = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Forgets tentacles that are gone.</summary>
+    public void Forget()
+    {
+        DeadKeys.Remove(_kick);
+        DeadKeys.Remove(_baseScale);
+    }
+
     public void Apply(Animator animator, double time)
     {
         if (animator.ConsumeTrigger(DollParts.Kick))
