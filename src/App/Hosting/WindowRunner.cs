@@ -73,11 +73,13 @@ public static class WindowRunner
         double renderMs = 0;
         bool screenshotDone = false;
         int exitCode = ExitCodes.Ok;
-        engine.Renderer = () =>
+        var resources = new SceneResources(renderer.Textures, session.Bot);
+        Action draw = () =>
         {
             long start = Stopwatch.GetTimestamp();
             renderer.CameraShake = haptics.Offset;
             renderer.Draw(engine);
+            resources.AfterDraw(engine);
             // Flush the batched 2D draws, so both the timing and a screenshot include them.
             Rlgl.DrawRenderBatchActive();
             if (options.ScreenshotPath is { } path && !screenshotDone && engine.Time.Elapsed >= ScreenshotAfterSeconds)
@@ -90,6 +92,7 @@ public static class WindowRunner
             }
             renderMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         };
+        engine.Renderer = draw;
 
         long previousStart = 0;
         int frames = 0;
@@ -110,6 +113,13 @@ public static class WindowRunner
 
             BeginDrawing();
             renderMs = 0;
+            // A faster time scale steps the engine unseen before the frame that is drawn.
+            engine.Renderer = null;
+            for (int i = 1; i < options.TimeScale && !engine.QuitRequested && !BotDone(session, options); i++)
+            {
+                engine.Step(dt);
+            }
+            engine.Renderer = draw;
             engine.Step(dt);
             double stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             report.Update.Add(Math.Max(0, stepMs - renderMs));
