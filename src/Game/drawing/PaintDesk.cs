@@ -50,6 +50,8 @@ public sealed class PaintDesk : Component
     // desk (a tap on a button, a swipe above the desk) is not a drawing, so it asks for no check:
     // judging it would count against the player as a wrong drawing.
     private bool _strokeReachedDesk;
+    // The stroke's points on the check texture, for the checker to close a small gap between its ends.
+    private readonly List<Vector2> _strokePixels = [];
 
     /// <summary>Takes the next figure now (the skip button). Neither clears the desk nor waits for the start.</summary>
     public void ChangeFigure() => _currentFigure = _figureManager.GetNextFiguresReference();
@@ -140,6 +142,10 @@ public sealed class PaintDesk : Component
             return;
         }
         DrawCircle(texture, x, y, brushSize, isVisible);
+        if (!isVisible)
+        {
+            _strokePixels.Add(new Vector2(x, y));
+        }
         texture.Apply();
     }
 
@@ -167,6 +173,11 @@ public sealed class PaintDesk : Component
         else
         {
             Brush.Line(texture, x1, y1, x2, y2, _delta, brushSize, _paintColorInvisible);
+            if (_strokePixels.Count == 0)
+            {
+                _strokePixels.Add(new Vector2(x1, y1));
+            }
+            _strokePixels.Add(new Vector2(x2, y2));
         }
         texture.Apply();
     }
@@ -190,13 +201,18 @@ public sealed class PaintDesk : Component
         _strokeReachedDesk = false;
         if (_isStarted && reached)
         {
-            _checker.StartCheking(_currentFigure, _invisibleTexture);
+            _checker.StartCheking(_currentFigure, _invisibleTexture, _strokePixels);
         }
+        _strokePixels.Clear();
     }
 
     private void StartClearing(bool isRight)
     {
         RecolorDrawing(isRight);
+        if (_checker.LastVerdict.Closing is { } closing)
+        {
+            DrawClosing(closing, isRight);
+        }
         // A verdict during a running wait recolours only; the wait keeps its own verdict.
         if (_drawEndRoutine is not { IsRunning: true })
         {
@@ -212,6 +228,18 @@ public sealed class PaintDesk : Component
         {
             pixels[i] = packed;
         }
+        _visibleTexture.Apply();
+    }
+
+    /// <summary>The line the checker drew across the stroke's gap, shown on the desk in the verdict's colour.</summary>
+    private void DrawClosing(ClosingLine closing, bool isRight)
+    {
+        float sx = _visibleTexture.Width / (float)_invisibleTexture.Width;
+        float sy = _visibleTexture.Height / (float)_invisibleTexture.Height;
+        var from = closing.From * new Vector2(sx, sy);
+        var to = closing.To * new Vector2(sx, sy);
+        Brush.Line(_visibleTexture, (int)from.X, (int)from.Y, (int)to.X, (int)to.Y, MathF.Max(Vector2.Distance(from, to), 1f),
+            _visibleBrushSize, isRight ? _rightColor : _wrongColor, _coloredPixels);
         _visibleTexture.Apply();
     }
 

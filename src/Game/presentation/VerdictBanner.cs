@@ -9,7 +9,8 @@ namespace DoodleTowers.Game.Presentation;
 
 /// <summary>
 /// Says, for about a second after each verdict, why the drawing was judged so: a short word of praise,
-/// "Close your shape" for a stroke that doesn't close, otherwise "Not quite a NAME". It sits between the
+/// "Close your shape" for a stroke that doesn't close, "Draw it bigger" for a small one,
+/// "Draw the whole shape" for a tap or a line, otherwise "Not quite a NAME". It sits between the
 /// figure's picture and the desk, never over the desk.
 /// </summary>
 public sealed class VerdictBanner : Component
@@ -31,6 +32,7 @@ public sealed class VerdictBanner : Component
         VerdictReason.Right => _praise[praised % _praise.Length],
         VerdictReason.OpenShape => "Close your shape",
         VerdictReason.TooSmall => "Draw it bigger",
+        VerdictReason.Incomplete => "Draw the whole shape",
         _ => $"Not quite a {verdict.FigureName}",
     };
 

@@ -16,6 +16,9 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
     internal List<Texture2D> _difficultFigureReferences = [];
     internal List<string> _figureNames = [];
     internal List<float> _figureSuccessThreshold = [];
+
+    /// <summary>Each figure's allowed turns in overall order; a figure past its end is judged as shown.</summary>
+    internal List<FigureTurns> _figureTurns = [];
     internal List<Figure> _allFigures = [];
     internal List<Figure> _easyFigures = [];
     internal List<Figure> _mediumFigures = [];
@@ -115,6 +118,10 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
                 figure.name = _figureNames[n];
             }
             figure.resizedTexture = _checker?.PreparePicture(picture);
+            if (n < _figureTurns.Count)
+            {
+                figure.turns = _figureTurns[n];
+            }
             if (n < _figureSuccessThreshold.Count)
             {
                 figure.successThreshold = _figureSuccessThreshold[n];

@@ -278,4 +278,29 @@ public class PaintDeskTests : DeskSceneTest
         Assert.Equal([false], Verdicts);
         Assert.Equal(VisibleDab, Count(Visible, Color.Red));
     }
+
+    [Fact]
+    public void Verdict_OnAStrokeThatStopsJustShortOfItsStart_ShowsTheClosingLineInTheVerdictsColour()
+    {
+        // A thin visible brush, so the ring's own end dabs don't cover the gap.
+        Build(answering: true, d => d._visibleBrushSize = 4);
+        Level.StartGame();
+        // A ring round the desk's middle, stopping a 25th of a turn short of its start.
+        var ring = Enumerable.Range(0, 49).Select(i => MathF.Tau * 0.96f * i / 48).Select(a => At(96 + 50 * MathF.Cos(a), 96 + 50 * MathF.Sin(a))).ToList();
+        var script = Input.Press(ring[0]);
+        foreach (var p in ring.Skip(1))
+        {
+            script = script.Hold(p);
+        }
+        script.Release(ring[^1]);
+        Step(ring.Count + 6);
+
+        Assert.Single(Verdicts);
+        var closing = Checker.LastVerdict.Closing;
+        Assert.NotNull(closing);
+        var verdictColour = Verdicts[0] ? Color.Green : Color.Red;
+        var middle = (closing.Value.From + closing.Value.To) / 2 * (VisibleSize / (float)CheckSize);
+        Assert.Equal(verdictColour, Visible.GetPixel((int)middle.X, (int)middle.Y));
+        Assert.Equal(0, Count(Visible, Ink));
+    }
 }

@@ -49,9 +49,9 @@ public abstract class CheckerTest : EngineTest
         new(picture) { name = name, resizedTexture = Checker.PreparePicture(picture), successThreshold = threshold };
 
     /// <summary>Asks for a check and steps until the checker is free again (at most a few frames).</summary>
-    protected void RunCheck(Figure figure, Texture2D drawing)
+    protected void RunCheck(Figure figure, Texture2D drawing, IReadOnlyList<System.Numerics.Vector2>? stroke = null)
     {
-        Checker.StartCheking(figure, drawing);
+        Checker.StartCheking(figure, drawing, stroke);
         for (int i = 0; i < 10 && Checker.IsBusy; i++)
         {
             Step();
