@@ -132,7 +132,7 @@ public sealed class AppCommandLine
 
     private readonly Option<int?> _timeScale = new("--time-scale")
     {
-        Description = $"Development build, with --autoplay in the window: game time runs N times faster (1 to {MaxTimeScale}), N steps a drawn frame",
+        Description = $"Development build, with --autoplay in the window: game time runs N times faster (1 to {MaxTimeScale}), in steps of 1/60 s, the last of each frame drawn",
         HelpName = "N",
         CustomParser = Bounded(1, MaxTimeScale, $"--time-scale takes a whole number from 1 to {MaxTimeScale}"),
     };

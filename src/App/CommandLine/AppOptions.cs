@@ -38,7 +38,7 @@ public sealed record AppOptions
     /// <summary>Headless autoplay: levels to play before the summary and the exit.</summary>
     public int? Levels { get; init; }
 
-    /// <summary>Development, the bot in the window: engine steps a drawn frame, so game time runs this many times faster.</summary>
+    /// <summary>Development, the bot in the window: game time runs this many times faster than the clock.</summary>
     public int TimeScale { get; init; } = 1;
 
     /// <summary>4x multisampling: on, off, or (null) on unless the machine renders in software.</summary>

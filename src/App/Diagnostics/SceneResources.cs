@@ -28,14 +28,28 @@ internal sealed class SceneResources(TextureCache textures, AutoplayBot? bot)
         }
         _shown = scene;
         textures.ReleaseUnused();
-        string where = string.Create(CultureInfo.InvariantCulture, $"at scene {scene.BuildIndex} ({scene.Name})")
-            + (bot is null ? "" : string.Create(CultureInfo.InvariantCulture, $" after {bot.Tally.Levels} levels"));
-        string line = Line(where);
+        long start = Stopwatch.GetTimestamp();
+        Collect();
+        var c = CultureInfo.InvariantCulture;
+        string where = string.Create(c, $"at scene {scene.BuildIndex} ({scene.Name})")
+            + (bot is null ? "" : string.Create(c, $" after {bot.Tally.Levels} levels"));
+        string line = Line(where) + string.Create(c, $"; collected in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
         engine.Log.Info(line);
         if (bot is not null)
         {
             Console.WriteLine(line);
         }
+    }
+
+    /// <summary>
+    /// The last scene's objects are all garbage now. A load is a long frame anyway, so collecting them
+    /// here and handing the free memory back, managed and native, costs nothing the player sees; left
+    /// to itself the collector lets the heap grow level after level before it looks.
+    /// </summary>
+    private static void Collect()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        LibC.TrimHeap();
     }
 
     /// <summary>"Native resources WHERE: textures 6, meshes 12, ...; resident ... MB, managed heap ..., native heap ...".</summary>
