@@ -24,7 +24,7 @@ internal sealed class TentacleAnimation(PoseStore poses)
     public void Forget()
     {
         DeadKeys.Remove(_kick);
-        DeadKeys.Remove(_baseScale);
+        _segments.Clear();
     }
 
     public void Apply(Animator animator, double time)
