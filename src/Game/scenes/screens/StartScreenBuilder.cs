@@ -6,16 +6,18 @@ using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Screens;
 
-/// <summary>The start screen: the prompt and its hint over one button as large as the screen.</summary>
+/// <summary>The start screen: the prompt and its hint, and one button as large as the window.</summary>
 public static class StartScreenBuilder
 {
-    public static UIButton Build(Engine engine, GameObject canvas, UIManager ui, Counter counter, LevelScreensData data)
+    /// <param name="canvas">Where the prompt and its hint go: over the race.</param>
+    /// <param name="window">A canvas over the whole window, for the tap.</param>
+    public static UIButton Build(Engine engine, GameObject canvas, GameObject window, UIManager ui, Counter counter, LevelScreensData data)
     {
         var screen = Widgets.Group(engine, canvas, "Start screen");
         ui._startScreen = Widgets.ScreenTween(screen, data.PopUps, 1f);
 
-        // The whole screen is the button: a tap anywhere starts, and is never a stroke on the desk.
-        var button = screen.AddComponent<UIButton>();
+        // The whole window is the button: a tap anywhere starts, and is never a stroke on the desk.
+        var button = Widgets.Group(engine, window, "Start tap").AddComponent<UIButton>();
         button.PressDepth = 0f;
         var prompt = GameScreenBuilder.Label(engine, screen, data.Prompt, data.LabelOutline);
         GameScreenBuilder.Label(engine, screen, data.Hint, data.LabelOutline);
