@@ -32,7 +32,8 @@ public static class LevelSceneBuilder
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
         VerdictBannerBuilder.Build(engine, screens, checker, level.Desk, VerdictBannerData.Default);
         FigureCatalogueBuilder.Build(engine, level.Figures, options, level.OpeningFigures, level.FigureMix);
-        PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
+        var desk = PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
+        VerdictMarkBuilder.Build(engine, screens, checker, desk, level.Desk);
         CameraRiggingBuilder.Build(engine, level.Rigging);
     }
 }
