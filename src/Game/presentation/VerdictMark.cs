@@ -30,7 +30,7 @@ public sealed class VerdictMark : Component
     protected override void OnStart()
     {
         Hide();
-        _checker?.CheckEndAction.Add(Show);
+        _checker?.Verdict.Add(Show);
         LevelManager.Instance?.GameFinishAction.Add(_ =>
         {
             _finished = true;
@@ -38,7 +38,7 @@ public sealed class VerdictMark : Component
         });
     }
 
-    protected override void OnDestroy() => _checker?.CheckEndAction.Remove(Show);
+    protected override void OnDestroy() => _checker?.Verdict.Remove(Show);
 
     // The desk tells when the drawing is gone: cleared after its wait, or cut short by a new stroke.
     protected override void OnLateUpdate()
@@ -49,8 +49,9 @@ public sealed class VerdictMark : Component
         }
     }
 
-    private void Show(bool isRight)
+    private void Show(CheckVerdict verdict)
     {
+        bool isRight = verdict.IsRight;
         if (_finished || _symbol is null || _sticker is null)
         {
             return;
