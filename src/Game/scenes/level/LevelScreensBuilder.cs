@@ -24,7 +24,7 @@ public static class LevelScreensBuilder
         hud.GetComponent<Canvas>()!.Region = ScreenLayout.HudRegion;
         var pauseButton = GameScreenBuilder.Build(engine, hud, ui, data, desk);
         var counter = CountdownBuilder.Build(engine, hud, data.Countdown);
-        StartScreenBuilder.Build(engine, hud, screens, ui, counter, data);
+        StartScreenBuilder.Build(engine, screens, ui, counter, data);
         var reward = EndPopUpBuilder.Build(engine, ui, exit, data.PopUps);
         EndOfLevelWiring.WinReward(ui, reward.GameObject, reward);
         PauseOverlayBuilder.Build(engine, exit, pauseButton, data.Pause, data.PopUps);

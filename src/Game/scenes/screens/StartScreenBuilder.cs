@@ -9,11 +9,12 @@ namespace DoodleTowers.Game.Scenes.Screens;
 /// <summary>The start screen: the prompt and its hint, and one button as large as the window.</summary>
 public static class StartScreenBuilder
 {
-    /// <param name="canvas">Where the prompt and its hint go: over the race.</param>
-    /// <param name="window">A canvas over the whole window, for the tap.</param>
-    public static UIButton Build(Engine engine, GameObject canvas, GameObject window, UIManager ui, Counter counter, LevelScreensData data)
+    /// <param name="window">A canvas over the whole window: the prompt's place follows the screen layout.</param>
+    public static UIButton Build(Engine engine, GameObject window, UIManager ui, Counter counter, LevelScreensData data)
     {
-        var screen = Widgets.Group(engine, canvas, "Start screen");
+        // Under the towers in portrait; in landscape on the desk's place, which is empty until the start.
+        var screen = Widgets.Group(engine, window, "Start screen");
+        screen.AddComponent<LayoutSlot>()._slot = l => l.Landscape ? l.Paper : l.RaceSide;
         ui._startScreen = Widgets.ScreenTween(screen, data.PopUps, 1f);
 
         // The whole window is the button: a tap anywhere starts, and is never a stroke on the desk.
