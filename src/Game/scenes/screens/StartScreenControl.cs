@@ -43,7 +43,7 @@ public sealed class StartScreenControl : Component
             _button.GameObject.SetActive(false);
         }
         Engine.Log.Info("Start screen tapped");
-        UIManager.Instance?.HideStartScreen();
+        Engine.FindFirst<UIManager>()?.HideStartScreen();
         _counter?.StartCount();
     }
 }
