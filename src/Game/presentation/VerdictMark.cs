@@ -31,7 +31,7 @@ public sealed class VerdictMark : Component
     {
         Hide();
         _checker?.Verdict.Add(Show);
-        LevelManager.Instance?.GameFinishAction.Add(_ =>
+        Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(_ =>
         {
             _finished = true;
             Hide();

@@ -55,7 +55,7 @@ public sealed class CameraFocus : Component
     /// <summary>A point at the height of the player's tower top, lowered toward the lowest rival when the player is far ahead: what the finish camera follows.</summary>
     public float Height { get; private set; }
 
-    protected override void OnStart() => LevelManager.Instance?.GameFinishAction.Add(_ => _finished = true);
+    protected override void OnStart() => Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(_ => _finished = true);
 
     protected override void OnLateUpdate() => Place(Engine.Time.DeltaTime);
 
