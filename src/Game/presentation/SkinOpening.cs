@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes.Skins;
@@ -22,9 +21,10 @@ public sealed class SkinOpening : Component
 
     internal ScreenImage? _picture;
     internal TextLabel? _label;
-    internal float _fillTime = 0.9f;
 
-    private static readonly ConcurrentDictionary<DollSkin, SkinPicture> _pictures = new();
+    /// <summary>What the picture is ("Next skin"), hidden with it when no skin is left to open.</summary>
+    internal TextLabel? _caption;
+    internal float _fillTime = 0.9f;
 
     private SkinPicture? _skin;
     private bool _advanced;
@@ -37,7 +37,7 @@ public sealed class SkinOpening : Component
     {
         if (Engine.FindFirst<VariablesSaver>() is { IsAlive: true } saver && DollSkins.Opening(saver.GetOpeningSkinIndex()) is { } skin)
         {
-            _skin = _pictures.GetOrAdd(skin, static s => new SkinPicture(s));
+            _skin = Engine.Run.Get<SkinPictures>().Of(skin);
             float share = Math.Clamp(saver.GetOpeningSkinProgress(), 0, 100) / 100f;
             _skin.SetFill(share);
             if (_picture is not null)
@@ -56,6 +56,10 @@ public sealed class SkinOpening : Component
             if (_label is not null)
             {
                 _label.Visible = false;
+            }
+            if (_caption is not null)
+            {
+                _caption.Visible = false;
             }
         }
         if (Engine.FindFirst<LevelManager>() is { IsAlive: true } level)

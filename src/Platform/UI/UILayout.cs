@@ -13,8 +13,25 @@ public sealed class UILayout
 {
     private readonly List<UINode> _nodes = [];
     private readonly List<Canvas> _canvases = [];
+    private readonly List<(int SortOrder, int FirstNode)> _canvasStarts = [];
 
     public IReadOnlyList<UINode> Nodes => _nodes;
+
+    /// <summary>
+    /// The index of the first node drawn on a canvas of this sort order or above (the node count when
+    /// there is none): what a screen-wide effect drawn between the canvases goes before.
+    /// </summary>
+    public int FirstNodeAtOrAbove(int sortOrder)
+    {
+        foreach (var (order, first) in _canvasStarts)
+        {
+            if (order >= sortOrder)
+            {
+                return first;
+            }
+        }
+        return _nodes.Count;
+    }
 
     /// <summary>Screen pixels per canvas unit at the last layout; 0 for an empty window.</summary>
     public float Scale { get; private set; }
@@ -22,6 +39,7 @@ public sealed class UILayout
     public void Run(Engine engine)
     {
         _nodes.Clear();
+        _canvasStarts.Clear();
         Scale = Canvas.FitScale(engine.Screen.Width, engine.Screen.Height);
         if (Scale <= 0f)
         {
@@ -56,6 +74,7 @@ public sealed class UILayout
             {
                 continue;
             }
+            _canvasStarts.Add((canvas.SortOrder, _nodes.Count));
             var root = canvas.GameObject;
             // Canvas point p lands on p * scale + offset; the offset puts the canvas's origin on the region's.
             var frame = new Frame(region.Min, new Vector2(scale), Vector2.Zero, region.Size / scale, null, null);
