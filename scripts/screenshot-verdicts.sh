@@ -2,7 +2,7 @@
 # Pictures of a right and a wrong verdict on the desk in the real window (Release build), each also as a
 # red-green colour-blind player sees it (scripts/colour-blind.sh): a circle traced where a circle is
 # asked, then a zig-zag, each shot just after its verdict shows.
-#   [SIZE=WxH] scripts/screenshot-verdicts.sh [OUTDIR=/tmp/doodle-towers-verdicts]
+#   [SIZE=WxH] [PACE=SECONDS between points, 0.012] scripts/screenshot-verdicts.sh [OUTDIR=/tmp/doodle-towers-verdicts]
 # Always on its own Xvfb; the game it starts is ended before it returns. Writes OUTDIR/SIZE-right.png,
 # OUTDIR/SIZE-wrong.png and their -deuteranopia, -protanopia and -grey variants, and prints each name.
 set -uo pipefail
@@ -43,14 +43,14 @@ xdotool windowmove --sync "$win" 0 0
 sleep 0.5
 xdotool mousemove --window "$win" $((w / 2)) $((h / 2)) mousedown 1; sleep 0.05; xdotool mouseup 1
 for _ in $(seq 1 400); do grep -qF "Game started" "$log" && break; sleep 0.05; done
-sleep 1.5
+sleep 3
 
 # A stroke through the points, at a hand's pace; then the shot once the verdict is in.
 stroke() {
   local first=1
   while read -r x y; do
     if [ $first = 1 ]; then xdotool mousemove --window "$win" "$x" "$y" mousedown 1; first=0; else xdotool mousemove --window "$win" "$x" "$y"; fi
-    sleep 0.012
+    sleep "${PACE:-0.012}"
   done
   xdotool mouseup 1
 }
@@ -65,6 +65,8 @@ verdict_shot() {
 }
 awk -v cx="$cx" -v cy="$cy" -v r="$side" 'BEGIN { r *= 0.33; for (i = 0; i <= 72; i++) { a = i * 6.2832 / 72; printf "%d %d\n", cx + r * cos(a), cy + r * sin(a) } }' | stroke
 verdict_shot right 1
-sleep 1.5
+sleep 3
 awk -v cx="$cx" -v cy="$cy" -v r="$side" 'BEGIN { for (i = 0; i < 8; i++) for (j = 0; j < 5; j++) { t = i + j / 5; y0 = (i % 2 ? 1 : -1) * 0.15 * r; printf "%d %d\n", cx - 0.3 * r + t * 0.075 * r, cy + y0 - (j / 5) * 2 * y0 } }' | stroke
 verdict_shot wrong 2
+# The judge's words on the two drawings.
+grep -E "^Match result: |^Painting is too small" "$log"
