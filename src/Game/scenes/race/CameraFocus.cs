@@ -16,8 +16,8 @@ namespace DoodleTowers.Game.Scenes.Race;
 /// </summary>
 public sealed class CameraFocus : Component
 {
-    /// <summary>Above the highest top: the doll and its board.</summary>
-    private const float Headroom = 2.3f;
+    /// <summary>Above the highest top: the doll and its board, with a margin for the towers nearer the camera.</summary>
+    private const float Headroom = 2.6f;
 
     /// <summary>How far under the lowest top the fog is still framed; a fog deeper than that is left below.</summary>
     private const float FogReach = 1.5f;
