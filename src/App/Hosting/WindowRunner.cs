@@ -24,12 +24,16 @@ public static class WindowRunner
 
     public const double ScreenshotAfterSeconds = 1.0;
 
+    /// <summary>The pace: 60 frames a second.</summary>
+    public const double FrameMs = 1000.0 / 60.0;
+
     public static int Run(GameSession session, AppOptions options, FrameReport report)
     {
         var engine = session.Engine;
         var log = engine.Log;
         SetTraceLogLevel(options.ConsoleLevel == LogLevel.Information ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        bool msaa = options.Multisampling ?? !SoftwareRendering.Likely();
+        bool software = SoftwareRendering.Likely();
+        bool msaa = options.Multisampling ?? !software;
         if (!msaa)
         {
             log.Info("Multisampling off" + (options.Multisampling is null ? ": no graphics device, the picture is drawn in software" : ""));
@@ -45,7 +49,8 @@ public static class WindowRunner
         try
         {
             SetExitKey(KeyboardKey.Null);
-            SetTargetFPS(60);
+            // The loop keeps the 60 fps pace itself, so that it knows each frame's work apart from the wait.
+            SetTargetFPS(0);
             SetWindowMinSize(180, 320);
             if (options.Fullscreen)
             {
@@ -59,7 +64,8 @@ public static class WindowRunner
             engine.Haptics = haptics;
             using var renderer = new SceneRenderer(log);
             session.LoadGame(options.Game);
-            return Loop(session, options, report, renderer, haptics, audio);
+            var scale = new SceneScale(options.RenderScale, software, GetScreenWidth(), GetScreenHeight(), engine.Log);
+            return Loop(session, options, report, renderer, haptics, audio, scale);
         }
         finally
         {
@@ -67,7 +73,7 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(GameSession session, AppOptions options, FrameReport report, SceneRenderer renderer, ScreenShakeHaptics haptics, RaylibAudio audio)
+    private static int Loop(GameSession session, AppOptions options, FrameReport report, SceneRenderer renderer, ScreenShakeHaptics haptics, RaylibAudio audio, SceneScale scale)
     {
         var engine = session.Engine;
         double renderMs = 0;
@@ -77,7 +83,7 @@ public static class WindowRunner
         {
             long start = Stopwatch.GetTimestamp();
             renderer.CameraShake = haptics.Offset;
-            renderer.Draw(engine);
+            renderer.Draw(engine, scale.Value);
             // Flush the batched 2D draws, so both the timing and a screenshot include them.
             Rlgl.DrawRenderBatchActive();
             if (options.ScreenshotPath is { } path && !screenshotDone && engine.Time.Elapsed >= ScreenshotAfterSeconds)
@@ -97,14 +103,15 @@ public static class WindowRunner
         while (!WindowShouldClose() && !engine.QuitRequested)
         {
             long start = Stopwatch.GetTimestamp();
+            double frameMs = frames > 0 ? Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds : 0;
             if (frames > 0)
             {
-                report.Frame.Add(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
+                report.Frame.Add(frameMs);
             }
             previousStart = start;
             engine.Screen.Width = GetScreenWidth();
             engine.Screen.Height = GetScreenHeight();
-            float dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
+            float dt = Math.Clamp((float)(frameMs / 1000.0), 0f, MaxFrameTime);
             haptics.Advance(dt);
             audio.Update();
 
@@ -114,7 +121,15 @@ public static class WindowRunner
             double stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             report.Update.Add(Math.Max(0, stepMs - renderMs));
             report.Render.Add(renderMs);
+            long presentStart = Stopwatch.GetTimestamp();
             EndDrawing();
+            report.Present.Add(Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
+            double workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            scale.Frame(workMs, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, engine.Screen.Width, engine.Screen.Height);
+            if (workMs < FrameMs)
+            {
+                WaitTime((FrameMs - workMs) / 1000.0);
+            }
 
             frames++;
             if (engine.Input.KeyPressed(Key.F11))
@@ -132,6 +147,7 @@ public static class WindowRunner
             }
         }
         engine.Renderer = null;
+        engine.Log.Info(scale.Settled());
         engine.Log.Info($"Window loop ended after {frames} frames");
         return exitCode;
     }
