@@ -23,7 +23,7 @@ internal sealed class CheckRig : IDisposable
         Checker._matSize = matSize;
         Checker._forSave1 = new Texture2D(1, 1);
         Checker._forSave2 = new Texture2D(1, 1);
-        Checker.CheckEndAction.Add(v => Verdicts += v ? 1 : 0);
+        Checker.Verdict.Add(v => Verdicts += v.IsRight ? 1 : 0);
         Engine.Step(1f / 60);
 
         var reference = Ring(256, 128, 128, 110, 92);
@@ -54,7 +54,7 @@ internal sealed class CheckRig : IDisposable
     /// <summary>One whole check through the real sequence: the call, then its three frames.</summary>
     public void RunCheck()
     {
-        Checker.StartCheking(Figure, Drawing);
+        Checker.StartChecking(Figure, Drawing);
         Engine.Step(1f / 60);
         Engine.Step(1f / 60);
         Engine.Step(1f / 60);

@@ -97,7 +97,7 @@ public sealed class AutoplayBot : IInputSource
             Tally.Level(won, seconds);
             LevelDecided?.Invoke(won, seconds);
         });
-        _engine.FindFirst<OpenCVImageChecker>()?.CheckEndAction.Add(Tally.Verdict);
+        _engine.FindFirst<OpenCVImageChecker>()?.Verdict.Add(v => Tally.Verdict(v.IsRight));
     }
 
     private void Plan()

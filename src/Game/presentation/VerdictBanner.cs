@@ -9,7 +9,8 @@ namespace DoodleTowers.Game.Presentation;
 
 /// <summary>
 /// Says, for about a second after each verdict, why the drawing was judged so: a short word of praise,
-/// "Close your shape" for a stroke that doesn't close, otherwise "Not quite a NAME". It sits between the
+/// "Close your shape" for a stroke that doesn't close, "Draw it bigger" for a small one,
+/// "Draw the whole shape" for a tap or a line, otherwise "Not quite a NAME". It sits between the
 /// figure's picture and the desk, never over the desk.
 /// </summary>
 public sealed class VerdictBanner : Component
@@ -31,6 +32,7 @@ public sealed class VerdictBanner : Component
         VerdictReason.Right => _praise[praised % _praise.Length],
         VerdictReason.OpenShape => "Close your shape",
         VerdictReason.TooSmall => "Draw it bigger",
+        VerdictReason.Incomplete => "Draw the whole shape",
         _ => $"Not quite a {verdict.FigureName}",
     };
 
@@ -40,7 +42,7 @@ public sealed class VerdictBanner : Component
         {
             _label.Visible = false;
         }
-        _checker?.CheckEndAction.Add(Show);
+        _checker?.Verdict.Add(Show);
         // A verdict that lands after the race is decided would sit on the end pop-up.
         LevelManager.Instance?.GameFinishAction.Add(_ => Finish());
     }
@@ -55,17 +57,16 @@ public sealed class VerdictBanner : Component
         }
     }
 
-    protected override void OnDestroy() => _checker?.CheckEndAction.Remove(Show);
+    protected override void OnDestroy() => _checker?.Verdict.Remove(Show);
 
-    private void Show(bool isRight)
+    private void Show(CheckVerdict verdict)
     {
-        if (_label is null || _checker is null || _finished)
+        if (_label is null || _finished)
         {
             return;
         }
-        var verdict = _checker.LastVerdict;
-        _label.Text = Text(verdict, isRight ? _praised++ : 0);
-        _label.Color = isRight ? _rightColor : _wrongColor;
+        _label.Text = Text(verdict, verdict.IsRight ? _praised++ : 0);
+        _label.Color = verdict.IsRight ? _rightColor : _wrongColor;
         _label.Visible = true;
         StopSequence(_hiding);
         _hiding = StartSequence(Hiding());

@@ -75,7 +75,7 @@ public sealed class SkipButton : Component
             MoneyCheck();
         });
         levelManager.GameFinishAction.Add(_ => _raceRunning = false);
-        Engine.FindFirst<OpenCVImageChecker>()!.CheckEndAction.Add(StartCount);
+        Engine.FindFirst<OpenCVImageChecker>()!.Verdict.Add(v => StartCount(v.IsRight));
     }
 
     private void MoneyCheck() => MoneyCheck(_moneyCounter.GetCurrentMoney());

@@ -24,5 +24,8 @@ public record struct Figure
     /// <summary>The largest shape distance still judged right; smaller is stricter.</summary>
     public float successThreshold;
 
+    /// <summary>Which turned or mirrored drawings still count as this figure.</summary>
+    public FigureTurns turns;
+
     public readonly Texture2D? OriginTexture => originTexture;
 }

@@ -1,21 +1,27 @@
 using DoodleTowers.Game.Flow;
-using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.Events;
 using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Game.Recognition;
 
 /// <summary>
 /// The catalogue of reference figures: prepares them at start and hands them out one by one, first an
-/// opening sequence by difficulty, then at random. Every figure handed out has its name put on the screen.
+/// opening sequence by difficulty, then at random. Every figure handed out is raised as the figure asked.
 /// </summary>
 public sealed class FigureManager : SceneSingleton<FigureManager>
 {
+    /// <summary>Each figure handed out, as it is asked of the player.</summary>
+    public readonly GameEvent<Figure> FigureAsked = new();
+
     private OpenCVImageChecker? _checker;
     internal List<Texture2D> _easyFigureReferences = [];
     internal List<Texture2D> _mediumFigureReferences = [];
     internal List<Texture2D> _difficultFigureReferences = [];
     internal List<string> _figureNames = [];
     internal List<float> _figureSuccessThreshold = [];
+
+    /// <summary>Each figure's allowed turns in overall order; a figure past its end is judged as shown.</summary>
+    internal List<FigureTurns> _figureTurns = [];
     internal List<Figure> _allFigures = [];
     internal List<Figure> _easyFigures = [];
     internal List<Figure> _mediumFigures = [];
@@ -26,7 +32,6 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
     private readonly string _difficultFigure = "D";
     internal string[] _startFiguresDifficiculty = ["E", "E", "M", "D", "E", "E", "M", "D"];
     internal int _currentFigureCount;
-    private UIManager? _uiManager;
     internal int _previousIndex = -1;
 
     /// <summary>
@@ -42,7 +47,6 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
     {
         _currentFigureCount = 0;
         _previousIndex = -1;
-        _uiManager = UIManager.Instance;
         _allFigures = [];
         _easyFigures = [];
         _mediumFigures = [];
@@ -52,7 +56,7 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
         CreateFigures();
     }
 
-    /// <summary>The next figure (a copy), whose name also goes on the reference-name label.</summary>
+    /// <summary>The next figure (a copy), raised as the figure asked.</summary>
     public Figure GetNextFiguresReference()
     {
         Figure r;
@@ -76,7 +80,7 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
             _previousIndex = n;
             _currentFigureCount++;
         }
-        _uiManager?.SetReferenceName(r.name);
+        FigureAsked.Raise(r);
         return r;
     }
 
@@ -115,6 +119,10 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
                 figure.name = _figureNames[n];
             }
             figure.resizedTexture = _checker?.PreparePicture(picture);
+            if (n < _figureTurns.Count)
+            {
+                figure.turns = _figureTurns[n];
+            }
             if (n < _figureSuccessThreshold.Count)
             {
                 figure.successThreshold = _figureSuccessThreshold[n];

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using DoodleTowers.Game.Drawing;
 using DoodleTowers.Platform.Events;
 using DoodleTowers.Platform.Haptics;
 using DoodleTowers.Platform.Rendering;
@@ -17,7 +19,8 @@ public sealed class OpenCVImageChecker : Component
 {
     private const float SecondPulseDelay = 0.08f;
 
-    public readonly GameEvent<bool> CheckEndAction = new();
+    /// <summary>Each verdict, with its reason, the figure it was asked for and the line that closed the stroke's gap.</summary>
+    public readonly GameEvent<CheckVerdict> Verdict = new();
 
     internal int _matSize;
     internal Texture2D? _forSave1;
@@ -25,28 +28,36 @@ public sealed class OpenCVImageChecker : Component
     internal Color _fillColor = new(0, 0, 0, 1);
     internal int _widthThreshold = 20;
     internal int _heightThreshold = 20;
+
+    /// <summary>The check brush, as the desk paints the check texture: the closing line is drawn with it, and a tap leaves one dab of it.</summary>
+    internal int _brushSize = 10;
+    internal Color _checkPaintColor = Color.White;
     private SequenceHandle? _checkingRoutine;
     private MeaningfulPixels? _meaningful;
     private readonly Dictionary<Texture2D, (int Version, PreparedShape? Shape)> _figureShapes = new(ReferenceEqualityComparer.Instance);
     private byte[] _grey = [];
 
-    /// <summary>The verdict last raised, with its reason; set before the listeners of <see cref="CheckEndAction"/> run.</summary>
-    public CheckVerdict LastVerdict { get; private set; }
-
-    /// <summary>True from <see cref="StartCheking"/> until the verdict's listeners have run.</summary>
+    /// <summary>True from <see cref="StartChecking"/> until the verdict's listeners have run.</summary>
     public bool IsBusy => _checkingRoutine is { IsRunning: true };
 
     /// <summary>
     /// Checks the drawing in <paramref name="check"/> against <paramref name="figure"/>, unless a check is
     /// under way (then the request is dropped). The figure is copied now; the texture is read one frame later.
     /// </summary>
-    public void StartCheking(Figure figure, Texture2D check)
+    public void StartChecking(Figure figure, Texture2D check) => StartChecking(figure, check, null);
+
+    /// <summary>
+    /// The same, with the stroke's points in check-texture pixels (copied now): a stroke whose end comes
+    /// back near its start has its gap closed on <paramref name="check"/> before the crop, and a line or
+    /// a tap is told apart from a small drawing.
+    /// </summary>
+    public void StartChecking(Figure figure, Texture2D check, IReadOnlyList<Vector2>? stroke)
     {
         if (IsBusy)
         {
             return;
         }
-        _checkingRoutine = StartSequence(Checking(figure, check));
+        _checkingRoutine = StartSequence(Checking(figure, check, stroke?.ToArray()));
     }
 
     /// <summary>A new texture of the box around the meaningful pixels, or none when they span fewer than three rows or columns.</summary>
@@ -118,8 +129,11 @@ public sealed class OpenCVImageChecker : Component
     /// for tools. Null when a check would turn it away before the match. A checker made on an object of a
     /// plain <c>new Engine()</c> serves; no frame needs to run.
     /// </summary>
-    internal PreparedShape? PrepareDrawing(Texture2D drawing) =>
-        Box(drawing, quiet: true) is { } box && IsLargeEnough(box) ? Outline(Scale(box), box.Aspect) : null;
+    internal PreparedShape? PrepareDrawing(Texture2D drawing, IReadOnlyList<Vector2>? stroke = null)
+    {
+        CloseGap(drawing, stroke);
+        return Box(drawing, quiet: true) is { } box && IsLargeEnough(box) ? Outline(Scale(box), box.Aspect) : null;
+    }
 
     /// <summary>The outlines and cues of a picture this checker prepared; worked out now (as a square crop) for one it didn't.</summary>
     internal PreparedShape? ShapeOf(Texture2D prepared)
@@ -132,33 +146,64 @@ public sealed class OpenCVImageChecker : Component
         return known.Shape;
     }
 
-    /// <summary>Both tests of a drawing against a figure, as a check judges it.</summary>
-    internal static Judgement Judge(PreparedShape? figure, PreparedShape drawing, float successThreshold)
+    /// <summary>
+    /// Both tests of a drawing against a figure, as a check judges it, in each pose the figure's name
+    /// allows: right when some pose passes both. Otherwise the upright pose's result, so the reason and
+    /// the logged distance stay those of the figure as shown; the mirror's match is worked out only when
+    /// a mirrored pose is allowed. <paramref name="side"/> is the square's, for mirroring.
+    /// </summary>
+    internal static Judgement Judge(PreparedShape? figure, PreparedShape drawing, float successThreshold, FigureTurns turns = FigureTurns.None, int side = 0)
     {
         double best = ContourMatch.BestDistance(figure?.Contours ?? [], drawing.Compared);
-        var outline = figure is null ? OutlineResult.NotComputable : OutlineTest.Compare(figure, drawing);
-        return new Judgement(best, best <= successThreshold, outline);
+        if (figure is null)
+        {
+            return new Judgement(best, best <= successThreshold, OutlineResult.NotComputable);
+        }
+        var upright = new Judgement(best, best <= successThreshold, OutlineTest.Compare(figure, drawing));
+        if (upright.IsRight || turns == FigureTurns.None)
+        {
+            return upright;
+        }
+        double mirrored = double.NaN;
+        foreach (var pose in FigurePose.Of(turns))
+        {
+            double distance = best;
+            if (pose.Mirrored)
+            {
+                if (double.IsNaN(mirrored))
+                {
+                    mirrored = ContourMatch.BestDistance(figure.MirroredContours(side), drawing.Compared);
+                }
+                distance = mirrored;
+            }
+            if (distance <= successThreshold && OutlineTest.Compare(figure.Posed(pose), drawing) == OutlineResult.Passed)
+            {
+                return new Judgement(distance, true, OutlineResult.Passed);
+            }
+        }
+        return upright;
     }
 
     /// <summary>Distance of one drawing from one figure's prepared picture by the same steps as a check; null when it is turned away.</summary>
     internal double? MeasureDrawing(Texture2D figurePicture, Texture2D drawing) =>
         PrepareDrawing(drawing) is { } shape ? ContourMatch.BestDistance(ShapeOf(figurePicture)?.Contours ?? [], shape.Compared) : null;
 
-    private IEnumerator<Wait?> Checking(Figure figure, Texture2D check)
+    private IEnumerator<Wait?> Checking(Figure figure, Texture2D check, Vector2[]? stroke)
     {
         // Cleared however the sequence ends, so a failing listener can't leave the checker busy for good.
         try
         {
             yield return Wait.Frame;
 
+            var closing = CloseGap(check, stroke);
             if (Box(check, quiet: false) is not { } box)
             {
-                Fail(figure, "Check failed: the drawing has nothing to crop");
+                Fail(figure, "Check failed: the drawing has nothing to crop", VerdictReason.Incomplete);
                 yield break;
             }
             if (!IsLargeEnough(box))
             {
-                Raise(new CheckVerdict(false, VerdictReason.TooSmall, figure.name));
+                Raise(new CheckVerdict(false, IsShapeless(box) ? VerdictReason.Incomplete : VerdictReason.TooSmall, figure.name));
                 Engine.Log.Info("Painting is too small");
                 yield break;
             }
@@ -167,7 +212,7 @@ public sealed class OpenCVImageChecker : Component
             var grey = Scale(box);
             yield return Wait.Frame;
 
-            Check(figure, grey, box.Aspect);
+            Check(figure, grey, box.Aspect, stroke, closing);
         }
         finally
         {
@@ -175,7 +220,7 @@ public sealed class OpenCVImageChecker : Component
         }
     }
 
-    private void Check(Figure origin, byte[] grey, double aspect)
+    private void Check(Figure origin, byte[] grey, double aspect, Vector2[]? stroke, ClosingLine? closing)
     {
         if (origin.resizedTexture is null)
         {
@@ -196,7 +241,7 @@ public sealed class OpenCVImageChecker : Component
             return;
         }
         var figure = ShapeOf(origin.resizedTexture);
-        var judged = Judge(figure, drawing, origin.successThreshold);
+        var judged = Judge(figure, drawing, origin.successThreshold, origin.turns, _matSize);
         Engine.Log.Info("Match result: " + judged.Distance.ToString(CultureInfo.InvariantCulture));
         Engine.Log.Info($"Outline test: {judged.Outline}; drawing {drawing}; figure {figure?.ToString() ?? "without outline"}");
         if (judged.MatchPassed && judged.Outline == OutlineResult.NotComputable)
@@ -216,9 +261,10 @@ public sealed class OpenCVImageChecker : Component
             StartDoublePulse();
         }
         var reason = isRight ? VerdictReason.Right
+            : stroke is not null && StrokeEnds.IsLine(stroke) ? VerdictReason.Incomplete
             : figure is { Holes: > 0 } && drawing.Holes == 0 ? VerdictReason.OpenShape
             : VerdictReason.NotQuite;
-        Raise(new CheckVerdict(isRight, reason, origin.name));
+        Raise(new CheckVerdict(isRight, reason, origin.name, closing));
     }
 
     /// <summary>Wrong answers buzz twice. Not tracked: a second wrong verdict runs its own pair beside the first.</summary>
@@ -231,17 +277,38 @@ public sealed class OpenCVImageChecker : Component
         Engine.Haptics.Pulse(HapticStrength.Medium);
     }
 
-    private void Fail(Figure figure, string warning)
+    private void Fail(Figure figure, string warning, VerdictReason reason = VerdictReason.NotQuite)
     {
         Engine.Log.Warning(warning);
-        Raise(new CheckVerdict(false, VerdictReason.NotQuite, figure.name));
+        Raise(new CheckVerdict(false, reason, figure.name));
     }
 
-    private void Raise(CheckVerdict verdict)
+    /// <summary>Draws the line across a nearly closed stroke's gap on the check texture, as the player meant it; none when there is no such gap.</summary>
+    private ClosingLine? CloseGap(Texture2D check, IReadOnlyList<Vector2>? stroke)
     {
-        LastVerdict = verdict;
-        CheckEndAction.Raise(verdict.IsRight);
+        if (stroke is null || StrokeEnds.Closing(stroke) is not { } line)
+        {
+            return null;
+        }
+        Brush.Line(check, (int)line.From.X, (int)line.From.Y, (int)line.To.X, (int)line.To.Y,
+            Vector2.Distance(line.From, line.To), _brushSize, _checkPaintColor);
+        check.Apply();
+        return line;
     }
+
+    /// <summary>
+    /// Too small with nothing of a shape in it: a tap's single dab, or a line, long one way and a brush
+    /// wide the other. Only a drawing small both ways and larger than a dab is a shape drawn too small.
+    /// </summary>
+    private bool IsShapeless(PictureBox box)
+    {
+        int dab = _brushSize + 2;
+        bool dot = box.W <= dab && box.H <= dab;
+        bool line = box.W > _widthThreshold || box.H > _heightThreshold;
+        return dot || line;
+    }
+
+    private void Raise(CheckVerdict verdict) => Verdict.Raise(verdict);
 
     private MeaningfulPixels Meaningful()
     {

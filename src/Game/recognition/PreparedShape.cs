@@ -10,6 +10,7 @@ namespace DoodleTowers.Game.Recognition;
 internal sealed class PreparedShape
 {
     private string? _description;
+    private Point[][]? _mirrored;
 
     /// <summary>Every outline, outer boundaries and holes, every point kept.</summary>
     public required Point[][] Contours { get; init; }
@@ -49,6 +50,43 @@ internal sealed class PreparedShape
 
     /// <summary>False for a degenerate outline whose cues can't be worked out.</summary>
     public bool HasCues => Corners >= 3 && Solidity > 0 && double.IsFinite(Aspect) && Aspect > 0;
+
+    /// <summary>The outlines mirrored left to right on the square, worked out once: the shape match tells a shape from its mirror image.</summary>
+    public Point[][] MirroredContours(int side) => _mirrored ??= [.. Contours.Select(c => c.Select(p => new Point(side - 1 - p.X, p.Y)).ToArray())];
+
+    /// <summary>
+    /// The cues of this shape in another pose; the outlines stay (a quarter turn leaves the match's
+    /// moments as they are, and the mirrored outlines come from <see cref="MirroredContours"/>).
+    /// </summary>
+    public PreparedShape Posed(FigurePose pose)
+    {
+        if (pose == default)
+        {
+            return this;
+        }
+        double x = pose.Mirrored ? -CentreX : CentreX, y = CentreY;
+        double angle = pose.Mirrored ? 180 - NotchAngle : NotchAngle;
+        for (int k = 0; k < pose.QuarterTurns; k++)
+        {
+            (x, y) = (-y, x);
+            angle += 90;
+        }
+        return new PreparedShape
+        {
+            Contours = Contours,
+            Compared = Compared,
+            Aspect = pose.QuarterTurns % 2 == 1 ? 1 / Aspect : Aspect,
+            Holes = Holes,
+            Corners = Corners,
+            FineCorners = FineCorners,
+            Solidity = Solidity,
+            Extent = Extent,
+            Notches = Notches,
+            NotchAngle = double.IsNaN(angle) ? double.NaN : ((angle % 360) + 360) % 360,
+            CentreX = x,
+            CentreY = y,
+        };
+    }
 
     /// <summary>The cues as the check's log line gives them; worked out once, as a figure's shape serves many checks.</summary>
     public override string ToString() => _description ??= FormattableString.Invariant($"holes {Holes}, corners {Corners}, fine {FineCorners}, solidity {Solidity:0.###}, aspect {Aspect:0.###}, extent {Extent:0.###}, notches {Notches}, notch {NotchAngle:0}, cx {CentreX:0.###}, cy {CentreY:0.###}");

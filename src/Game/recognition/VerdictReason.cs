@@ -12,6 +12,9 @@ public enum VerdictReason
     /// <summary>Wrong: another shape.</summary>
     NotQuite,
 
-    /// <summary>Wrong: too small to be judged.</summary>
+    /// <summary>Wrong: too small to be judged, though drawn as a shape.</summary>
     TooSmall,
+
+    /// <summary>Wrong: a tap, a dot or a plain line, with no shape to judge.</summary>
+    Incomplete,
 }

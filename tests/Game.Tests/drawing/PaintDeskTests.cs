@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Tests.Recognition;
 using System.Numerics;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Rendering;
@@ -134,7 +135,7 @@ public class PaintDeskTests : DeskSceneTest
         Start();
         PaintDabAndRelease(At(96, 96));
 
-        Checker.CheckEndAction.Raise(isRight);
+        Checker.RaiseVerdict(isRight);
 
         Assert.Equal(VisibleDab, Count(Visible, isRight ? Color.Green : Color.Red));
         Assert.Equal(0, Count(Visible, Ink));
@@ -152,7 +153,7 @@ public class PaintDeskTests : DeskSceneTest
         PaintDabAndRelease(At(96, 96));
         Desk._currentFigure = _marker;
 
-        Checker.CheckEndAction.Raise(isRight);
+        Checker.RaiseVerdict(isRight);
         StepSeconds(clearTime - 2 * FrameTime);
         Assert.Equal(VisibleDab, Desk._coloredPixels.Count);
         Step(3);
@@ -168,7 +169,7 @@ public class PaintDeskTests : DeskSceneTest
     {
         Start();
         PaintDabAndRelease(At(50, 50));
-        Checker.CheckEndAction.Raise(true);
+        Checker.RaiseVerdict(true);
         Step(10);
         Desk._currentFigure = _marker;
 
@@ -190,11 +191,11 @@ public class PaintDeskTests : DeskSceneTest
         Start();
         PaintDabAndRelease(At(96, 96));
         Desk._currentFigure = _marker;
-        Checker.CheckEndAction.Raise(false);
+        Checker.RaiseVerdict(false);
         var wait = Desk._drawEndRoutine;
         StepSeconds(0.5f);
 
-        Checker.CheckEndAction.Raise(true);
+        Checker.RaiseVerdict(true);
 
         Assert.Same(wait, Desk._drawEndRoutine);
         Assert.Equal(VisibleDab, Count(Visible, Color.Green));
@@ -208,7 +209,7 @@ public class PaintDeskTests : DeskSceneTest
     {
         Start();
         PaintDabAndRelease(At(96, 96));
-        Checker.CheckEndAction.Raise(true);
+        Checker.RaiseVerdict(true);
         Desk._currentFigure = _marker;
 
         Desk.ChangeFigure();
@@ -277,5 +278,30 @@ public class PaintDeskTests : DeskSceneTest
 
         Assert.Equal([false], Verdicts);
         Assert.Equal(VisibleDab, Count(Visible, Color.Red));
+    }
+
+    [Fact]
+    public void Verdict_OnAStrokeThatStopsJustShortOfItsStart_ShowsTheClosingLineInTheVerdictsColour()
+    {
+        // A thin visible brush, so the ring's own end dabs don't cover the gap.
+        Build(answering: true, d => d._visibleBrushSize = 4);
+        Level.StartGame();
+        // A ring round the desk's middle, stopping a 25th of a turn short of its start.
+        var ring = Enumerable.Range(0, 49).Select(i => MathF.Tau * 0.96f * i / 48).Select(a => At(96 + 50 * MathF.Cos(a), 96 + 50 * MathF.Sin(a))).ToList();
+        var script = Input.Press(ring[0]);
+        foreach (var p in ring.Skip(1))
+        {
+            script = script.Hold(p);
+        }
+        script.Release(ring[^1]);
+        Step(ring.Count + 6);
+
+        Assert.Single(Verdicts);
+        var closing = Raised[0].Closing;
+        Assert.NotNull(closing);
+        var verdictColour = Verdicts[0] ? Color.Green : Color.Red;
+        var middle = (closing.Value.From + closing.Value.To) / 2 * (VisibleSize / (float)CheckSize);
+        Assert.Equal(verdictColour, Visible.GetPixel((int)middle.X, (int)middle.Y));
+        Assert.Equal(0, Count(Visible, Ink));
     }
 }

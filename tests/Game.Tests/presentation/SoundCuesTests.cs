@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Tests.Recognition;
 using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
@@ -70,7 +71,7 @@ public class SoundCuesTests : EngineTest
     [InlineData(false, SoundCue.WrongBuzz)]
     public void Verdict_PlaysItsCue(bool isRight, SoundCue expected)
     {
-        _checker.CheckEndAction.Raise(isRight);
+        _checker.RaiseVerdict(isRight);
         Assert.Equal([expected], _audio.Cues);
     }
 

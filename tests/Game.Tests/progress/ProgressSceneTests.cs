@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Tests.Recognition;
 using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
@@ -295,10 +296,10 @@ public class ProgressSceneTests : SaveFileTest
 
         // A right drawing at 9.9 s starts the count again.
         StepSeconds(4.9f);
-        Engine.FindFirst<OpenCVImageChecker>()!.CheckEndAction.Raise(true);
+        Engine.FindFirst<OpenCVImageChecker>()!.RaiseVerdict(true);
         StepSeconds(9.8f);
         Assert.False(skip.IsFree);
-        Engine.FindFirst<OpenCVImageChecker>()!.CheckEndAction.Raise(false);
+        Engine.FindFirst<OpenCVImageChecker>()!.RaiseVerdict(false);
         StepSeconds(0.3f);
         Assert.True(skip.IsFree);
         Assert.Equal(1f, fill.FillAmount);

@@ -14,15 +14,24 @@ public class VerdictTests : CheckerTest
     public VerdictTests()
     {
         Checker._matSize = _settings.MatSize;
+        Checker._brushSize = _settings.CheckBrushSize;
     }
 
     private static List<Vector2> Stroke(string name) => name switch
     {
         "circle" => Ring(0f, 1f),
         "open arc" => Ring(0f, 0.7f),
+        "circle with a small gap" => Ring(0f, 0.96f),
+        "circle with a wide gap" => Ring(0f, 0.85f),
         "square" => [new(60, 60), new(200, 60), new(200, 200), new(60, 200), new(60, 60)],
         "rectangle" => [new(40, 80), new(216, 80), new(216, 186), new(40, 186), new(40, 80)],
         "right triangle" => [new(60, 60), new(200, 60), new(60, 200), new(60, 60)],
+        "mirrored right triangle" => [new(200, 60), new(60, 60), new(200, 200), new(200, 60)],
+        "right triangle turned upside down" => [new(200, 200), new(60, 200), new(200, 60), new(200, 200)],
+        "tap" => [new(128, 128)],
+        "line" => [new(40, 128), new(216, 128)],
+        "slanted line" => [new(40, 40), new(216, 216)],
+        "small circle" => [.. Ring(0f, 1f).Select(p => new Vector2(128, 128) + (p - new Vector2(128, 128)) * 0.07f)],
         "x" => [new(60, 60), new(200, 200), new(200, 60), new(60, 200)],
         _ => throw new ArgumentException(name),
     };
@@ -42,6 +51,15 @@ public class VerdictTests : CheckerTest
         { "right triangle", "Circle", "Not quite a Circle" },
         { "x", "Cross", "Not quite a Cross" },
         { "open arc", "Circle", "Close your shape" },
+        { "circle with a small gap", "Circle", "Nice!" },
+        { "circle with a wide gap", "Circle", "Close your shape" },
+        { "mirrored right triangle", "Right triangle", "Nice!" },
+        { "right triangle turned upside down", "Right triangle", "Nice!" },
+        { "mirrored right triangle", "Diamond", "Not quite a Diamond" },
+        { "tap", "Circle", "Draw the whole shape" },
+        { "line", "Rectangle", "Draw the whole shape" },
+        { "slanted line", "Circle", "Draw the whole shape" },
+        { "small circle", "Circle", "Draw it bigger" },
     };
 
     [Theory]
@@ -52,14 +70,20 @@ public class VerdictTests : CheckerTest
         var drawing = Pictures.Blank(_settings.CheckTextureSize, _settings.CheckTextureSize);
         FigurePainter.PaintPath(drawing, Stroke(drawn), _settings.CheckBrushSize, _settings.CheckPaintColor);
 
-        RunCheck(FigureOf(FigurePainter.Paint(entry.Outline, _settings), entry.SuccessThreshold, asked), drawing);
+        var figure = FigureOf(FigurePainter.Paint(entry.Outline, _settings), entry.SuccessThreshold, asked) with { turns = entry.Turns };
+        RunCheck(figure, drawing, Stroke(drawn));
 
         Assert.Equal([shown == "Nice!"], Verdicts);
-        Assert.Equal(shown, VerdictBanner.Text(Checker.LastVerdict, 0));
+        Assert.Equal(shown, VerdictBanner.Text(Raised[^1], 0));
+        // Only a gap the player meant to close is closed, and the verdict tells the desk where.
+        Assert.Equal(drawn == "circle with a small gap", Raised[^1].Closing is not null);
         // Both tests are logged, the second right after the match.
         var infos = Infos.ToList();
         int match = infos.FindIndex(l => l.StartsWith("Match result: ", StringComparison.Ordinal));
-        Assert.StartsWith("Outline test: ", infos[match + 1]);
+        if (match >= 0)
+        {
+            Assert.StartsWith("Outline test: ", infos[match + 1]);
+        }
     }
 
     private static PreparedShape Shape(int corners, double aspect, OpenCvSharp.Point[] outline) => new()

@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Game.Scenes.Figures;
@@ -13,16 +14,16 @@ public static class FigureSet
     public static IReadOnlyList<FigureEntry> All { get; } =
     [
         new("Circle", FigureDifficulty.Easy, FigureOutlines.Circle, 0.0425661f),
-        new("Rectangle", FigureDifficulty.Easy, FigureOutlines.Rectangle, 0.022795f),
-        new("Diamond", FigureDifficulty.Easy, FigureOutlines.Diamond, 0.0501287f),
-        new("Right triangle", FigureDifficulty.Easy, FigureOutlines.RightTriangle, 0.575939f),
-        new("Crescent", FigureDifficulty.Medium, FigureOutlines.Crescent, 44.0473f),
-        new("Dart", FigureDifficulty.Medium, FigureOutlines.Dart, 1.30958f),
+        new("Rectangle", FigureDifficulty.Easy, FigureOutlines.Rectangle, 0.022795f, FigureTurns.Turn),
+        new("Diamond", FigureDifficulty.Easy, FigureOutlines.Diamond, 0.0501287f, FigureTurns.Turn),
+        new("Right triangle", FigureDifficulty.Easy, FigureOutlines.RightTriangle, 0.575939f, FigureTurns.Any),
+        new("Crescent", FigureDifficulty.Medium, FigureOutlines.Crescent, 44.0473f, FigureTurns.Mirror),
+        new("Dart", FigureDifficulty.Medium, FigureOutlines.Dart, 1.30958f, FigureTurns.Turn),
         new("Ribbon", FigureDifficulty.Medium, FigureOutlines.Ribbon, 0.218737f),
         new("Arch", FigureDifficulty.Medium, FigureOutlines.Arch, 1.49792f),
-        new("Arrow", FigureDifficulty.Difficult, FigureOutlines.Arrow, 0.461376f),
+        new("Arrow", FigureDifficulty.Difficult, FigureOutlines.Arrow, 0.461376f, FigureTurns.Turn),
         new("Cross", FigureDifficulty.Difficult, FigureOutlines.Cross, 0.289946f),
-        new("L-block", FigureDifficulty.Difficult, FigureOutlines.LShape, 1.75809f),
+        new("L-block", FigureDifficulty.Difficult, FigureOutlines.LShape, 1.75809f, FigureTurns.Turn),
         new("Star", FigureDifficulty.Difficult, FigureOutlines.Star, 0.671286f),
     ];
 
@@ -39,6 +40,7 @@ public static class FigureSet
             Pictures(FigureDifficulty.Medium),
             Pictures(FigureDifficulty.Difficult),
             ordered.Select(e => e.Name).ToList(),
-            ordered.Select(e => e.SuccessThreshold).ToList());
+            ordered.Select(e => e.SuccessThreshold).ToList(),
+            ordered.Select(e => e.Turns).ToList());
     }
 }

@@ -16,6 +16,7 @@ public static class FigureCatalogueBuilder
         catalogue._difficultFigureReferences = figures.DifficultPictures;
         catalogue._figureNames = figures.Names;
         catalogue._figureSuccessThreshold = figures.SuccessThresholds;
+        catalogue._figureTurns = figures.Turns;
         if (opening is not null)
         {
             catalogue._startFiguresDifficiculty = [.. opening.Select(d => d switch { FigureDifficulty.Easy => "E", FigureDifficulty.Medium => "M", _ => "D" })];

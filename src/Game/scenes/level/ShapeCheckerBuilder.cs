@@ -14,6 +14,8 @@ public static class ShapeCheckerBuilder
         var checker = checkerObject.AddComponent<OpenCVImageChecker>();
         checker._matSize = settings.MatSize;
         checker._fillColor = settings.FillColor;
+        checker._brushSize = settings.CheckBrushSize;
+        checker._checkPaintColor = settings.CheckPaintColor;
         checker._forSave1 = new Texture2D(settings.MatSize, settings.MatSize, TextureFormat.Rgba32, "Last figure");
         checker._forSave2 = new Texture2D(settings.MatSize, settings.MatSize, TextureFormat.Rgba32, "Last drawing");
 

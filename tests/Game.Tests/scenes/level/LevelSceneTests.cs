@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Tests.Recognition;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.UI;
@@ -124,7 +125,7 @@ public class LevelSceneTests : EngineTest
         LevelManager.Instance!.Finish(true);
         Step();
         var banner = Engine.FindFirst<VerdictBanner>()!;
-        banner._checker!.CheckEndAction.Raise(false);
+        banner._checker!.RaiseVerdict(false);
         Assert.False(banner._label!.Visible);
     }
 
