@@ -9,7 +9,7 @@ using DoodleTowers.Platform.Saving;
 namespace DoodleTowers.Bench.Level;
 
 /// <summary>
-/// A minute of the game as the bot plays it headless, from the boot scene: the start tap, the
+/// Eighty seconds of the game as the bot plays it headless, from the boot scene: the start tap, the
 /// countdown, the drawings and their checks, the race to its decision, the pop-up's "Next", the
 /// progress saved and the next level loaded. The seed makes every iteration the same run; the
 /// engine is built outside the measurement. Reported per frame, to set beside the race's frame.
@@ -17,7 +17,7 @@ namespace DoodleTowers.Bench.Level;
 [MemoryDiagnoser]
 public class WholeLevelBenchmark
 {
-    private const int Frames = 3600;
+    private const int Frames = 4800;
     private const float FrameTime = 1f / 60f;
     private Engine? _engine;
     private AutoplayBot? _bot;
@@ -45,7 +45,7 @@ public class WholeLevelBenchmark
         {
             _engine!.Step(FrameTime);
         }
-        // A minute is a whole first level at this skill and seed; fewer would measure a part of one.
-        return _bot!.Tally.Levels >= 1 ? _bot.Tally.Levels : throw new InvalidOperationException("The first level was not decided within the minute");
+        // Eighty seconds hold the whole first level at this skill and seed (68 s), its pop-up and the next level's start.
+        return _bot!.Tally.Levels >= 1 ? _bot.Tally.Levels : throw new InvalidOperationException("The first level was not decided within eighty seconds");
     }
 }
