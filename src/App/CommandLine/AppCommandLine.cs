@@ -38,6 +38,7 @@ public sealed class AppCommandLine
     private readonly Option<string> _logLevel = new("--log-level")
     {
         Description = "Lowest level shown on the console; the log file keeps everything",
+        HelpName = "info|warning|error",
         DefaultValueFactory = _ => "warning",
     };
 
@@ -100,6 +101,7 @@ public sealed class AppCommandLine
     private readonly Option<string> _msaa = new("--msaa")
     {
         Description = "4x multisampling: auto (off when there is no graphics device and the picture is drawn in software), on or off",
+        HelpName = "auto|on|off",
         DefaultValueFactory = _ => "auto",
     };
 
@@ -139,8 +141,8 @@ public sealed class AppCommandLine
 
     public AppCommandLine()
     {
-        _logLevel.AcceptOnlyFromAmong("info", "warning", "error");
-        _msaa.AcceptOnlyFromAmong("auto", "on", "off");
+        AddChoiceCheck(_logLevel, "info", "warning", "error");
+        AddChoiceCheck(_msaa, "auto", "on", "off");
         _renderScale.Validators.Add(r =>
         {
             string text = r.GetValueOrDefault<string>() ?? "";
@@ -150,7 +152,9 @@ public sealed class AppCommandLine
             }
         });
         AddPathCheck(_dataDir, PathArgument.FolderProblem);
-        AddPathCheck(_screenshot, PathArgument.FileProblem);
+        AddPathCheck(_screenshot, static (option, value) => PathArgument.FileProblem(option, value)
+            ?? (value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? null : $"{option} writes a PNG: its file name must end in .png (got \"{value}\")"));
+        AddPathCheck(_exportSounds, PathArgument.FolderProblem);
         AddPathCheck(_frameReport, PathArgument.FileProblem);
         _root.Options.Add(_dataDir);
         _root.Options.Add(_seed);
@@ -281,6 +285,19 @@ public sealed class AppCommandLine
             if (problem(option.Name, r.GetValueOrDefault<string>() ?? "") is { } message)
             {
                 r.AddError(message);
+            }
+        });
+    }
+
+    /// <summary>The library's own check of a choice doesn't name the option; this one does.</summary>
+    private static void AddChoiceCheck(Option<string> option, params string[] choices)
+    {
+        option.Validators.Add(r =>
+        {
+            string value = r.GetValueOrDefault<string>() ?? "";
+            if (!choices.Contains(value, StringComparer.Ordinal))
+            {
+                r.AddError($"{option.Name} takes {string.Join(", ", choices[..^1])} or {choices[^1]} (got \"{value}\")");
             }
         });
     }

@@ -79,10 +79,10 @@ public sealed class PaintDesk : Component
         _mainCamera = Engine.MainCamera!;
         _judged = new Texture2D(_invisibleTexture.Width, _invisibleTexture.Height, _invisibleTexture.Format, "judged drawing");
         SetClearColors();
-        _figureManager = FigureManager.Instance!;
+        _figureManager = Engine.FindFirst<FigureManager>()!;
         _checker.Verdict.Add(StartClearing);
-        LevelManager.Instance!.GameStartAction.Add(Starting);
-        _inputManager = InputManager.Instance!;
+        Engine.FindFirst<LevelManager>()!.GameStartAction.Add(Starting);
+        _inputManager = Engine.FindFirst<InputManager>()!;
         _inputManager.StrokeMoved.Add(Paint);
         _inputManager.StrokeEnded.Add(EndStroke);
         Clear();

@@ -11,7 +11,7 @@ namespace DoodleTowers.Game.Flow;
 /// when it lifts.
 /// Presses taken by an on-screen button are left out. It also slows the follow camera's height while drawing.
 /// </summary>
-public sealed class InputManager : SceneSingleton<InputManager>
+public sealed class InputManager : SingleInScene<InputManager>
 {
     public readonly GameEvent<PointerMove> StrokeMoved = new();
     public readonly GameEvent StrokeEnded = new();

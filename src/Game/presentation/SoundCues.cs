@@ -34,11 +34,11 @@ public sealed class SoundCues : Component
     {
         SoundSettings.Apply(Engine);
         Engine.Audio.StartMusic();
-        if (InputManager.Instance is { IsAlive: true } input)
+        if (Engine.FindFirst<InputManager>() is { IsAlive: true } input)
         {
             input.StrokeMoved.Add(OnStrokeMoved);
         }
-        if (LevelManager.Instance is { IsAlive: true } level)
+        if (Engine.FindFirst<LevelManager>() is { IsAlive: true } level)
         {
             level.GameStartAction.Add(() => _racing = true);
             level.GameFinishAction.Add(OnFinish);

@@ -44,7 +44,7 @@ public sealed class VerdictBanner : Component
         }
         _checker?.Verdict.Add(Show);
         // A verdict that lands after the race is decided would sit on the end pop-up.
-        LevelManager.Instance?.GameFinishAction.Add(_ => Finish());
+        Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(_ => Finish());
     }
 
     private void Finish()

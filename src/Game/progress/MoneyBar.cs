@@ -16,5 +16,5 @@ public sealed class MoneyBar : Component
         }
     }
 
-    protected override void OnStart() => MoneyCounter.Instance!.MoneyChangeAction.Add(SetMoneyText);
+    protected override void OnStart() => Engine.FindFirst<MoneyCounter>()!.MoneyChangeAction.Add(SetMoneyText);
 }

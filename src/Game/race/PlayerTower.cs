@@ -12,7 +12,7 @@ public sealed class PlayerTower : Tower
         base.OnStart();
         Engine.FindFirst<PaintDesk>()?.SegmentDrawn.Add(Grow);
         Engine.FindFirst<OpenCVImageChecker>()?.Verdict.Add(v => Check(v.IsRight));
-        LevelManager.Instance!.GameFinishAction.Add(SetWinPose);
+        Engine.FindFirst<LevelManager>()!.GameFinishAction.Add(SetWinPose);
     }
 
     // A step in the sky is no drawing: only ink on the desk grows the box.

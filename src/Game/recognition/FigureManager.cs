@@ -8,7 +8,7 @@ namespace DoodleTowers.Game.Recognition;
 /// The catalogue of reference figures: prepares them at start and hands them out one by one, first an
 /// opening sequence by difficulty, then at random. Every figure handed out is raised as the figure asked.
 /// </summary>
-public sealed class FigureManager : SceneSingleton<FigureManager>
+public sealed class FigureManager : SingleInScene<FigureManager>
 {
     /// <summary>Each figure handed out, as it is asked of the player.</summary>
     public readonly GameEvent<Figure> FigureAsked = new();

@@ -72,9 +72,20 @@ public class AppCommandLineTests
     [InlineData("--render-scale", "1.5", "--render-scale takes a share of the window from 0.25 to 1, or auto (got \"1.5\")")]
     [InlineData("--render-scale", "half", "--render-scale takes a share of the window from 0.25 to 1, or auto (got \"half\")")]
     [InlineData("--render-scale", "NaN", "--render-scale takes a share of the window from 0.25 to 1, or auto (got \"NaN\")")]
+    [InlineData("--log-level", "debug", "--log-level takes info, warning or error (got \"debug\")")]
+    [InlineData("--log-level", "", "--log-level takes info, warning or error (got \"\")")]
+    [InlineData("--msaa", "sometimes", "--msaa takes auto, on or off (got \"sometimes\")")]
+    [InlineData("--screenshot", "shot", "--screenshot writes a PNG: its file name must end in .png (got \"shot\")")]
+    [InlineData("--export-sounds", "", "--export-sounds needs a folder name (got \"\")")]
+    [InlineData("--export-sounds", "/etc/passwd", "--export-sounds needs a folder, and \"/etc/passwd\" is a file")]
     public void BadValue_IsNamedWithItsOption_AndExitsWithTwo(string option, string value, string message)
     {
-        string[] args = option == "--screenshot" ? [option, value] : ["--headless", option, value];
+        string[] args = option switch
+        {
+            "--screenshot" => [option, value],
+            "--export-sounds" => ["--dev", option, value],
+            _ => ["--headless", option, value],
+        };
 
         var (outcome, _, error) = Parse(args);
 

@@ -13,7 +13,7 @@ public class InputManagerTests : EngineTest
     private FollowCamera _follow = null!;
     private CameraAxisLock _lock = null!;
 
-    private InputManager Manager => InputManager.Instance!;
+    private InputManager Manager => Engine.FindFirst<InputManager>()!;
 
     private void Level(bool withCamera)
     {

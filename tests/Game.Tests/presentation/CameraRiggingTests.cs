@@ -50,7 +50,7 @@ public class CameraRiggingTests : EngineTest
         });
         Step();
         Assert.False(finish.ActiveSelf);
-        LevelManager.Instance!.Finish(isWin);
+        Engine.FindFirst<LevelManager>()!.Finish(isWin);
         Assert.True(finish.ActiveSelf);
     }
 

@@ -7,6 +7,7 @@ using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Platform.Saving;
 using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Tests.Progress;
@@ -20,9 +21,9 @@ public class ProgressSceneTests : SaveFileTest
 {
     private const string BootPick = "Starting transfer scene...";
 
-    private SceneTransition Transition => SceneTransition.Instance!;
+    private SceneTransition Transition => Engine.FindFirst<SceneTransition>()!;
 
-    private MoneyCounter Money => MoneyCounter.Instance!;
+    private MoneyCounter Money => Engine.FindFirst<MoneyCounter>()!;
 
     private int ActiveScene => Engine.Scenes.ActiveSceneIndex;
 
@@ -80,11 +81,13 @@ public class ProgressSceneTests : SaveFileTest
         StoreLevel(level, env, next, numbers);
         Boot();
         Assert.Equal(level, ActiveScene);
-        LevelManager.Instance!.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
+        string decided = File.ReadAllText(SavePath);
 
-        // A double click on "Next": one level on, one scene load.
+        // A double click on "Next": one level on, one scene load; the win was saved when it was decided.
         Transition.TransferToNextlevel();
         Transition.TransferToNextlevel();
+        Assert.Equal(decided, File.ReadAllText(SavePath));
         var file = Reopen();
         Assert.Equal((level + 1, level + 1, envAfter, nextAfter, numbersAfter),
             (file.GetInt("Current level"), file.GetInt("Previous level"), file.GetInt("Current environment"), file.GetInt("Next environment"), file.GetString("Level bar numbers")));
@@ -111,13 +114,37 @@ public class ProgressSceneTests : SaveFileTest
         Assert.Empty(Warnings);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    [InlineData(5f)]
+    public void AWin_IsSavedWhenDecided_AndKeptWhenTheGameEndsOnThePopUp_WithTheRewardPaidOnce(float secondsAfter)
+    {
+        // Closed in the frame of the win, on the pop-up before its payment, and after its count-up.
+        StoreLevel(3, 1, 2, "[1,2,3]");
+        Engine.Save.SetInt(VariablesSaver.MoneyVariable, 50);
+        Engine.Save.Save();
+        Boot();
+        Engine.FindFirst<LevelManager>()!.Finish(true);
+        var atDecision = Reopen();
+        Assert.Equal((4, 350, 2), (atDecision.GetInt("Current level"), atDecision.GetInt("Money"), atDecision.GetInt("Current environment")));
+        StepSeconds(secondsAfter);
+
+        Relaunch(log => SaveStore.Open(Folder, log));
+        Boot();
+
+        Assert.Equal(4, ActiveScene);
+        Assert.Equal(("LEVEL 4", "350", "Dark City"), (LabelText("Level label"), LabelText("Money label"), ActiveEnvironmentName));
+        Assert.Equal(350, Reopen().GetInt("Money"));
+    }
+
     [Fact]
     public void Loss_RestartsTheSameScene_AndLeavesTheSaveAlone()
     {
         StoreLevel(5, 2, 3, "[4,5,6]");
         Boot();
         string before = File.ReadAllText(SavePath);
-        LevelManager.Instance!.Finish(false);
+        Engine.FindFirst<LevelManager>()!.Finish(false);
         Transition.Restart();
         Transition.Restart();
         Transition.TransferToNextlevel();
@@ -152,7 +179,7 @@ public class ProgressSceneTests : SaveFileTest
         Assert.Equal((33f, "33%"), (slider.Value, LabelText("Progress text")));
 
         // A win fills it by one level's share: a wait, then a climb of whole percents.
-        LevelManager.Instance!.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         StepSeconds(0.8f);
         Assert.Equal(33f, slider.Value);
         StepSeconds(0.4f);
@@ -169,7 +196,7 @@ public class ProgressSceneTests : SaveFileTest
         Boot();
         var slider = Object("Sea progress").Get<UISlider>();
         Assert.Equal(67f, slider.Value);
-        LevelManager.Instance!.Finish(false);
+        Engine.FindFirst<LevelManager>()!.Finish(false);
         StepSeconds(2f);
         Assert.Equal(67f, slider.Value);
     }
@@ -182,15 +209,15 @@ public class ProgressSceneTests : SaveFileTest
         var progress = Object("Environment progress");
         var skip = Object("Skip button");
         Assert.True(bar.Active && progress.Active && skip.Active);
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         Step(1);
         Assert.False(bar.Active || progress.Active);
         Assert.True(skip.Active);
-        LevelManager.Instance!.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         Step(1);
         // The finish camera shows the player's doll where the bars sit, until the pop-up covers it.
         Assert.False(bar.Active || progress.Active || skip.Active);
-        StepSeconds(UIManager.Instance!._delayBeforeEndPopUp + 0.1f);
+        StepSeconds(Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp + 0.1f);
         Assert.True(bar.Active && progress.Active);
         Assert.False(skip.Active);
     }
@@ -240,7 +267,7 @@ public class ProgressSceneTests : SaveFileTest
         }
         else
         {
-            LevelManager.Instance!.EndGame();
+            Engine.FindFirst<LevelManager>()!.EndGame();
             Transition.TransferToNextlevel();
             StepSeconds(3f);
         }
@@ -260,7 +287,7 @@ public class ProgressSceneTests : SaveFileTest
         Press(centre);
         Assert.Equal(450, Money.GetCurrentMoney());
 
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         string before = UIName;
         Press(centre);
         Assert.Equal(250, Money.GetCurrentMoney());
@@ -277,7 +304,7 @@ public class ProgressSceneTests : SaveFileTest
         Assert.Equal(50, Money.GetCurrentMoney());
         Assert.False(skip.IsFree);
 
-        LevelManager.Instance.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         StepSeconds(11f);
         Press(centre);
         Assert.True(skip.IsFree);
@@ -289,7 +316,7 @@ public class ProgressSceneTests : SaveFileTest
         Boot();
         var skip = Engine.FindFirst<SkipButton>()!;
         var fill = Object("Free count fill").Get<ScreenImage>();
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         StepSeconds(5f);
         Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
         Assert.False(skip.IsFree);
@@ -320,14 +347,14 @@ public class ProgressSceneTests : SaveFileTest
         Boot();
         var canvas = Widgets.Canvas(Engine, "Test pop-up");
         var label = Widgets.Label(Engine, canvas, "Reward", "", new Vector2(0.5f, 0.3f), 48f, Palette.Ink);
-        EndOfLevelWiring.WinReward(UIManager.Instance!, canvas, label);
+        EndOfLevelWiring.WinReward(Engine.FindFirst<UIManager>()!, canvas, label);
         var next = Widgets.Button(Engine, canvas, "Next", "Next", new Vector2(0.5f, 0.75f), new Vector2(400f, 130f), Palette.Go);
         EndOfLevelWiring.Next(next);
         int ends = 0;
-        LevelManager.Instance!.GameEndAction.Add(() => ends++);
+        Engine.FindFirst<LevelManager>()!.GameEndAction.Add(() => ends++);
         Step();
 
-        LevelManager.Instance.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         StepSeconds(1.5f + 0.8f + 0.1f);
         Assert.Equal(200, Reopen().GetInt("Money"));
         var at = next.GameObject.GetComponent<UIRect>()!.ScreenRect.Center;
@@ -345,10 +372,10 @@ public class ProgressSceneTests : SaveFileTest
     public void StatModule_OutlivesEveryScene_AndTheOneThatArrivesLaterGoes()
     {
         Boot();
-        var first = StatModule.Instance!;
+        var first = Engine.FindFirst<StatModule>()!;
         Transition.Restart();
         StepSeconds(1.1f);
-        Assert.Same(first, StatModule.Instance);
+        Assert.Same(first, Engine.FindFirst<StatModule>());
         Assert.True(first.IsAlive);
         Assert.Single(Engine.FindAll<StatModule>());
     }
@@ -356,7 +383,7 @@ public class ProgressSceneTests : SaveFileTest
     /// <summary>The name on the environment progress bar that shows.</summary>
     private string ActiveEnvironmentName => Engine.FindAll<UISlider>().Single().GameObject.GetComponentInChildren<TextLabel>()!.Text;
 
-    private string UIName => UIManager.Instance!.ReferenceName;
+    private string UIName => Engine.FindFirst<UIManager>()!.ReferenceName;
 
     private void Press(Vector2 at)
     {

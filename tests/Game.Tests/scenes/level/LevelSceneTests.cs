@@ -122,7 +122,7 @@ public class LevelSceneTests : EngineTest
         Input.Press(new Vector2(270f, 480f)).Release(new Vector2(270f, 480f));
         Step(2);
         StepSeconds(Countdown);
-        LevelManager.Instance!.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         Step();
         var banner = Engine.FindFirst<VerdictBanner>()!;
         banner._checker!.RaiseVerdict(false);

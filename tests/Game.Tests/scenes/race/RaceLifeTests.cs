@@ -69,7 +69,7 @@ public class RaceLifeTests : RaceLevel
         StepSeconds(0.7f);
         Assert.Equal(0f, disc.Transform.LocalScale.X);
 
-        LevelManager.Instance!.EndGame();
+        Engine.FindFirst<LevelManager>()!.EndGame();
         StepSeconds(0.5f);
         Assert.Equal(1f, disc.Transform.LocalScale.X);
     }

@@ -103,7 +103,7 @@ public class LevelScreensTests : EngineTest
         Tap(_anywhere);
         StepSeconds(CountdownSeconds);
         int ends = 0;
-        var first = LevelManager.Instance!;
+        var first = Engine.FindFirst<LevelManager>()!;
         first.GameEndAction.Add(() => ends++);
         first.Finish(isWin);
         StepSeconds(_data.PopUps.DelayBeforePopUp + 0.05f);
@@ -117,8 +117,8 @@ public class LevelScreensTests : EngineTest
         Assert.Single(Infos, l => l == line);
         // After a win by the boot scene, which loads the next level.
         StepSeconds(2f);
-        Assert.NotSame(first, LevelManager.Instance);
-        Assert.True(LevelManager.Instance!.IsAlive);
+        Assert.NotSame(first, Engine.FindFirst<LevelManager>());
+        Assert.True(Engine.FindFirst<LevelManager>()!.IsAlive);
     }
 
     [Fact]
@@ -138,12 +138,12 @@ public class LevelScreensTests : EngineTest
         Assert.False(Pause.IsPaused);
         Assert.True(Engine.Time.DeltaTime > 0f);
 
-        var first = LevelManager.Instance;
+        var first = Engine.FindFirst<LevelManager>();
         Tap(pauseButton);
         Step(ShowFrames);
         Tap(new Vector2(270f, 480f + (0.6f - 0.5f) * _data.Pause.PanelSize.Y * Half));
         StepSeconds(1.1f);
-        Assert.NotSame(first, LevelManager.Instance);
+        Assert.NotSame(first, Engine.FindFirst<LevelManager>());
         Assert.Equal(1f, Engine.Time.TimeScale);
 
         Key(Platform.Input.Key.Escape);
@@ -249,7 +249,7 @@ public class LevelScreensTests : EngineTest
 
         Tap(_anywhere);
         StepSeconds(CountdownSeconds + 0.5f);
-        UIManager.Instance!.SetReferenceName(FigureSet.All.MaxBy(f => f.Name.Length)!.Name);
+        Engine.FindFirst<UIManager>()!.SetReferenceName(FigureSet.All.MaxBy(f => f.Name.Length)!.Name);
         Step();
         var skip = Rect("Skip button");
         Assert.DoesNotContain(TowerBoxes(), t => Overlap(t.Box, skip) || Overlap(t.Box, Rect("Free count")));
