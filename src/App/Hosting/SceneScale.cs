@@ -12,10 +12,13 @@ namespace DoodleTowers.App.Hosting;
 /// </summary>
 public sealed class SceneScale
 {
-    /// <summary>What a frame's work may take under software OpenGL: the pace's 16.7 ms, less a margin for the machine's other work.</summary>
-    public const double SoftwareBudgetMs = 15.0;
+    /// <summary>
+    /// What a frame's work may take under software OpenGL, its pixels filled: the pace's 16.7 ms less
+    /// the copy to the display and a margin for the machine's other work.
+    /// </summary>
+    public const double SoftwareBudgetMs = 14.0;
 
-    /// <summary>With a graphics device the swap may wait for the display, so only frames that miss the pace count as long.</summary>
+    /// <summary>With a graphics device the rule sees whole frames, waits included: only those that miss the pace count as long.</summary>
     public const double DeviceBudgetMs = 18.0;
 
     private const double StartPixels = 540.0 * 960.0;
@@ -45,7 +48,7 @@ public sealed class SceneScale
 
     public double Value => _rule?.Scale ?? _fixed;
 
-    /// <summary>One frame's work (from its start to the end of the swap), and the window's size now.</summary>
+    /// <summary>One frame's time in milliseconds (its work, or with a graphics device the whole frame), and the window's size now.</summary>
     public void Frame(double workMs, double nowSeconds, int width, int height)
     {
         if (_rule is null)

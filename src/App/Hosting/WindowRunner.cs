@@ -24,8 +24,6 @@ public static class WindowRunner
 
     public const double ScreenshotAfterSeconds = 1.0;
 
-    /// <summary>The pace: 60 frames a second.</summary>
-    public const double FrameMs = 1000.0 / 60.0;
 
     public static int Run(GameSession session, AppOptions options, FrameReport report)
     {
@@ -49,8 +47,7 @@ public static class WindowRunner
         try
         {
             SetExitKey(KeyboardKey.Null);
-            // The loop keeps the 60 fps pace itself, so that it knows each frame's work apart from the wait.
-            SetTargetFPS(0);
+            SetTargetFPS(60);
             SetWindowMinSize(180, 320);
             if (options.Fullscreen)
             {
@@ -65,7 +62,7 @@ public static class WindowRunner
             using var renderer = new SceneRenderer(log);
             session.LoadGame(options.Game);
             var scale = new SceneScale(options.RenderScale, software, GetScreenWidth(), GetScreenHeight(), engine.Log);
-            return Loop(session, options, report, renderer, haptics, audio, scale);
+            return Loop(session, options, report, renderer, haptics, audio, scale, software);
         }
         finally
         {
@@ -73,7 +70,7 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(GameSession session, AppOptions options, FrameReport report, SceneRenderer renderer, ScreenShakeHaptics haptics, RaylibAudio audio, SceneScale scale)
+    private static int Loop(GameSession session, AppOptions options, FrameReport report, SceneRenderer renderer, ScreenShakeHaptics haptics, RaylibAudio audio, SceneScale scale, bool software)
     {
         var engine = session.Engine;
         double renderMs = 0;
@@ -103,15 +100,20 @@ public static class WindowRunner
         while (!WindowShouldClose() && !engine.QuitRequested)
         {
             long start = Stopwatch.GetTimestamp();
-            double frameMs = frames > 0 ? Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds : 0;
             if (frames > 0)
             {
+                double frameMs = Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds;
                 report.Frame.Add(frameMs);
+                if (!software)
+                {
+                    // A graphics device works beside us; only a frame that missed the pace tells.
+                    scale.Frame(frameMs, Seconds(start), engine.Screen.Width, engine.Screen.Height);
+                }
             }
             previousStart = start;
             engine.Screen.Width = GetScreenWidth();
             engine.Screen.Height = GetScreenHeight();
-            float dt = Math.Clamp((float)(frameMs / 1000.0), 0f, MaxFrameTime);
+            float dt = Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
             haptics.Advance(dt);
             audio.Update();
 
@@ -121,15 +123,16 @@ public static class WindowRunner
             double stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             report.Update.Add(Math.Max(0, stepMs - renderMs));
             report.Render.Add(renderMs);
-            long presentStart = Stopwatch.GetTimestamp();
-            EndDrawing();
-            report.Present.Add(Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
-            double workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            scale.Frame(workMs, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, engine.Screen.Width, engine.Screen.Height);
-            if (workMs < FrameMs)
+            if (software)
             {
-                WaitTime((FrameMs - workMs) / 1000.0);
+                // The software rasteriser fills the pixels at the swap, inside the wait for the pace;
+                // finished here, the frame's whole work is known apart from the wait.
+                long fillStart = Stopwatch.GetTimestamp();
+                Native.Gl.Finish();
+                report.Fill.Add(Stopwatch.GetElapsedTime(fillStart).TotalMilliseconds);
+                scale.Frame(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Seconds(Stopwatch.GetTimestamp()), engine.Screen.Width, engine.Screen.Height);
             }
+            EndDrawing();
 
             frames++;
             if (engine.Input.KeyPressed(Key.F11))
@@ -151,6 +154,8 @@ public static class WindowRunner
         engine.Log.Info($"Window loop ended after {frames} frames");
         return exitCode;
     }
+
+    private static double Seconds(long timestamp) => timestamp / (double)Stopwatch.Frequency;
 
     /// <summary>The bot has played the levels it was asked for (--autoplay with --levels).</summary>
     private static bool BotDone(GameSession session, AppOptions options) =>
