@@ -32,7 +32,7 @@ public sealed class AppCommandLine
 
     private readonly Option<bool> _dev = new("--dev")
     {
-        Description = "Development build: development keys (Space, M, N) and a frame-rate label",
+        Description = "Development build: a frame-rate label and the development keys: Space (towers shuffled, pixel check logged), M (two levels on), N (progress deleted), W and L (the race won or lost)",
     };
 
     private readonly Option<string> _logLevel = new("--log-level")

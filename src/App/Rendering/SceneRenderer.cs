@@ -126,8 +126,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             End3D();
         }
 
-        _ui.Draw(engine);
-        ConfettiRenderer.Draw(engine, width, height);
+        if (ConfettiRenderer.UnderCanvasOrder(engine) is int under)
+        {
+            _ui.Draw(engine, under, () => ConfettiRenderer.Draw(engine, width, height, layered: true));
+        }
+        else
+        {
+            _ui.Draw(engine);
+        }
+        ConfettiRenderer.Draw(engine, width, height, layered: false);
     }
 
     private void Begin3D(Camera3D view, Camera camera, int pixelHeight)

@@ -22,6 +22,9 @@ public sealed class SkinOpening : Component
 
     internal ScreenImage? _picture;
     internal TextLabel? _label;
+
+    /// <summary>What the picture is ("Next skin"), hidden with it when no skin is left to open.</summary>
+    internal TextLabel? _caption;
     internal float _fillTime = 0.9f;
 
     private static readonly ConcurrentDictionary<DollSkin, SkinPicture> _pictures = new();
@@ -56,6 +59,10 @@ public sealed class SkinOpening : Component
             if (_label is not null)
             {
                 _label.Visible = false;
+            }
+            if (_caption is not null)
+            {
+                _caption.Visible = false;
             }
         }
         if (Engine.FindFirst<LevelManager>() is { IsAlive: true } level)

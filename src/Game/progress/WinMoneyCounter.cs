@@ -13,8 +13,11 @@ namespace DoodleTowers.Game.Progress;
 /// </summary>
 public sealed class WinMoneyCounter : Component
 {
+    /// <summary>How long the reward counts up; the money label counts the balance up over the same time.</summary>
+    public const float DefaultSecsToAdd = 1.5f;
+
     internal TextLabel? _moneyCount;
-    internal float _secsToAdd = 1.5f;
+    internal float _secsToAdd = DefaultSecsToAdd;
     internal float _waitDuration = 0.8f;
     private int? _unpaid;
     private bool _started;

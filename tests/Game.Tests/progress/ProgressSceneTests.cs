@@ -178,15 +178,47 @@ public class ProgressSceneTests : SaveFileTest
         Assert.False(Object("Light City progress").Active);
         Assert.Equal((33f, "33%"), (slider.Value, LabelText("Progress text")));
 
-        // A win fills it by one level's share: a wait, then a climb of whole percents.
+        // A win fills it by one level's share, in a climb of whole percents that starts only once the
+        // bar is back on screen with the pop-up, so the whole climb is seen.
         Engine.FindFirst<LevelManager>()!.Finish(true);
-        StepSeconds(0.8f);
+        float fill = new ProgressScreensData().EnvironmentFillSecs;
+        Assert.True(fill >= Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp, $"the climb starts {fill} s after the finish, before the pop-up");
+        StepSeconds(Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp + 0.05f);
+        Assert.True(Object("Environment progress").Active);
         Assert.Equal(33f, slider.Value);
-        StepSeconds(0.4f);
+        StepSeconds(fill - Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp + fill / 2f);
         Assert.InRange(slider.Value, 40f, 60f);
         Assert.Equal(slider.Value, MathF.Floor(slider.Value));
-        StepSeconds(0.5f);
+        StepSeconds(fill / 2f + 0.1f);
         Assert.Equal((66f, "66%"), (slider.Value, LabelText("Progress text")));
+    }
+
+    public static TheoryData<int, string, int> LevelsInTheirGroup => new()
+    {
+        // Level, its group's numbers, the slot marked as the one being played.
+        { 4, "[4,5,6]", 0 },
+        { 5, "[4,5,6]", 1 },
+        { 6, "[4,5,6]", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelsInTheirGroup))]
+    public void LevelBar_MarksTheLevelBeingPlayed_KeepsPlayedOnesInColour_AndPalesTheOnesToCome(int level, string numbers, int current)
+    {
+        StoreLevel(level, 2, 3, numbers);
+        Boot();
+        var mark = Engine.FindFirst<CurrentLevelMark>()!;
+        var ring = Object("Current level ring");
+        Assert.Equal(current, mark.CurrentSlot);
+        Assert.True(ring.Active);
+        Assert.Equal(mark._slots[current], ring.Get<UIRect>().Position);
+        var data = new ProgressScreensData();
+        for (int slot = 0; slot < LevelBar.GroupSize; slot++)
+        {
+            var dot = Object(slot < current ? $"Played level {slot + 1}" : $"Level {slot + 1}").Get<ScreenImage>().Color;
+            Assert.True(slot > current == (dot == data.Upcoming), $"slot {slot}: {dot}");
+            Assert.NotEqual(data.Played, dot);
+        }
     }
 
     [Fact]
@@ -243,11 +275,14 @@ public class ProgressSceneTests : SaveFileTest
         Step(2);
         Assert.Equal(350, Money.GetCurrentMoney());
         Assert.Equal(350, Reopen().GetInt("Money"));
-        Assert.Equal("350", LabelText("Money label"));
+        // Paid at once, but the money label counts up with the reward rather than jumping ahead of it.
+        Assert.InRange(Number(LabelText("Money label")), 50, 60);
         StepSeconds(0.7f);
-        Assert.InRange(int.Parse(label.Text, System.Globalization.CultureInfo.InvariantCulture), 100, 200);
+        int counted = Number(label.Text);
+        Assert.InRange(counted, 100, 200);
+        Assert.InRange(Number(LabelText("Money label")), 50 + counted - 4, 50 + counted + 4);
         StepSeconds(1f);
-        Assert.Equal("300", label.Text);
+        Assert.Equal(("300", "350"), (label.Text, LabelText("Money label")));
         Assert.Equal(350, Reopen().GetInt("Money"));
     }
 
@@ -397,4 +432,6 @@ public class ProgressSceneTests : SaveFileTest
 
         public T Get<T>() where T : class => GameObject.GetComponent<T>()!;
     }
+
+    private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 }
