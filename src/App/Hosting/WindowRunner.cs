@@ -24,7 +24,6 @@ public static class WindowRunner
 
     public const double ScreenshotAfterSeconds = 1.0;
 
-
     public static int Run(GameSession session, AppOptions options, FrameReport report)
     {
         var engine = session.Engine;

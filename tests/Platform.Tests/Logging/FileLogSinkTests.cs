@@ -85,6 +85,7 @@ public sealed class FileLogSinkTests : EngineTest, IDisposable
     {
         using (var sink = new FileLogSink(LogPath, _notices, batched: true))
         {
+            // This sink has no timer; the game's sends its lines a quarter of a second later at the latest.
             sink.Write(LogLevel.Information, "one");
             sink.Write(LogLevel.Information, "two");
             Assert.Equal("", OnDisk());
@@ -98,6 +99,20 @@ public sealed class FileLogSinkTests : EngineTest, IDisposable
 
         Assert.Equal("one\ntwo\nthree\nfour\nfive\n", OnDisk());
         Assert.Empty(Notices);
+    }
+
+    [Fact]
+    public void BatchedSink_SendsItsLinesByItself_SoAReaderSeesThemWhileTheGameRuns()
+    {
+        using var sink = new FileLogSink(LogPath, _notices, batched: true, maxBytes: FileLogSink.DefaultMaxBytes);
+        sink.Write(LogLevel.Information, "started");
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (OnDisk() == "" && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(20);
+        }
+        Assert.Equal("started\n", OnDisk());
     }
 
     [Fact]
