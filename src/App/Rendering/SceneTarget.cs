@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.App.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -34,6 +35,7 @@ internal sealed class SceneTarget : IDisposable
         {
             Unload();
             _target = LoadRenderTexture(width, height);
+            NativeCounts.Loaded(NativeKind.RenderTarget);
             SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             SetTextureWrap(_target.Texture, TextureWrap.Clamp);
             Loads++;
@@ -57,6 +59,7 @@ internal sealed class SceneTarget : IDisposable
         if (Loaded)
         {
             UnloadRenderTexture(_target);
+            NativeCounts.Unloaded(NativeKind.RenderTarget);
             _target = default;
         }
     }
