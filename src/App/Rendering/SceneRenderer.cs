@@ -94,6 +94,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _target.Begin(sceneWidth, sceneHeight);
         }
+        else
+        {
+            _target.HoldAny(width, height);
+        }
         float horizon = camera is null ? height * 0.6f : HorizonY(camera, height);
         DrawSky(scene.SkyTop, scene.Background, scene.FogColor, sceneWidth, sceneHeight, horizon * sceneHeight / height);
         Camera3D view = default;

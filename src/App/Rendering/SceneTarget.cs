@@ -7,8 +7,10 @@ namespace DoodleTowers.App.Rendering;
 
 /// <summary>
 /// The off-screen picture the 3D scene is drawn into when it is drawn smaller than the window, then
-/// stretched over the window with bilinear filtering. Made on first use, made again when the size it
-/// must have changes (a resize, fullscreen, a new scale), freed by <see cref="Dispose"/>.
+/// stretched over the window with bilinear filtering. Made on the first frame and held from then on,
+/// even while the scene is drawn at full size, so the window holds the same resources whatever the
+/// scale; made again when the size it must have changes (a resize, fullscreen, a new scale); freed
+/// by <see cref="Dispose"/>.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
@@ -31,6 +33,21 @@ internal sealed class SceneTarget : IDisposable
     /// <summary>Starts drawing into the target, made or made again at this size first.</summary>
     public void Begin(int width, int height)
     {
+        Hold(width, height);
+        BeginTextureMode(_target);
+    }
+
+    /// <summary>Makes the target at this size if there is none yet.</summary>
+    public void HoldAny(int width, int height)
+    {
+        if (!Loaded)
+        {
+            Hold(width, height);
+        }
+    }
+
+    private void Hold(int width, int height)
+    {
         if (!Loaded || Width != width || Height != height)
         {
             Unload();
@@ -40,7 +57,6 @@ internal sealed class SceneTarget : IDisposable
             SetTextureWrap(_target.Texture, TextureWrap.Clamp);
             Loads++;
         }
-        BeginTextureMode(_target);
     }
 
     public static void End() => EndTextureMode();
