@@ -14,7 +14,7 @@ xvfb_pid=""; shot_pid=""
 cleanup() { [ -n "$shot_pid" ] && kill "$shot_pid" 2>/dev/null; [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$data"; true; }
 trap cleanup EXIT
 . scripts/virtual-display.sh
-XVFB_SCREEN=${XVFB_SCREEN:-2048x2048x24} virtual_display 170 200
+VIRTUAL_SCREEN=${VIRTUAL_SCREEN:-2048x2048} virtual_display 170 200
 dotnet build src/App/App.csproj -c Release --nologo -v q >/dev/null || { echo "The build failed." >&2; exit 1; }
 if [ -n "${SHOT:-}" ]; then
   ( sleep "${SHOT_AFTER:-20}"

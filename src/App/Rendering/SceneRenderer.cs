@@ -108,7 +108,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SetLighting(engine.ActiveScene, sun, view.Position);
             _shader.SetShadows(shadows ? _shadowMap : null, ShadowStrength);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-            Begin3D(view, camera, sceneHeight);
+            Begin3D(view, camera, sceneHeight, width / (float)Math.Max(1, height));
             DrawMeshes(view.Position);
             ParticleRenderer.Draw(engine);
             End3D();
@@ -123,7 +123,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Over everything, in the list's order (frame, paper, then the drawing on it), without the
             // depth test: the window's depth holds nothing of the scene when it was drawn off screen,
             // and clearing it costs a software renderer as much as a pass.
-            Begin3D(view, camera, height);
+            Begin3D(view, camera, height, width / (float)Math.Max(1, height));
             Rlgl.DisableDepthTest();
             foreach (var mesh in _drawList.Foreground)
             {
@@ -143,13 +143,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ConfettiRenderer.Draw(engine, width, height, layered: false);
     }
 
-    private void Begin3D(Camera3D view, Camera camera, int pixelHeight)
+    /// <param name="aspect">The window's: the scene's target may round its sides differently, and the desk must line up with it.</param>
+    private void Begin3D(Camera3D view, Camera camera, int pixelHeight, float aspect)
     {
         _pixelsAtUnitDistance = pixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         Rlgl.ActiveTextureSlot(ShadowMap.Slot);
         Rlgl.EnableTexture(_shadowMap.DepthTexture);
         Rlgl.ActiveTextureSlot(0);
         BeginMode3D(view);
+        LensProjection.Apply(camera, aspect);
     }
 
     private static void End3D()
