@@ -7,6 +7,8 @@ namespace DoodleTowers.App.Tests.EndToEnd;
 /// <summary>The 3D scene drawn smaller than the window: only the scene loses detail.</summary>
 public class RenderScaleTests
 {
+    private const int InkStep = 150;
+
     private static readonly DeskLayout _layout = new();
 
     [EndToEndFact]
@@ -24,7 +26,8 @@ public class RenderScaleTests
 
         foreach (var (what, box) in new[] { ("the desk and its stroke", deskAndFrame), ("the text", text) })
         {
-            int sharp = full.Shot.SharpSteps(box), kept = quarter.Shot.SharpSteps(box);
+            // Ink on paper and outlined letters step far more than the soft scene behind them.
+            int sharp = full.Shot.SharpSteps(box, InkStep), kept = quarter.Shot.SharpSteps(box, InkStep);
             Assert.True(sharp > 100, $"{what}: only {sharp} sharp edges at full size ({full.Shot.Path})");
             Assert.True(kept > 0.8 * sharp, $"{what}: {kept} sharp edges with the scene at a quarter, {sharp} at full size ({quarter.Shot.Path})");
         }
