@@ -31,7 +31,7 @@ internal sealed class CheckRig : IDisposable
         float k = drawingSize / 512f;
         Drawing = Ring(drawingSize, 250 * k, 262 * k, 170 * k, 158 * k);
         Reference = reference;
-        Cropped = Checker.CutUnneccesary(Drawing)!;
+        Cropped = Checker.CutUnnecessary(Drawing)!;
         Prepared = Checker.GetResizedImage(Cropped);
     }
 
