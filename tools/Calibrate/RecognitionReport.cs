@@ -9,16 +9,18 @@ namespace DoodleTowers.Calibrate;
 /// The tables of docs/recognition.md, worked out from the measurements for one judge (the whole judge, or
 /// the match alone beside it). A little over the usual length: one method a table, all sharing the rate look-ups.
 /// </summary>
-public sealed class RecognitionReport(
+internal sealed class RecognitionReport(
     FigureSettings settings,
     IReadOnlyList<FigureEntry> set,
     List<string> figures,
     IReadOnlyList<Measurement> measurements,
     IReadOnlyList<(string File, int Drawings, int MultiStroke)> sources,
     DistanceTable table,
-    IReadOnlyList<(double Floor, double Cap, SetSearch.Result? Result)> searches)
+    IReadOnlyList<(double Floor, double Cap, SetSearch.Result? Result)> searches,
+    IReadOnlyList<HeldOut.Result> heldOut,
+    FrameRates? frameRates)
 {
-    private readonly ThresholdRule _rule = new(table);
+    private readonly ThresholdRule _rule = new(table, heldOut: heldOut.ToDictionary(h => table[h.Figure], h => h.Threshold));
 
     public const double GenuineTarget = ThresholdRule.GenuineTarget;
     public const double SuggestQuantile = ThresholdRule.Quantile;
@@ -49,7 +51,7 @@ public sealed class RecognitionReport(
         int f = table[figure];
         var others = set.Select(e => table[e.Name]).Where(g => g != f).ToList();
         double t = _rule.Threshold(f, others, ThresholdRule.ChosenCap);
-        string why = _rule.IsHumanBacked(f) ? "human" : "generated";
+        string why = heldOut.Any(h => h.Figure == figure) ? "human, held out" : _rule.IsHumanBacked(f) ? "human" : "generated";
         if (_rule.LoweredForOpen(f) && t == _rule.Base(f))
         {
             why += ", lowered for open gestures";
@@ -92,7 +94,12 @@ public sealed class RecognitionReport(
     {
         var sb = new StringBuilder();
         WriteIntro(sb);
+        GapSection.Write(sb, [.. measurements.Where(m => m.Drawing.IsHuman && !DrawingKinds.IsVariant(m.Drawing)).Select(m => m.Drawing)]);
         SecondTestSection.Write(sb);
+        TurnsSection.Write(sb, set);
+        CueSection.Write(sb, set, figures, measurements);
+        WriteHeldOut(sb);
+        frameRates?.Write(sb, set);
         WriteRule(sb);
         WriteTargets(sb);
         foreach (var r in new[] { this, matchAlone })
@@ -147,6 +154,26 @@ public sealed class RecognitionReport(
             sb.AppendLine(CultureInfo.InvariantCulture, $"| {f} | {Qs(Genuine(f, false, true).Select(m => D(m)[i]).ToList())} | {Qs(Genuine(f, true, true).Select(m => D(m)[i]).ToList())} |");
         }
         sb.AppendLine();
+    }
+
+    private void WriteHeldOut(StringBuilder sb)
+    {
+        sb.AppendLine("## Human-backed thresholds, measured on people left out of the fit");
+        sb.AppendLine();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Every human drawing of the figure counts (gaps up to {StrokeEnds.CloseShare:0%} of its size closed by the checker, wider ones judged as they are); the groups are the unistroke subjects and the doodles' anonymous players as one group. For each quantile tried ({string.Join(", ", HeldOut.Quantiles.Select(q => q.ToString("0.##", CultureInfo.InvariantCulture)))}), each group's threshold is that quantile of the other groups' whole-judge distances, measured on the group left out; the quantile chosen is the smallest whose pooled held-out rates reach {HeldOut.AllTarget:0%} of all drawings and {HeldOut.ClosedTarget:0%} of the closed ones (else the one with the best held-out rate), and the shipped threshold is that quantile of all the figure's drawings. The cap keeps every other figure of the set at most {SetSearch.PairLimit:0%} and the open gestures at most {OpenLimit:0%} as this one. Each drawing counts four times, as recorded and as seen at each frame rate of the next section but one, so a threshold that holds at one rate only is not chosen (the drawing counts below include the four). Fitted: the rate on the groups the threshold was fitted on; held out: on the group left out.");
+        sb.AppendLine();
+        foreach (var h in heldOut)
+        {
+            sb.AppendLine(CultureInfo.InvariantCulture, $"**{h.Figure}**: quantile {h.Quantile:0.##}, threshold {Num(h.Threshold)}{(h.Capped ? $" (held at the cap {Num(h.Cap)})" : h.Cap >= 1e300 ? ", no cap (no drawing of another set figure nor open gesture passes as it at any threshold)" : $", cap {Num(h.Cap)}")}; fitted {Pct(h.FittedAll)}, held out {Pct(h.HeldAll)} of all drawings and {Pct(h.HeldClosed)} of the closed ones: targets {(h.Met ? "met" : "NOT met")}.");
+            sb.AppendLine();
+            sb.AppendLine("| left out | drawings | closed | threshold fitted on the others | fitted | held out, all | held out, closed |");
+            sb.AppendLine("|---|---|---|---|---|---|---|");
+            foreach (var g in h.Groups)
+            {
+                sb.AppendLine($"| {g.Subject} | {g.Drawings} | {g.Closed} | {Num(g.Threshold)} | {Pct(g.Fitted)} | {Pct(g.HeldAll)} | {Pct(g.HeldClosed)} |");
+            }
+            sb.AppendLine();
+        }
     }
 
     private void WriteRule(StringBuilder sb)
