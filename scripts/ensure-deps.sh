@@ -4,18 +4,18 @@
 set -euo pipefail
 
 # Run time: OpenCV's native part needs GTK 3; raylib's GLFW opens X11 and OpenGL libraries itself;
-# labels use DejaVu. Tests: a virtual display, X input, image checks.
+# labels use DejaVu. Tests: a virtual display, X input, window properties (xprop), image checks.
 packages=(
   libgtk-3-0 fonts-dejavu-core
   libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
-  xvfb xdotool imagemagick
+  xvfb xdotool x11-utils imagemagick
 )
 
+# One dpkg-query for all of them: the common case, everything there, must cost milliseconds.
+installed=" $(dpkg-query -W -f='${db:Status-Abbrev} ${Package}\n' "${packages[@]}" 2>/dev/null | awk '$1 == "ii" { printf "%s ", $2 }' || true)"
 missing=()
 for p in "${packages[@]}"; do
-  if ! dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed"; then
-    missing+=("$p")
-  fi
+  [[ "$installed" == *" $p "* ]] || missing+=("$p")
 done
 
 if [ ${#missing[@]} -gt 0 ]; then
