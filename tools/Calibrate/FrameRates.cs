@@ -32,8 +32,9 @@ internal sealed class FrameRates(IReadOnlyList<string> figures, IReadOnlyList<IR
         return ms.Count == 0 ? double.NaN : ms.Count(m => m.Whole[f] <= threshold) / (double)ms.Count;
     }
 
-    /// <summary>The largest difference between two rates' accept shares, over every figure's own drawings and the open gestures as any figure.</summary>
-    public double WorstSpread(IReadOnlyList<FigureEntry> set) => Rows(set).Select(r => r.Rates.Where(double.IsFinite).DefaultIfEmpty(0).Max() - r.Rates.Where(double.IsFinite).DefaultIfEmpty(0).Min()).Max();
+    /// <summary>Each row's largest difference between two rates' accept shares: every figure's own drawings, and the open gestures as any figure.</summary>
+    public IEnumerable<(string Label, int N, double Spread)> Spreads(IReadOnlyList<FigureEntry> set) =>
+        Rows(set).Select(r => (r.Label, r.N, r.Rates.Max() - r.Rates.Min()));
 
     private IEnumerable<(string Label, int N, double[] Rates)> Rows(IReadOnlyList<FigureEntry> set)
     {

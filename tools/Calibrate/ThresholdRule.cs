@@ -36,7 +36,7 @@ internal sealed class ThresholdRule(DistanceTable table, double generatedFloor =
 
     /// <summary>
     /// The quantile, or halfway from it to the next larger distance: a threshold that sits on a drawing's
-    /// distance loses that drawing once it is rounded down for <c>FigureSet</c>. Drawings the second test
+    /// distance loses that drawing once it is rounded down to a float for figures.json. Drawings the second test
     /// turns away are infinitely far, and the threshold stays finite.
     /// </summary>
     internal static double FiniteQuantile(double[] basis, double quantile = Quantile)

@@ -54,7 +54,7 @@ public static partial class FigureFileReader
             int same = file.Figures.Take(i + 1).Count(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));
             if (same > 1)
             {
-                throw new FigureFileException($"{fileName}, line {LineOf(text, JsonSerializer.Serialize(name), same)}, field figures[{i}].name: a second figure named \"{name}\"");
+                throw new FigureFileException($"{fileName}, line {LineOf(text, "\"name\"\\s*:\\s*" + Regex.Escape(JsonSerializer.Serialize(name)), same)}, field figures[{i}].name: a second figure named \"{name}\"");
             }
         }
         return [.. file.Figures.Select(f => new FigureEntry(f.Name, f.Difficulty, f.Outline, f.Threshold, f.Turns))];
@@ -85,19 +85,11 @@ public static partial class FigureFileReader
         return result;
     }
 
-    /// <summary>The line (from 1) of the <paramref name="occurrence"/>th appearance of <paramref name="token"/>; 1 when it isn't there.</summary>
-    private static int LineOf(string text, string token, int occurrence)
+    /// <summary>The line (from 1) of the <paramref name="occurrence"/>th match of <paramref name="pattern"/>; 1 when there are fewer.</summary>
+    private static int LineOf(string text, string pattern, int occurrence)
     {
-        int at = -1;
-        for (int k = 0; k < occurrence; k++)
-        {
-            at = text.IndexOf(token, at + 1, StringComparison.OrdinalIgnoreCase);
-            if (at < 0)
-            {
-                return 1;
-            }
-        }
-        return 1 + text.AsSpan(0, at).Count('\n');
+        var matches = Regex.Matches(text, pattern, RegexOptions.IgnoreCase);
+        return matches.Count < occurrence ? 1 : 1 + text.AsSpan(0, matches[occurrence - 1].Index).Count('\n');
     }
 
     [GeneratedRegex(@"\s*Path: .*$", RegexOptions.Singleline)]
