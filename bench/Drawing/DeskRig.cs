@@ -72,11 +72,17 @@ internal sealed class DeskRig : IDisposable
 
     public PaintDesk Desk { get; private set; } = null!;
 
-    /// <summary>One frame's stroke events, as pointer input raises them: the distance, then the segment.</summary>
-    public void Segment(Vector2 from, Vector2 to)
+    /// <summary>A right verdict, as the checker raises it.</summary>
+    public static readonly CheckVerdict Right = new(true, VerdictReason.Right, "circle");
+
+    /// <summary>One step of the stroke under way, as pointer input raises it.</summary>
+    public void Segment(Vector2 from, Vector2 to) => Inputs.StrokeMoved.Raise(new PointerMove(from, to));
+
+    /// <summary>The stroke under way ends and the next one begins with a press at this point.</summary>
+    public void NewStroke(Vector2 at)
     {
-        Inputs.GetDeltaAction.Raise(Vector2.Distance(from, to));
-        Inputs.GetCurrentPosAction.Raise(new Vector3(from, 0f), new Vector3(to, 0f));
+        Inputs.StrokeEnded.Raise();
+        Segment(at, at);
     }
 
     public void Dispose() => Engine.Dispose();

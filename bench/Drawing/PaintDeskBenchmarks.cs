@@ -51,8 +51,8 @@ public class PaintDeskBenchmarks
     public int NewStrokeDuringTheWait()
     {
         _rig.Desk._coloredPixels.Clear();
-        _rig.Checker.CheckEndAction.Raise(true);
-        _rig.Segment(_from, _from);
+        _rig.Checker.Verdict.Raise(DeskRig.Right);
+        _rig.NewStroke(_from);
         return _rig.Desk._coloredPixels.Count;
     }
 }

@@ -39,7 +39,7 @@ public class RecolourBenchmarks
         Console.WriteLine($"// Stroke: {segments} segments of 40 px, {kept.Dabs.Count} dabs; {StrokePixels}+ distinct pixels; " +
             $"_coloredPixels keeps {kept.Count} pixels = {kept.Count * 4} bytes of indices and a mask of {kept.Width * kept.Height} bytes");
         // The first verdict starts the wait; no frame runs, so every later one only recolours.
-        _rig.Checker.CheckEndAction.Raise(true);
+        _rig.Checker.Verdict.Raise(DeskRig.Right);
     }
 
     [GlobalCleanup]
@@ -48,7 +48,7 @@ public class RecolourBenchmarks
     [Benchmark(Description = "Recolour a 20,000-pixel stroke")]
     public int Recolour()
     {
-        _rig.Checker.CheckEndAction.Raise(true);
+        _rig.Checker.Verdict.Raise(DeskRig.Right);
         return _rig.Desk._visibleTexture.Version;
     }
 

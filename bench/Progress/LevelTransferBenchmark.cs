@@ -40,10 +40,10 @@ public class LevelTransferBenchmark
     [Benchmark]
     public int NextLevel()
     {
-        SceneTransition.Instance!.TransferToNextlevel();
+        _engine.FindFirst<SceneTransition>()!.TransferToNextlevel();
         _engine.Scenes.LoadNow(GameScenes.BootScene);
         _engine.Step(FrameTime);
-        int level = Math.Min(SceneTransition.Instance!.GetCurrentLevel(), 12);
+        int level = Math.Min(_engine.FindFirst<SceneTransition>()!.GetCurrentLevel(), 12);
         _engine.Scenes.LoadNow(level);
         _engine.Step(FrameTime);
         return level;

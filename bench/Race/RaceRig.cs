@@ -33,7 +33,7 @@ internal sealed class RaceRig : IDisposable
         Engine.Screen.Height = 960;
         Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         Engine.Step(FrameTime);
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         Engine.Step(FrameTime);
         Player = Engine.FindFirst<PlayerTower>()!;
         Rivals = [.. Engine.FindAll<EnemyTower>()];

@@ -23,7 +23,7 @@ internal sealed class CheckRig : IDisposable
         Checker._matSize = matSize;
         Checker._forSave1 = new Texture2D(1, 1);
         Checker._forSave2 = new Texture2D(1, 1);
-        Checker.CheckEndAction.Add(v => Verdicts += v ? 1 : 0);
+        Checker.Verdict.Add(v => Verdicts += v.IsRight ? 1 : 0);
         Engine.Step(1f / 60);
 
         var reference = Ring(256, 128, 128, 110, 92);
@@ -67,7 +67,7 @@ internal sealed class CheckRig : IDisposable
 
     private void RunCheck(Figure figure, System.Numerics.Vector2[]? stroke)
     {
-        Checker.StartCheking(figure, Drawing, stroke);
+        Checker.StartChecking(figure, Drawing, stroke);
         Engine.Step(1f / 60);
         Engine.Step(1f / 60);
         Engine.Step(1f / 60);

@@ -11,6 +11,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        DiagnosticsPort.Close();
+        if (TimeZoneVariable.DropUnusable() is { } zone)
+        {
+            Console.Error.WriteLine(zone);
+        }
         var outcome = new AppCommandLine().Parse(args, Console.Out, Console.Error);
         if (outcome.Options is { ExportSoundsPath: { } folder })
         {

@@ -1,2 +1,2 @@
-// Scene-wide singletons live in static slots, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Tests run side by side, but those that open a window take turns (WindowCollection).
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

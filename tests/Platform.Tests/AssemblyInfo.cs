@@ -1,2 +1,2 @@
-// Scene-wide singletons live in static slots, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test has its own engine and nothing is kept in static fields, so tests run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -19,8 +19,8 @@ public sealed class InstantWin : Component
             return;
         }
         Enabled = false;
-        var transition = SceneTransition.Instance!;
-        MoneyCounter.Instance!.SetMoney(MoneyPerLevel * transition.GetCurrentLevel());
+        var transition = Engine.FindFirst<SceneTransition>()!;
+        Engine.FindFirst<MoneyCounter>()!.SetMoney(MoneyPerLevel * transition.GetCurrentLevel());
         transition.TransferToNextlevel();
     }
 }

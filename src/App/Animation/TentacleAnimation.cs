@@ -5,12 +5,20 @@ using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.App.Animation;
 
-/// <summary>A tentacle's segments waving under its tip, and a lash toward the victim when "Kick" is set.</summary>
+/// <summary>
+/// A tentacle's body hanging from its tip: laid out link by link from the tip down, each link turned a
+/// little more the nearer it is to the tip, so the tip curls over like a hook and a slow wave runs up
+/// the body. When "Kick" is set it winds the curl tighter, lashes it out straight past the victim and
+/// settles back.
+/// </summary>
 internal sealed class TentacleAnimation(PoseStore poses)
 {
-    private const float LashTime = 0.55f;
+    private const float StrikeTime = 0.7f;
+    private const float IdleCurl = 2.8f;
+    private const float WoundCurl = 3.8f;
+    private const float LashCurl = -0.4f;
     private readonly Dictionary<Animator, double> _kick = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Transform, float> _baseScale = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Transform> _segments = [];
 
     public void Apply(Animator animator, double time)
     {
@@ -18,39 +26,66 @@ internal sealed class TentacleAnimation(PoseStore poses)
         {
             _kick[animator] = time;
         }
-        float lash = 0f;
-        if (_kick.TryGetValue(animator, out double start))
-        {
-            float k = (float)(time - start) / LashTime;
-            lash = k is >= 0f and <= 1f ? MathF.Sin(k * MathF.PI) : 0f;
-        }
+        float k = _kick.TryGetValue(animator, out double start) ? (float)(time - start) / StrikeTime : -1f;
         float t = (float)time + (animator.GetHashCode() & 0xff) / 30f;
-        var segments = animator.Transform.Children;
-        int n = segments.Count;
+        float curl = Curl(k, t);
+
+        _segments.Clear();
+        foreach (var child in animator.Transform.Children)
+        {
+            if (child.GameObject.Name.StartsWith(DollParts.SegmentPrefix, StringComparison.Ordinal))
+            {
+                _segments.Add(child);
+            }
+        }
+        int n = _segments.Count;
+        if (n == 0)
+        {
+            return;
+        }
+        // Curl toward the island's middle and a little toward the camera, so the hook is seen side on.
+        float toMiddle = animator.Transform.Position.X > 0f ? -1f : 1f;
+        var side = Vector3.Normalize(new Vector3(toMiddle, 0f, 0.35f));
+        var axis = Vector3.Normalize(Vector3.Cross(side, Vector3.UnitY));
+        var at = Vector3.Zero;
+        var previousRest = poses.Rest(_segments[0]).Position;
         for (int i = 0; i < n; i++)
         {
-            var seg = segments[i];
-            if (!seg.GameObject.Name.StartsWith(DollParts.SegmentPrefix, StringComparison.Ordinal))
-            {
-                continue;
-            }
+            var seg = _segments[i];
+            var rest = poses.Rest(seg).Position;
             float along = i / (float)Math.Max(1, n - 1);
-            // A wave runs up the body; the lash curls it back and snaps the tip forward.
-            var wave = new Vector3(0.35f * MathF.Sin(t * 2.2f - i * 0.6f), 0f, 0.2f * MathF.Cos(t * 1.7f - i * 0.5f)) * along;
-            var curl = new Vector3(0f, 0.25f * lash * (1f - along), -1.2f * lash * along * along + 0.6f * lash * (1f - along));
-            float squash = 1f + 0.25f * lash * (1f - along);
-            poses.Pose(seg, wave + curl, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f * lash * along));
-            seg.LocalScale = seg.LocalScale with { X = BaseScale(seg) * squash };
+            float fromTip = 1f - along;
+            float angle = curl * fromTip * fromTip * fromTip + 0.3f * MathF.Sin(t * 2.2f - i * 0.55f) * along;
+            if (i > 0)
+            {
+                float link = Vector3.Distance(rest, previousRest);
+                at += link * (MathF.Sin(angle) * side - MathF.Cos(angle) * Vector3.UnitY);
+            }
+            previousRest = rest;
+            poses.Pose(seg, at - rest, Quaternion.CreateFromAxisAngle(axis, angle));
         }
     }
 
-    private float BaseScale(Transform seg)
+    /// <summary>How far the tip is curled over (radians at the tip): breathing at rest; wound, lashed and settled in a strike.</summary>
+    private static float Curl(float k, float t)
     {
-        if (!_baseScale.TryGetValue(seg, out float s))
+        float idle = IdleCurl + 0.35f * MathF.Sin(t * 1.3f);
+        if (k is < 0f or > 1f)
         {
-            s = seg.LocalScale.X;
-            _baseScale[seg] = s;
+            return idle;
         }
-        return s;
+        if (k < 0.3f)
+        {
+            return Lerp(idle, WoundCurl, Smooth(k / 0.3f));
+        }
+        if (k < 0.5f)
+        {
+            return Lerp(WoundCurl, LashCurl, Smooth((k - 0.3f) / 0.2f));
+        }
+        return Lerp(LashCurl, idle, Smooth((k - 0.5f) / 0.5f));
     }
+
+    private static float Smooth(float x) => x * x * (3f - 2f * x);
+
+    private static float Lerp(float a, float b, float x) => a + (b - a) * x;
 }

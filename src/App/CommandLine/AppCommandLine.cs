@@ -32,12 +32,13 @@ public sealed class AppCommandLine
 
     private readonly Option<bool> _dev = new("--dev")
     {
-        Description = "Development build: development keys (Space, M, N) and a frame-rate label",
+        Description = "Development build: a frame-rate label and the development keys: Space (towers shuffled, pixel check logged), M (two levels on), N (progress deleted), W and L (the race won or lost)",
     };
 
     private readonly Option<string> _logLevel = new("--log-level")
     {
         Description = "Lowest level shown on the console; the log file keeps everything",
+        HelpName = "info|warning|error",
         DefaultValueFactory = _ => "warning",
     };
 
@@ -100,6 +101,7 @@ public sealed class AppCommandLine
     private readonly Option<string> _msaa = new("--msaa")
     {
         Description = "4x multisampling: auto (off when there is no graphics device and the picture is drawn in software), on or off",
+        HelpName = "auto|on|off",
         DefaultValueFactory = _ => "auto",
     };
 
@@ -132,10 +134,12 @@ public sealed class AppCommandLine
 
     public AppCommandLine()
     {
-        _logLevel.AcceptOnlyFromAmong("info", "warning", "error");
-        _msaa.AcceptOnlyFromAmong("auto", "on", "off");
+        AddChoiceCheck(_logLevel, "info", "warning", "error");
+        AddChoiceCheck(_msaa, "auto", "on", "off");
         AddPathCheck(_dataDir, PathArgument.FolderProblem);
-        AddPathCheck(_screenshot, PathArgument.FileProblem);
+        AddPathCheck(_screenshot, static (option, value) => PathArgument.FileProblem(option, value)
+            ?? (value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? null : $"{option} writes a PNG: its file name must end in .png (got \"{value}\")"));
+        AddPathCheck(_exportSounds, PathArgument.FolderProblem);
         AddPathCheck(_frameReport, PathArgument.FileProblem);
         _root.Options.Add(_dataDir);
         _root.Options.Add(_seed);
@@ -264,6 +268,19 @@ public sealed class AppCommandLine
             if (problem(option.Name, r.GetValueOrDefault<string>() ?? "") is { } message)
             {
                 r.AddError(message);
+            }
+        });
+    }
+
+    /// <summary>The library's own check of a choice doesn't name the option; this one does.</summary>
+    private static void AddChoiceCheck(Option<string> option, params string[] choices)
+    {
+        option.Validators.Add(r =>
+        {
+            string value = r.GetValueOrDefault<string>() ?? "";
+            if (!choices.Contains(value, StringComparer.Ordinal))
+            {
+                r.AddError($"{option.Name} takes {string.Join(", ", choices[..^1])} or {choices[^1]} (got \"{value}\")");
             }
         });
     }

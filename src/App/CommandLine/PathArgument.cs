@@ -41,6 +41,24 @@ public static class PathArgument
         {
             return $"{option} got a path with a NUL character in it";
         }
+        if (!Path.IsPathRooted(value) && !WorkingFolderExists())
+        {
+            return $"{option} got the relative path \"{value}\", but the folder the game was started in no longer exists; give an absolute path";
+        }
         return null;
+    }
+
+    private static bool WorkingFolderExists()
+    {
+        try
+        {
+            Directory.GetCurrentDirectory();
+            return true;
+        }
+        catch (IOException)
+        {
+            // Deleted under the shell that started the game.
+            return false;
+        }
     }
 }

@@ -14,12 +14,13 @@ public sealed class DataFolder : IDisposable
 
     private readonly FileStream? _lock;
 
-    private DataFolder(string? path, FileStream? held, string? problem, bool heldElsewhere)
+    private DataFolder(string? path, FileStream? held, string? problem, bool heldElsewhere, string? readOnlyPath = null)
     {
         Path = path;
         _lock = held;
         Problem = problem;
         HeldElsewhere = heldElsewhere;
+        ReadOnlyPath = readOnlyPath;
     }
 
     /// <summary>The folder, held and writable; null when progress lives in memory or another copy holds it.</summary>
@@ -27,6 +28,9 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>Why the game can't have the folder, to show once; null when it has it.</summary>
     public string? Problem { get; }
+
+    /// <summary>A folder that exists but can't be written: its save is still read, and play goes on in memory from it.</summary>
+    public string? ReadOnlyPath { get; }
 
     /// <summary>True when another copy of the game holds the folder.</summary>
     public bool HeldElsewhere { get; }
@@ -60,7 +64,14 @@ public sealed class DataFolder : IDisposable
         try
         {
             Directory.CreateDirectory(path);
-            var held = new FileStream(System.IO.Path.Combine(path, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            string lockPath = System.IO.Path.Combine(path, LockFileName);
+            // Only the game makes this file, and never as a link: followed, one would create or lock
+            // whatever it points at. A real lock file is left in place, since another copy may hold it.
+            if (new FileInfo(lockPath).LinkTarget is not null)
+            {
+                File.Delete(lockPath);
+            }
+            var held = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new DataFolder(path, held, null, false);
         }
         catch (IOException e) when (e.HResult == LockHeldErrno)
@@ -70,7 +81,10 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return new DataFolder(null, null, $"Progress can't be saved in {path} ({e.Message}); it is kept in memory until the game ends, with no log file", false);
+            bool readable = Directory.Exists(path);
+            return new DataFolder(null, null,
+                $"Progress can't be saved in {path} ({e.Message}); {(readable ? "play goes on from the save there, " : "it is ")}kept in memory until the game ends, with no log file",
+                false, readable ? path : null);
         }
     }
 

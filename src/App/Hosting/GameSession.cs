@@ -45,7 +45,9 @@ public sealed class GameSession : IDisposable
             log.Warning(problem);
         }
         // The store warns once by itself when a save fails later, and keeps progress in memory.
-        var save = folder.Path is { } path ? SaveStore.Open(path, log) : SaveStore.InMemory(log);
+        var save = folder.Path is { } path ? SaveStore.Open(path, log)
+            : folder.ReadOnlyPath is { } readOnly ? SaveStore.OpenReadOnly(readOnly, log)
+            : SaveStore.InMemory(log);
         // The window swaps in the real speaker; a headless run keeps this one, which remembers nothing.
         var engine = new Engine(new EngineOptions { Input = input, Seed = options.Seed, Log = log, Save = save, Audio = new SilentAudio() });
         var session = new GameSession(engine, logFile);

@@ -44,6 +44,7 @@ public static class WindowRunner
         }
         try
         {
+            WindowIcon.Set();
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(60);
             SetWindowMinSize(180, 320);

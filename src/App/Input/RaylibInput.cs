@@ -9,13 +9,15 @@ namespace DoodleTowers.App.Input;
 /// The mouse's left button as the primary pointer, in window pixels (origin top left, y down), and the
 /// keys the game listens to. Keys come from raylib's key queue: a press shorter than a frame still lands
 /// there, where a per-frame key poll can miss it. A stroke ends when the window loses focus or is hidden,
-/// or the X server has the button up (see <see cref="PointerGuard"/>).
+/// or the X server has the button up (see <see cref="PointerGuard"/>). While the button is down each
+/// frame also carries the points the pointer passed since the last one (<see cref="PointerTrail"/>).
 /// </summary>
 public sealed class RaylibInput : IInputSource, IDisposable
 {
     private readonly HashSet<Key> _keys = [];
     private readonly PointerGuard _guard = new();
     private readonly PointerButtons _buttons = new();
+    private PointerTrail? _trail;
 
     public InputFrame Sample()
     {
@@ -36,10 +38,33 @@ public sealed class RaylibInput : IInputSource, IDisposable
         bool active = IsWindowFocused() && !IsWindowMinimized() && !IsWindowHidden();
         // Asked only while raylib has the button down: that is when its word can be stale.
         bool? down = raw.Held ? _buttons.LeftDown() : null;
-        return _guard.Next(raw, active, down);
+        return WithTrail(_guard.Next(raw, active, down));
     }
 
-    public void Dispose() => _buttons.Dispose();
+    public void Dispose()
+    {
+        _trail?.Dispose();
+        _buttons.Dispose();
+    }
+
+    /// <summary>
+    /// The frame with the points passed since the last one. The newest of them, fresher than raylib's
+    /// own report, is where the pointer is; on a release they run up to the lift.
+    /// </summary>
+    private InputFrame WithTrail(InputFrame frame)
+    {
+        _trail ??= new PointerTrail();
+        var points = _trail.Take(GetWindowPosition());
+        if (points.Length == 0 || !(frame.Pressed || frame.Held || frame.Released))
+        {
+            return frame;
+        }
+        if (frame.Held)
+        {
+            return frame with { Position = points[^1], Trail = points[..^1] };
+        }
+        return frame with { Trail = points };
+    }
 
     private static Key? Map(KeyboardKey key) => key switch
     {

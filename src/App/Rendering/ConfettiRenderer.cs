@@ -6,18 +6,37 @@ using static Raylib_cs.Raylib;
 namespace DoodleTowers.App.Rendering;
 
 /// <summary>
-/// Draws the confetti effects over everything, the screens too, so a win's pop-up is showered as well:
+/// Draws the confetti effects over the 3D view and the screens (under a pop-up when the effect says so):
 /// paper cards burst from above the top edge, then flutter down across the screen, turning over as they
 /// spin, and shrink away at the end. Each card's path comes from its index and the play.
 /// </summary>
 internal static class ConfettiRenderer
 {
-    public static void Draw(Engine engine, int width, int height)
+    /// <summary>
+    /// The lowest canvas order a playing confetti is drawn under (<see cref="ParticleEffect.UnderCanvasOrder"/>),
+    /// or none when every playing one goes over all the screens.
+    /// </summary>
+    public static int? UnderCanvasOrder(Engine engine)
+    {
+        int? order = null;
+        foreach (var c in engine.Components)
+        {
+            if (c is ParticleEffect { Style: ParticleStyle.Confetti, UnderCanvasOrder: int under } fx && fx.IsAlive && !double.IsNaN(fx.PlayedAt))
+            {
+                order = order is int o ? Math.Min(o, under) : under;
+            }
+        }
+        return order;
+    }
+
+    /// <summary>Draws the playing confetti that go between the canvases (<paramref name="layered"/>) or over them all.</summary>
+    public static void Draw(Engine engine, int width, int height, bool layered)
     {
         double now = engine.Time.Elapsed;
         foreach (var c in engine.Components)
         {
-            if (c is not ParticleEffect { Style: ParticleStyle.Confetti } fx || !fx.IsAlive || double.IsNaN(fx.PlayedAt))
+            if (c is not ParticleEffect { Style: ParticleStyle.Confetti } fx || !fx.IsAlive || double.IsNaN(fx.PlayedAt)
+                || fx.UnderCanvasOrder.HasValue != layered)
             {
                 continue;
             }

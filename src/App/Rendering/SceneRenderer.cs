@@ -102,8 +102,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
-        _ui.Draw(engine);
-        ConfettiRenderer.Draw(engine, width, height);
+        if (ConfettiRenderer.UnderCanvasOrder(engine) is int under)
+        {
+            _ui.Draw(engine, under, () => ConfettiRenderer.Draw(engine, width, height, layered: true));
+        }
+        else
+        {
+            _ui.Draw(engine);
+        }
+        ConfettiRenderer.Draw(engine, width, height, layered: false);
     }
 
     public void Dispose()

@@ -15,12 +15,18 @@ internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
     private readonly UIDrawList _list = new();
     private readonly TextRenderer _text = new(fonts);
 
-    public void Draw(Engine engine)
+    /// <summary>Draws the widgets; <paramref name="between"/>, when given, is drawn under the canvases of sort order <paramref name="underOrder"/> and above.</summary>
+    public void Draw(Engine engine, int underOrder = int.MaxValue, Action? between = null)
     {
-        _list.Build(engine.UI.LayOut());
+        var nodes = engine.UI.LayOut();
+        _list.Build(nodes, between is null ? int.MaxValue : engine.UI.Layout.FirstNodeAtOrAbove(underOrder));
         var commands = _list.Commands;
         for (int i = 0; i < commands.Count; i++)
         {
+            if (i == _list.SplitCommand)
+            {
+                between?.Invoke();
+            }
             var c = commands[i];
             switch (c.Kind)
             {
@@ -37,6 +43,10 @@ internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
                     _text.Draw(c);
                     break;
             }
+        }
+        if (_list.SplitCommand >= commands.Count)
+        {
+            between?.Invoke();
         }
     }
 

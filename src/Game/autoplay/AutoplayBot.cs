@@ -71,7 +71,7 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Hooks into each new level as it is loaded, for its start, its verdicts and its end.</summary>
     private void Watch()
     {
-        var level = LevelManager.Instance;
+        var level = _engine.FindFirst<LevelManager>();
         if (level is not { IsAlive: true } || ReferenceEquals(level, _level))
         {
             return;
@@ -97,7 +97,7 @@ public sealed class AutoplayBot : IInputSource
             Tally.Level(won, seconds);
             LevelDecided?.Invoke(won, seconds);
         });
-        _engine.FindFirst<OpenCVImageChecker>()?.CheckEndAction.Add(Tally.Verdict);
+        _engine.FindFirst<OpenCVImageChecker>()?.Verdict.Add(v => Tally.Verdict(v.IsRight));
     }
 
     private void Plan()
@@ -154,7 +154,7 @@ public sealed class AutoplayBot : IInputSource
 
     private void Draw(DeskBox desk)
     {
-        string asked = UIManager.Instance?.ReferenceName ?? "";
+        string asked = _engine.FindFirst<UIManager>()?.ReferenceName ?? "";
         var figure = Outline(asked);
         List<Vector2> stroke;
         if (_random.NextDouble() < _skill)

@@ -32,7 +32,7 @@ public sealed class DeskMover : Component
         _showPos = _frame?.InverseTransformPoint(_desks[0].Position) ?? _desks[0].Position;
         _hidePos = new Vector3(_showPos.X, _showPos.Y - HideDepth, _showPos.Z);
         SetPositions(_hidePos);
-        var level = LevelManager.Instance!;
+        var level = Engine.FindFirst<LevelManager>()!;
         level.GameStartAction.Add(ShowDesks);
         level.GameFinishAction.Add(HideDesks);
     }

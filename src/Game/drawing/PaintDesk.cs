@@ -2,6 +2,7 @@ using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Events;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
@@ -10,14 +11,23 @@ using DoodleTowers.Platform.Sequences;
 namespace DoodleTowers.Game.Drawing;
 
 /// <summary>
-/// The drawing board. Each stroke segment is painted into the visible texture (wide brush) and the
-/// check texture (narrow brush); when the finger lifts, the check texture goes to the shape checker
-/// with the current figure. The verdict recolours the visible drawing, and a moment later both are
-/// cleared (with the next figure after a right one). Nothing is painted or checked before the game starts.
+/// The drawing board. Each step of a stroke is painted into the visible texture (wide brush) and the
+/// check texture (narrow brush), and reported with whether it left ink on the check texture; when the
+/// finger lifts, the finished stroke is reported once and, if any step of it touched the desk, a copy of
+/// the check texture goes to the shape checker with the current figure. The verdict recolours the
+/// visible drawing, and a moment later both are cleared (with the next figure after a right one). A new
+/// stroke starts on a clean desk, so every drawing is judged alone. Nothing is painted or checked before
+/// the game starts.
 /// </summary>
 public sealed class PaintDesk : Component
 {
     private const float MaxRayDistance = 100f;
+
+    /// <summary>Each step of a stroke once the game runs, with whether it put ink on the judged picture.</summary>
+    public readonly GameEvent<StrokeSegment> SegmentDrawn = new();
+
+    /// <summary>Each stroke once the game runs, when the finger lifts.</summary>
+    public readonly GameEvent<Stroke> StrokeFinished = new();
 
     internal Collider _visibleCollider = null!;
     internal Texture2D _visibleTexture = null!;
@@ -45,13 +55,18 @@ public sealed class PaintDesk : Component
     private InputManager _inputManager = null!;
     internal Figure _currentFigure;
     private bool _isStarted;
-    private float _delta;
-    // Whether the stroke under way has put a dab on the check texture. A stroke that never reached the
-    // desk (a tap on a button, a swipe above the desk) is not a drawing, so it asks for no check:
-    // judging it would count against the player as a wrong drawing.
-    private bool _strokeReachedDesk;
+    // The check texture as it was when its stroke ended: the checker reads it frames later, by when the
+    // next stroke may have cleared the desk.
+    private Texture2D _judged = null!;
+    private readonly List<Vector2> _points = [];
     // The stroke's points on the check texture, for the checker to close a small gap between its ends.
     private readonly List<Vector2> _strokePixels = [];
+    private bool _inStroke;
+    private bool _touched;
+    private int _strokes;
+    // Strokes are numbered from 1: the one whose ink is on the desk (0 when clean), the one last judged.
+    private int _inked;
+    private int _judging;
 
     /// <summary>Takes the next figure now (the skip button). Neither clears the desk nor waits for the start.</summary>
     public void ChangeFigure() => _currentFigure = _figureManager.GetNextFiguresReference();
@@ -62,14 +77,14 @@ public sealed class PaintDesk : Component
         _coloredPixels = new PaintedPixels();
         _drawEndRoutine = null;
         _mainCamera = Engine.MainCamera!;
+        _judged = new Texture2D(_invisibleTexture.Width, _invisibleTexture.Height, _invisibleTexture.Format, "judged drawing");
         SetClearColors();
-        _figureManager = FigureManager.Instance!;
-        _checker.CheckEndAction.Add(StartClearing);
-        LevelManager.Instance!.GameStartAction.Add(Starting);
-        _inputManager = InputManager.Instance!;
-        _inputManager.GetDeltaAction.Add(GetDelta);
-        _inputManager.GetCurrentPosAction.Add(Paint);
-        _inputManager.EndInputAction.Add(StartCheck);
+        _figureManager = Engine.FindFirst<FigureManager>()!;
+        _checker.Verdict.Add(StartClearing);
+        Engine.FindFirst<LevelManager>()!.GameStartAction.Add(Starting);
+        _inputManager = Engine.FindFirst<InputManager>()!;
+        _inputManager.StrokeMoved.Add(Paint);
+        _inputManager.StrokeEnded.Add(EndStroke);
         Clear();
     }
 
@@ -83,6 +98,7 @@ public sealed class PaintDesk : Component
 
     private void Clear()
     {
+        _inked = 0;
         _coloredPixels.Clear();
         _visibleClearColors.CopyTo(_visibleTexture.Pixels);
         _visibleTexture.Apply();
@@ -96,30 +112,56 @@ public sealed class PaintDesk : Component
         _currentFigure = _figureManager.GetNextFiguresReference();
     }
 
-    private void GetDelta(float delta) => _delta = delta;
-
-    private void Paint(Vector3 oldPos, Vector3 mousePos)
+    private void Paint(PointerMove move)
     {
-        // A new stroke cuts the wait after a verdict short; the figure stays whatever the verdict was.
-        if (_drawEndRoutine is not null)
+        if (!_isStarted)
+        {
+            return;
+        }
+        if (!_inStroke)
+        {
+            BeginStroke(move.From);
+        }
+        _points.Add(move.To);
+        float delta = move.Length;
+        bool onDesk;
+        if (delta <= 1f)
+        {
+            _ray = _mainCamera.ScreenPointToRay(move.To);
+            CastRayToPaint(_visibleCollider, _visibleTexture, _visibleBrushSize, true);
+            onDesk = CastRayToPaint(_invisibleCollider, _invisibleTexture, _invisibleBrushSize, false);
+        }
+        else
+        {
+            DrawLine(move.From, move.To, delta, _visibleCollider, _visibleTexture, _visibleBrushSize, true);
+            onDesk = DrawLine(move.From, move.To, delta, _invisibleCollider, _invisibleTexture, _invisibleBrushSize, false);
+        }
+        if (onDesk)
+        {
+            _touched = true;
+            _inked = _strokes;
+        }
+        SegmentDrawn.Raise(new StrokeSegment(move.From, move.To, onDesk));
+    }
+
+    /// <summary>
+    /// A new stroke cuts the wait after a verdict short and takes whatever an earlier stroke left (one
+    /// the checker was too busy to take) off the desk; the figure stays whatever the verdict was.
+    /// </summary>
+    private void BeginStroke(Vector2 pressPoint)
+    {
+        _inStroke = true;
+        _touched = false;
+        _strokes++;
+        _points.Clear();
+        _points.Add(pressPoint);
+        _strokePixels.Clear();
+        if (_drawEndRoutine is not null || _inked != 0)
         {
             StopSequence(_drawEndRoutine);
             _drawEndRoutine = null;
             Clear();
         }
-        if (!_isStarted)
-        {
-            return;
-        }
-        if (_delta <= 1f)
-        {
-            _ray = _mainCamera.ScreenPointToRay(new Vector2(mousePos.X, mousePos.Y));
-            CastRayToPaint(_visibleCollider, _visibleTexture, _visibleBrushSize, true);
-            CastRayToPaint(_invisibleCollider, _invisibleTexture, _invisibleBrushSize, false);
-            return;
-        }
-        DrawLine(oldPos, mousePos, _visibleCollider, _visibleTexture, _visibleBrushSize, true);
-        DrawLine(oldPos, mousePos, _invisibleCollider, _invisibleTexture, _invisibleBrushSize, false);
     }
 
     /// <summary>Casts <see cref="_ray"/> at the collider alone; the hit's texture coordinate, truncated, is the pixel.</summary>
@@ -135,11 +177,11 @@ public sealed class PaintDesk : Component
         return true;
     }
 
-    private void CastRayToPaint(Collider collider, Texture2D texture, int brushSize, bool isVisible)
+    private bool CastRayToPaint(Collider collider, Texture2D texture, int brushSize, bool isVisible)
     {
         if (!HitPixel(collider, texture, out int x, out int y))
         {
-            return;
+            return false;
         }
         DrawCircle(texture, x, y, brushSize, isVisible);
         if (!isVisible)
@@ -147,6 +189,7 @@ public sealed class PaintDesk : Component
             _strokePixels.Add(new Vector2(x, y));
         }
         texture.Apply();
+        return true;
     }
 
     /// <summary>
@@ -154,25 +197,25 @@ public sealed class PaintDesk : Component
     /// single-precision sum keeps at or below 1, so the dab count follows the screen distance.
     /// A segment with either end off the collider paints nothing.
     /// </summary>
-    private void DrawLine(Vector3 oldPos, Vector3 mousePos, Collider collider, Texture2D texture, int brushSize, bool isVisible)
+    private bool DrawLine(Vector2 from, Vector2 to, float delta, Collider collider, Texture2D texture, int brushSize, bool isVisible)
     {
-        _ray = _mainCamera.ScreenPointToRay(new Vector2(oldPos.X, oldPos.Y));
+        _ray = _mainCamera.ScreenPointToRay(from);
         if (!HitPixel(collider, texture, out int x1, out int y1))
         {
-            return;
+            return false;
         }
-        _ray = _mainCamera.ScreenPointToRay(new Vector2(mousePos.X, mousePos.Y));
+        _ray = _mainCamera.ScreenPointToRay(to);
         if (!HitPixel(collider, texture, out int x2, out int y2))
         {
-            return;
+            return false;
         }
         if (isVisible)
         {
-            Brush.Line(texture, x1, y1, x2, y2, _delta, brushSize, _paintColor, _coloredPixels);
+            Brush.Line(texture, x1, y1, x2, y2, delta, brushSize, _paintColor, _coloredPixels);
         }
         else
         {
-            Brush.Line(texture, x1, y1, x2, y2, _delta, brushSize, _paintColorInvisible);
+            Brush.Line(texture, x1, y1, x2, y2, delta, brushSize, _paintColorInvisible);
             if (_strokePixels.Count == 0)
             {
                 _strokePixels.Add(new Vector2(x1, y1));
@@ -180,6 +223,7 @@ public sealed class PaintDesk : Component
             _strokePixels.Add(new Vector2(x2, y2));
         }
         texture.Apply();
+        return true;
     }
 
     private void DrawCircle(Texture2D texture, int rayX, int rayY, int brushSize, bool isVisible)
@@ -191,25 +235,38 @@ public sealed class PaintDesk : Component
         else
         {
             Brush.Dab(texture, rayX, rayY, brushSize, _paintColorInvisible);
-            _strokeReachedDesk = true;
         }
     }
 
-    private void StartCheck()
+    private void EndStroke()
     {
-        bool reached = _strokeReachedDesk;
-        _strokeReachedDesk = false;
-        if (_isStarted && reached)
+        if (!_inStroke)
         {
-            _checker.StartCheking(_currentFigure, _invisibleTexture, _strokePixels);
+            return;
         }
-        _strokePixels.Clear();
+        _inStroke = false;
+        var stroke = new Stroke([.. _points], _touched);
+        StrokeFinished.Raise(stroke);
+        if (!stroke.TouchedDesk || _checker.IsBusy)
+        {
+            return;
+        }
+        _invisibleTexture.Pixels.CopyTo(_judged.Pixels);
+        _judged.Apply();
+        _judging = _strokes;
+        _checker.StartChecking(_currentFigure, _judged, _strokePixels);
     }
 
-    private void StartClearing(bool isRight)
+    private void StartClearing(CheckVerdict verdict)
     {
+        // The player began another drawing before this one's verdict came: it speaks of a drawing no longer shown.
+        if (_strokes != _judging)
+        {
+            return;
+        }
+        bool isRight = verdict.IsRight;
         RecolorDrawing(isRight);
-        if (_checker.LastVerdict.Closing is { } closing)
+        if (verdict.Closing is { } closing)
         {
             DrawClosing(closing, isRight);
         }
@@ -219,7 +276,6 @@ public sealed class PaintDesk : Component
             _drawEndRoutine = StartSequence(Clearing(isRight));
         }
     }
-
     private void RecolorDrawing(bool isRight)
     {
         uint packed = _visibleTexture.Pack(isRight ? _rightColor : _wrongColor);

@@ -5,22 +5,21 @@ using DoodleTowers.Platform.Events;
 namespace DoodleTowers.Game.Flow;
 
 /// <summary>
-/// Turns the primary pointer into strokes: each frame the finger is down, the distance moved and the
-/// segment (in that order); the end when it lifts. Presses taken by an on-screen button are left out. It also slows the follow camera's height while drawing.
+/// Turns the primary pointer into strokes: while the finger is down, each step it took since the last
+/// one (the press frame first reports the press point to itself, and a frame that carries the pointer's
+/// trail reports every point of it, up to the lift, so a stroke is the same at any frame rate); the end
+/// when it lifts.
+/// Presses taken by an on-screen button are left out. It also slows the follow camera's height while drawing.
 /// </summary>
-public sealed class InputManager : SceneSingleton<InputManager>
+public sealed class InputManager : SingleInScene<InputManager>
 {
-    public readonly GameEvent<float> GetDeltaAction = new();
-    public readonly GameEvent<Vector3, Vector3> GetCurrentPosAction = new();
-    public readonly GameEvent EndInputAction = new();
-
-    public float delta;
+    public readonly GameEvent<PointerMove> StrokeMoved = new();
+    public readonly GameEvent StrokeEnded = new();
 
     internal float _yPaintingDamping = 20f;
     internal float _yFreeDamping = 3f;
 
-    private Vector3 _oldPos;
-    private Vector3 _currentPos;
+    private Vector2 _last;
     private FollowCamera? _followCam;
 
     protected override void OnStart()
@@ -36,33 +35,50 @@ public sealed class InputManager : SceneSingleton<InputManager>
             return;
         }
         var input = Engine.Input;
+        var trail = input.PointerTrail;
         if (input.PointerPressed)
         {
-            _oldPos = PointerPosition();
+            _last = trail.Count > 0 ? trail[0] : input.PointerPosition;
             SetFollowDamping(_yPaintingDamping);
         }
         if (input.PointerHeld)
         {
-            _currentPos = PointerPosition();
-            delta = Vector3.Distance(_currentPos, _oldPos);
-            GetDeltaAction.Raise(delta);
-            GetCurrentPosAction.Raise(_oldPos, _currentPos);
-            _oldPos = _currentPos;
+            // The frame's path is its trail and then where the pointer is now.
+            int first = 0;
+            if (input.PointerPressed)
+            {
+                StrokeMoved.Raise(new PointerMove(_last, _last));
+                first = trail.Count > 0 ? 1 : trail.Count + 1;
+            }
+            for (int i = first; i < trail.Count; i++)
+            {
+                MoveTo(trail[i]);
+            }
+            if (first <= trail.Count)
+            {
+                MoveTo(input.PointerPosition);
+            }
         }
         if (input.PointerReleased)
         {
-            _currentPos = Vector3.Zero;
-            _oldPos = Vector3.Zero;
-            delta = 0f;
-            EndInputAction.Raise();
+            // Points passed between the last frame and the lift still belong to the stroke.
+            if (!input.PointerHeld && !input.PointerPressed)
+            {
+                foreach (var point in trail)
+                {
+                    MoveTo(point);
+                }
+            }
+            StrokeEnded.Raise();
             SetFollowDamping(_yFreeDamping);
         }
     }
 
-    private Vector3 PointerPosition()
+    private void MoveTo(Vector2 point)
     {
-        var p = Engine.Input.PointerPosition;
-        return new Vector3(p.X, p.Y, 0f);
+        var from = _last;
+        _last = point;
+        StrokeMoved.Raise(new PointerMove(from, point));
     }
 
     private void SetFollowDamping(float value)

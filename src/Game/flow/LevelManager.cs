@@ -3,7 +3,7 @@ using DoodleTowers.Platform.Events;
 namespace DoodleTowers.Game.Flow;
 
 /// <summary>The level's clock: first frame, start, finish (with the win flag) and end.</summary>
-public sealed class LevelManager : SceneSingleton<LevelManager>
+public sealed class LevelManager : SingleInScene<LevelManager>
 {
     public readonly GameEvent GameStartAction = new();
     public readonly GameEvent<bool> GameFinishAction = new();

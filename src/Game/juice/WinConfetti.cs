@@ -9,7 +9,7 @@ public sealed class WinConfetti : Component
 {
     internal ParticleEffect? _burst;
 
-    protected override void OnStart() => LevelManager.Instance!.GameFinishAction.Add(Finished);
+    protected override void OnStart() => Engine.FindFirst<LevelManager>()!.GameFinishAction.Add(Finished);
 
     private void Finished(bool won)
     {

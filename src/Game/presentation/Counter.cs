@@ -41,6 +41,6 @@ public sealed class Counter : Component
             yield return Wait.ForSeconds(_timeBetweenCount);
             f.GameObject.SetActive(false);
         }
-        LevelManager.Instance?.StartGame();
+        Engine.FindFirst<LevelManager>()?.StartGame();
     }
 }

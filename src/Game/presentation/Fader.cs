@@ -37,6 +37,6 @@ public sealed class Fader : AlphaFade
         }
         Alpha = _targetAlpha;
         FadeOut();
-        LevelManager.Instance?.GameEndAction.Add(FadeIn);
+        Engine.FindFirst<LevelManager>()?.GameEndAction.Add(FadeIn);
     }
 }

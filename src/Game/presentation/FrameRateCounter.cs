@@ -18,9 +18,10 @@ public sealed class FrameRateCounter : Component
 
     protected override void OnUpdate()
     {
-        _time += Engine.Time.DeltaTime;
+        // Real seconds: the frames drawn per second of the wall, whatever slow motion or the pause does to the game's clock.
+        _time += Engine.Time.UnscaledDeltaTime;
         _frameCount++;
-        // Frames of no time (a paused clock) would make the rate infinite.
+        // Frames of no time would make the rate infinite.
         if (_time < _pollingTime || _time <= 0f)
         {
             return;

@@ -18,7 +18,7 @@ public sealed class RaceSounds : Component
     internal float _whooshSpeed = 2f;
 
     private readonly List<(Tower Tower, int Blocks, bool Burst)> _towers = [];
-    private readonly List<(BoardPop Board, Vector3 AtRest, bool Popping)> _boards = [];
+    private readonly List<(FalseDrawingPictures Board, Vector3 AtRest, bool Popping)> _boards = [];
     private readonly List<(Transform Arm, Vector3 Last, bool Moving)> _arms = [];
     private readonly List<Tentacle> _tentacles = [];
     private int _strikes;
@@ -30,7 +30,7 @@ public sealed class RaceSounds : Component
         {
             _towers.Add((tower, tower.BlockCount, BurstShown(tower)));
         }
-        foreach (var board in everything.OfType<BoardPop>())
+        foreach (var board in everything.OfType<FalseDrawingPictures>())
         {
             _boards.Add((board, board.Transform.LocalScale, false));
         }

@@ -17,6 +17,6 @@ public sealed class ScaleFader : Component
         }
         _image.Transform.LocalScale = Vector3.One;
         _image.Hide();
-        LevelManager.Instance?.GameEndAction.Add(_image.Show);
+        Engine.FindFirst<LevelManager>()?.GameEndAction.Add(_image.Show);
     }
 }

@@ -22,6 +22,9 @@ public sealed class SkinOpening : Component
 
     internal ScreenImage? _picture;
     internal TextLabel? _label;
+
+    /// <summary>What the picture is ("Next skin"), hidden with it when no skin is left to open.</summary>
+    internal TextLabel? _caption;
     internal float _fillTime = 0.9f;
 
     private static readonly ConcurrentDictionary<DollSkin, SkinPicture> _pictures = new();
@@ -35,7 +38,7 @@ public sealed class SkinOpening : Component
 
     protected override void OnStart()
     {
-        if (VariablesSaver.Instance is { IsAlive: true } saver && DollSkins.Opening(saver.GetOpeningSkinIndex()) is { } skin)
+        if (Engine.FindFirst<VariablesSaver>() is { IsAlive: true } saver && DollSkins.Opening(saver.GetOpeningSkinIndex()) is { } skin)
         {
             _skin = _pictures.GetOrAdd(skin, static s => new SkinPicture(s));
             float share = Math.Clamp(saver.GetOpeningSkinProgress(), 0, 100) / 100f;
@@ -57,8 +60,12 @@ public sealed class SkinOpening : Component
             {
                 _label.Visible = false;
             }
+            if (_caption is not null)
+            {
+                _caption.Visible = false;
+            }
         }
-        if (LevelManager.Instance is { IsAlive: true } level)
+        if (Engine.FindFirst<LevelManager>() is { IsAlive: true } level)
         {
             level.GameFinishAction.Add(isWin =>
             {
@@ -82,7 +89,7 @@ public sealed class SkinOpening : Component
 
     private void Advance()
     {
-        if (_advanced || _skin is null || VariablesSaver.Instance is not { IsAlive: true } saver)
+        if (_advanced || _skin is null || Engine.FindFirst<VariablesSaver>() is not { IsAlive: true } saver)
         {
             return;
         }

@@ -26,21 +26,24 @@ public sealed class SoundCues : Component
     private readonly List<(TextFader Text, bool Last, bool Shown)> _countSteps = [];
     private bool _racing;
     private double _lastScratch = double.NegativeInfinity;
+    // The pencil's way this frame: a frame may bring its moves in several steps.
+    private long _movedFrame = -1;
+    private float _moved;
 
     protected override void OnStart()
     {
         SoundSettings.Apply(Engine);
         Engine.Audio.StartMusic();
-        if (InputManager.Instance is { IsAlive: true } input)
+        if (Engine.FindFirst<InputManager>() is { IsAlive: true } input)
         {
-            input.GetDeltaAction.Add(OnStrokeMoved);
+            input.StrokeMoved.Add(OnStrokeMoved);
         }
-        if (LevelManager.Instance is { IsAlive: true } level)
+        if (Engine.FindFirst<LevelManager>() is { IsAlive: true } level)
         {
             level.GameStartAction.Add(() => _racing = true);
             level.GameFinishAction.Add(OnFinish);
         }
-        Engine.FindFirst<OpenCVImageChecker>()?.CheckEndAction.Add(OnVerdict);
+        Engine.FindFirst<OpenCVImageChecker>()?.Verdict.Add(OnVerdict);
         foreach (var counter in Engine.ActiveScene.AllObjects().SelectMany(static o => o.Components.OfType<Counter>()))
         {
             for (int i = 0; i < counter._listToCount.Count; i++)
@@ -78,8 +81,15 @@ public sealed class SoundCues : Component
         return (0.8f + 0.7f * t, 0.35f + 0.65f * t);
     }
 
-    private void OnStrokeMoved(float delta)
+    private void OnStrokeMoved(PointerMove move)
     {
+        if (_movedFrame != Engine.Time.FrameCount)
+        {
+            _movedFrame = Engine.Time.FrameCount;
+            _moved = 0f;
+        }
+        _moved += move.Length;
+        float delta = _moved;
         float dt = Engine.Time.DeltaTime;
         if (!_racing || dt <= 0f || Engine.Time.Elapsed - _lastScratch < _scratchInterval - 1e-6)
         {
@@ -95,7 +105,7 @@ public sealed class SoundCues : Component
         Engine.Audio.Play(SoundCue.Scratch, pitch, loudness);
     }
 
-    private void OnVerdict(bool isRight) => Engine.Audio.Play(isRight ? SoundCue.RightChime : SoundCue.WrongBuzz);
+    private void OnVerdict(CheckVerdict verdict) => Engine.Audio.Play(verdict.IsRight ? SoundCue.RightChime : SoundCue.WrongBuzz);
 
     private void OnFinish(bool isWin)
     {

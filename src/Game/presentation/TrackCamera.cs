@@ -10,5 +10,5 @@ public sealed class TrackCamera : Component
 
     public void EnableCamera(bool buf) => _camera?.SetActive(true);
 
-    protected override void OnStart() => LevelManager.Instance?.GameFinishAction.Add(EnableCamera);
+    protected override void OnStart() => Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(EnableCamera);
 }

@@ -10,7 +10,7 @@ namespace DoodleTowers.Game.Presentation;
 /// runs (with the name and a small picture of the figure to draw), and after the race is decided, a
 /// delay, a darkening fade and the win or the lose pop-up. Each screen scales in and out by its own tween.
 /// </summary>
-public sealed class UIManager : SceneSingleton<UIManager>
+public sealed class UIManager : SingleInScene<UIManager>
 {
     internal ShowNHide? _startScreen;
     internal ShowNHide? _gameScreen;
@@ -68,7 +68,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     protected override void OnStart()
     {
-        _levelManager = LevelManager.Instance;
+        _levelManager = Engine.FindFirst<LevelManager>();
         if (_levelManager is null)
         {
             return;

@@ -42,9 +42,9 @@ public sealed class VerdictBanner : Component
         {
             _label.Visible = false;
         }
-        _checker?.CheckEndAction.Add(Show);
+        _checker?.Verdict.Add(Show);
         // A verdict that lands after the race is decided would sit on the end pop-up.
-        LevelManager.Instance?.GameFinishAction.Add(_ => Finish());
+        Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(_ => Finish());
     }
 
     private void Finish()
@@ -57,17 +57,16 @@ public sealed class VerdictBanner : Component
         }
     }
 
-    protected override void OnDestroy() => _checker?.CheckEndAction.Remove(Show);
+    protected override void OnDestroy() => _checker?.Verdict.Remove(Show);
 
-    private void Show(bool isRight)
+    private void Show(CheckVerdict verdict)
     {
-        if (_label is null || _checker is null || _finished)
+        if (_label is null || _finished)
         {
             return;
         }
-        var verdict = _checker.LastVerdict;
-        _label.Text = Text(verdict, isRight ? _praised++ : 0);
-        _label.Color = isRight ? _rightColor : _wrongColor;
+        _label.Text = Text(verdict, verdict.IsRight ? _praised++ : 0);
+        _label.Color = verdict.IsRight ? _rightColor : _wrongColor;
         _label.Visible = true;
         StopSequence(_hiding);
         _hiding = StartSequence(Hiding());

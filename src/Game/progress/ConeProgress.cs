@@ -58,8 +58,8 @@ public sealed class ConeProgress : Component
 
     protected override void OnStart()
     {
-        LevelManager.Instance!.GameFinishAction.Add(FillProgressBar);
-        _saver = VariablesSaver.Instance!;
+        Engine.FindFirst<LevelManager>()!.GameFinishAction.Add(FillProgressBar);
+        _saver = Engine.FindFirst<VariablesSaver>()!;
         SetAll();
     }
 
@@ -67,7 +67,7 @@ public sealed class ConeProgress : Component
     {
         int level = _saver.GetCurrentLevel();
         int env = _saver.GetCurrentEnv();
-        (_currentPercent, _fillingPercent) = Percents(level, SceneTransition.Instance!.GetMaxLevelPerEnv());
+        (_currentPercent, _fillingPercent) = Percents(level, Engine.FindFirst<SceneTransition>()!.GetMaxLevelPerEnv());
         SetActiveProgressBar(env);
         SetProgressIneProgressBar(_currentPercent);
     }

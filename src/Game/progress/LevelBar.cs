@@ -36,7 +36,7 @@ public sealed class LevelBar : Component
 
     protected override void OnStart()
     {
-        _saver = VariablesSaver.Instance!;
+        _saver = Engine.FindFirst<VariablesSaver>()!;
         int icon = _saver.GetNextEnv() - 1;
         Engine.Log.Info("Env icon number is " + icon.ToString(CultureInfo.InvariantCulture));
         if (icon >= 0 && icon < _envIcons.Count)

@@ -1,20 +1,54 @@
 using DoodleTowers.Platform.UI;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.Sequences;
 
 namespace DoodleTowers.Game.Progress;
 
-/// <summary>The money label: the balance, shortened, whenever it changes.</summary>
+/// <summary>
+/// The money label: the balance, shortened, whenever it changes. A rise counts up to the new balance
+/// over <see cref="_secsToCountUp"/> (the win's reward is paid at once but counts up on its pop-up, and
+/// the two count together); a fall, and the first balance, show at once.
+/// </summary>
 public sealed class MoneyBar : Component
 {
     internal TextLabel? _moneyText;
+    internal float _secsToCountUp;
+    private int? _shown;
+    private SequenceHandle? _counting;
 
     public void SetMoneyText(int count)
     {
+        StopSequence(_counting);
+        _counting = null;
+        if (_secsToCountUp > 0f && _shown is int from && count > from)
+        {
+            _counting = StartSequence(CountingUp(from, count));
+            return;
+        }
+        Show(count);
+    }
+
+    protected override void OnStart() => Engine.FindFirst<MoneyCounter>()!.MoneyChangeAction.Add(SetMoneyText);
+
+    private IEnumerator<Wait?> CountingUp(int from, int to)
+    {
+        float t = 0f;
+        while (t < _secsToCountUp)
+        {
+            t += Engine.Time.DeltaTime;
+            float fraction = Math.Clamp(t / _secsToCountUp, 0f, 1f);
+            Show((int)(from + Math.Round((to - (double)from) * fraction, MidpointRounding.ToEven)));
+            yield return Wait.Frame;
+        }
+        Show(to);
+    }
+
+    private void Show(int count)
+    {
+        _shown = count;
         if (_moneyText is not null)
         {
             _moneyText.Text = AbbrevationUtility.AbbreviateNumber(count);
         }
     }
-
-    protected override void OnStart() => MoneyCounter.Instance!.MoneyChangeAction.Add(SetMoneyText);
 }

@@ -7,10 +7,10 @@ namespace DoodleTowers.Game.Progress;
 
 /// <summary>
 /// Knows the level being played, shows it on the level label, moves the player to the next level and
-/// environment after a win, and loads scenes by build index after a short wait. One transfer at a time:
+/// environment when a win is decided, and loads scenes by build index after a short wait. One transfer at a time:
 /// a second request while one waits (a double click on "Next") is ignored.
 /// </summary>
-public sealed class SceneTransition : SceneSingleton<SceneTransition>
+public sealed class SceneTransition : SingleInScene<SceneTransition>
 {
     public const int BootScene = 0;
     public const string LevelTextPrefix = "LEVEL ";
@@ -24,6 +24,7 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
     internal bool _isTransferScene;
     internal float _waitBeforeTransfer = 1.0f;
     private SequenceHandle? _transferRoutine;
+    private bool _winKept;
 
     /// <summary>True from a transfer or restart request until its scene loads.</summary>
     public bool TransferPending => _transferRoutine is { IsRunning: true };
@@ -36,23 +37,15 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
 
     public int GetPreviousLevel() => _saver.GetPreviousLevel();
 
+    /// <summary>Loads the next level through the boot scene; the win itself was saved when it was decided.</summary>
     public void TransferToNextlevel()
     {
         if (TransferPending)
         {
             return;
         }
-        // Everything is worked out before anything is written, so no fault can store half a transfer.
-        var next = LevelStep.After(_currentLevel, _maxLevel, _maxLevelPerEnv, _saver.GetNextEnv(), _saver.GetLevelNumbers());
-        _currentLevel = next.Level;
-        if (next.EnvChanges)
-        {
-            _saver.ChangeLevelAndEnv(next.Level, next.Level, next.LevelNumbers, next.CurrentEnv, next.NextEnv);
-        }
-        else
-        {
-            _saver.ChangeLevel(next.Level, next.Level);
-        }
+        // Without a decided win (a development jump) only the level moves on; the reward is the win's.
+        KeepWin(withReward: false);
         _transferRoutine = StartSequence(WaitingBeforeTransfer(BootScene));
     }
 
@@ -77,13 +70,40 @@ public sealed class SceneTransition : SceneSingleton<SceneTransition>
             Engine.Log.Error($"A scene's levels per environment must be at least 1, not {_maxLevelPerEnv}; {FallbackLevelsPerEnv} are used");
             _maxLevelPerEnv = FallbackLevelsPerEnv;
         }
-        _saver = VariablesSaver.Instance!;
+        _saver = Engine.FindFirst<VariablesSaver>()!;
         _currentLevel = _saver.GetCurrentLevel();
         Engine.Log.Info("Current level from SceneTransition: " + _currentLevel.ToString(CultureInfo.InvariantCulture));
         if (!_isTransferScene && _levelText is not null)
         {
             _levelText.Text = LevelTextPrefix + _currentLevel.ToString(CultureInfo.InvariantCulture);
         }
+        if (!_isTransferScene)
+        {
+            Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(won =>
+            {
+                if (won)
+                {
+                    KeepWin(withReward: true);
+                }
+            });
+        }
+    }
+
+    /// <summary>
+    /// Saves a win the moment it is decided: the next level and the reward, in one save. A window closed
+    /// on the win pop-up keeps both, and the next start neither replays the level nor pays it again.
+    /// </summary>
+    private void KeepWin(bool withReward)
+    {
+        if (_winKept)
+        {
+            return;
+        }
+        _winKept = true;
+        // Everything is worked out before anything is written, so no fault can store half a transfer.
+        var next = LevelStep.After(_currentLevel, _maxLevel, _maxLevelPerEnv, _saver.GetNextEnv(), _saver.GetLevelNumbers());
+        _currentLevel = next.Level;
+        _saver.KeepWin(next, withReward ? Engine.FindFirst<MoneyCounter>()?.BankReward() : null);
     }
 
     private IEnumerator<Wait?> WaitingBeforeTransfer(int sceneIndex)

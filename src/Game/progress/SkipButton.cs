@@ -60,14 +60,14 @@ public sealed class SkipButton : Component
     {
         _isFree = false;
         _fillImage = _fillImageObj?.GetComponent<ScreenImage>();
-        _moneyCounter = MoneyCounter.Instance!;
+        _moneyCounter = Engine.FindFirst<MoneyCounter>()!;
         if (_costText is not null)
         {
             _costText.Text = _cost.ToString(CultureInfo.InvariantCulture);
         }
         _paintDesk = Engine.FindFirst<PaintDesk>()!;
         _moneyCounter.MoneyChangeAction.Add(MoneyCheck);
-        var levelManager = LevelManager.Instance!;
+        var levelManager = Engine.FindFirst<LevelManager>()!;
         levelManager.GameStartAction.Add(() =>
         {
             _raceRunning = true;
@@ -75,7 +75,7 @@ public sealed class SkipButton : Component
             MoneyCheck();
         });
         levelManager.GameFinishAction.Add(_ => _raceRunning = false);
-        Engine.FindFirst<OpenCVImageChecker>()!.CheckEndAction.Add(StartCount);
+        Engine.FindFirst<OpenCVImageChecker>()!.Verdict.Add(v => StartCount(v.IsRight));
     }
 
     private void MoneyCheck() => MoneyCheck(_moneyCounter.GetCurrentMoney());

@@ -4,41 +4,31 @@ using DoodleTowers.Platform.Scenes;
 namespace DoodleTowers.Game.Progress;
 
 /// <summary>
-/// Lives from its first scene to the end of the run: a play-time counter, and the level scene the boot
-/// scene picked last, so a random pick beyond the last level doesn't repeat it. A copy that arrives with
-/// a later scene destroys itself.
+/// Lives from its first scene to the end of the run: a play-time counter. A copy that arrives with a
+/// later scene destroys itself.
 /// </summary>
 public sealed class StatModule : Component
 {
-    private static StatModule? _instance;
-
     private bool _isGameStart;
     private float _playTimer;
     private LevelManager? _levelManager;
 
-    public static StatModule? Instance => _instance is { IsAlive: true } ? _instance : null;
-
     public float PlayTimer => _playTimer;
-
-    /// <summary>The build index the boot scene loaded last in this run; 0 before the first pick.</summary>
-    public int LastPickedScene { get; private set; }
-
-    public void RememberPickedScene(int buildIndex) => LastPickedScene = buildIndex;
 
     protected override void OnStart()
     {
         Engine.DontDestroyOnLoad(GameObject);
-        if (Instance is { } other && other != this)
+        // The first one made lives on; the one found is always that one.
+        if (Engine.FindFirst<StatModule>() != this)
         {
             GameObject.Destroy();
         }
         else
         {
-            _instance = this;
             _isGameStart = false;
             _playTimer = 0f;
         }
-        _levelManager = LevelManager.Instance;
+        _levelManager = Engine.FindFirst<LevelManager>();
     }
 
     protected override void OnUpdate()

@@ -11,7 +11,7 @@ public sealed class TransferScene : Component
 
     protected override void OnStart()
     {
-        _saver = VariablesSaver.Instance!;
+        _saver = Engine.FindFirst<VariablesSaver>()!;
         StartSequence(Booting());
     }
 

@@ -6,8 +6,8 @@ namespace DoodleTowers.Game.Progress;
 
 /// <summary>
 /// The boot scene's step with one scene per level: 0.3 s after the start it loads the scene of the
-/// stored level, or past the last level a random one, never the scene picked last time while another
-/// is left to pick.
+/// stored level, or past the last level a random one, never the scene picked last time (in this run or
+/// the one before) while another is left to pick.
 /// </summary>
 public sealed class TransferScene1 : Component
 {
@@ -30,11 +30,15 @@ public sealed class TransferScene1 : Component
         int max = _sceneTransition.GetMaxLevel();
         if (_repeatLevel > 0)
         {
-            VariablesSaver.Instance?.ChangeLevel(_repeatLevel, _repeatLevel);
+            Engine.FindFirst<VariablesSaver>()?.ChangeLevel(_repeatLevel, _repeatLevel);
             stored = _repeatLevel;
         }
         _currentLevel = stored > max ? PickRandom(max) : stored;
-        StatModule.Instance?.RememberPickedScene(_currentLevel);
+        // In the save, not in memory: the first pick after a restart of the game must not repeat it either.
+        if (Engine.FindFirst<VariablesSaver>() is { } saver && saver.GetLastPickedLevel() != _currentLevel)
+        {
+            saver.SetLastPickedLevel(_currentLevel);
+        }
         Engine.Log.Info("Next level will be " + _currentLevel.ToString(CultureInfo.InvariantCulture));
         _sceneTransition.LoadChosenLevel(_currentLevel);
     }
@@ -43,7 +47,7 @@ public sealed class TransferScene1 : Component
     private int PickRandom(int max)
     {
         int min = Math.Clamp(_minlevel, 1, max);
-        int last = StatModule.Instance?.LastPickedScene ?? 0;
+        int last = Engine.FindFirst<VariablesSaver>()?.GetLastPickedLevel() ?? 0;
         int pool = max - min + 1;
         bool avoid = last >= min && last <= max;
         if (avoid && pool == 1)

@@ -11,7 +11,7 @@ namespace DoodleTowers.Game.Progress;
 /// at once. A stored value that can't steer the game (a wrong type, a level below 1, an environment
 /// outside 1 to 4, numbers the bar can't show) is replaced by its default with one warning naming the key.
 /// </summary>
-public sealed class VariablesSaver : SceneSingleton<VariablesSaver>
+public sealed class VariablesSaver : SingleInScene<VariablesSaver>
 {
     public const string MoneyVariable = "Money";
     public const string CurrentLevelVariable = "Current level";
@@ -21,6 +21,9 @@ public sealed class VariablesSaver : SceneSingleton<VariablesSaver>
     public const string OpeningSkinIndexVariable = "Opening skin index";
     public const string OpeningSkinProgressVariable = "Opening skin progress";
     public const string LevelBarNumbers = "Level bar numbers";
+
+    /// <summary>The level scene the boot scene loaded last beyond the fixed sequence, so a restart doesn't repeat it.</summary>
+    public const string LastPickedLevelVariable = "Last picked level";
 
     /// <summary>How many numbers the level bar shows; a stored array with fewer is replaced.</summary>
     public const int LevelBarSlots = 3;
@@ -94,25 +97,43 @@ public sealed class VariablesSaver : SceneSingleton<VariablesSaver>
     }
 
     /// <summary>
-    /// A level transfer that also moves to a new environment, written in one save: levels, numbers and
-    /// both environments reach the file together or not at all, so a crash between them can't leave the
-    /// level advanced and the environment behind.
+    /// A won level, written in one save: the next level, on a group's first level the environments and
+    /// the bar's numbers too, and the balance with the reward when there is one. All of it reaches the
+    /// file together or not at all, so neither a crash nor a closed window can keep the reward and lose
+    /// the level (or leave the level advanced and the environment behind).
     /// </summary>
-    public void ChangeLevelAndEnv(int currentLevel, int previousLevel, int[] levelNumbers, int currentEnv, int nextEnv)
+    public void KeepWin(LevelStep next, int? money)
     {
-        _currentLevel = currentLevel;
-        _previousLevel = previousLevel;
-        _levelBarNumbers = levelNumbers;
-        HoldEnvs(currentEnv, nextEnv);
+        _currentLevel = next.Level;
+        _previousLevel = next.Level;
         Store.SetInt(CurrentLevelVariable, _currentLevel);
         Store.SetInt(PreviousLevelVariable, _previousLevel);
-        string numbers = IntArrayJson.Write(_levelBarNumbers);
-        Store.SetString(LevelBarNumbers, numbers);
-        Store.SetInt(CurrentEnvVariable, _currentEnv);
-        Store.SetInt(NextEnvVariable, _nextEnv);
+        string? numbers = null;
+        if (next.EnvChanges)
+        {
+            _levelBarNumbers = next.LevelNumbers;
+            HoldEnvs(next.CurrentEnv, next.NextEnv);
+            numbers = IntArrayJson.Write(_levelBarNumbers);
+            Store.SetString(LevelBarNumbers, numbers);
+            Store.SetInt(CurrentEnvVariable, _currentEnv);
+            Store.SetInt(NextEnvVariable, _nextEnv);
+        }
+        if (money is int m)
+        {
+            _currentMoney = m;
+            Store.SetInt(MoneyVariable, m);
+        }
         Store.Save();
-        Engine.Log.Info(numbers);
+        if (numbers is not null)
+        {
+            Engine.Log.Info(numbers);
+        }
     }
+
+    /// <summary>The stored last pick beyond the last level; 0 when there is none.</summary>
+    public int GetLastPickedLevel() => LoadInt(LastPickedLevelVariable, 0, static v => v >= 0, "a level from 0");
+
+    public void SetLastPickedLevel(int level) => SaveInt(LastPickedLevelVariable, level);
 
     public int GetOpeningSkinIndex() => _openingSkinIndex;
 
@@ -252,6 +273,7 @@ public sealed class VariablesSaver : SceneSingleton<VariablesSaver>
         string found = text is null ? "a number" : Shorten(text);
         Replace(LevelBarNumbers, found, $"a JSON array of at least {LevelBarSlots} whole numbers", IntArrayJson.Write(_defaultLevelBarNumbers));
         Store.SetString(LevelBarNumbers, IntArrayJson.Write(_defaultLevelBarNumbers));
+        Store.Save();
         return _levelBarNumbers = _defaultLevelBarNumbers;
     }
 
@@ -273,14 +295,16 @@ public sealed class VariablesSaver : SceneSingleton<VariablesSaver>
         {
             Replace(key, Store.TryGetString(key, out var text) ? "the text " + Shorten(text) : "a value of another kind", expected, fallback.ToString(CultureInfo.InvariantCulture));
         }
-        // Held in the store as well, so the next read takes the default without a second warning
-        // and the next save mends the file.
+        // Written at once, so the next read takes the default without a second warning and the next
+        // start finds the file mended.
         Store.SetInt(key, fallback);
+        Store.Save();
         return fallback;
     }
 
+    /// <summary>Warns, and keeps the file as it was beside the save for the player to recover the value.</summary>
     private void Replace(string key, string found, string expected, string fallback) =>
-        Engine.Log.Warning($"The saved \"{key}\" is {found}, not {expected}; it is replaced by its default {fallback}");
+        Engine.Log.Warning($"The saved \"{key}\" is {found}, not {expected}; it is replaced by its default {fallback}{SaveStore.CopyNote(Store.KeepAsItWas())}");
 
     private static string Shorten(string text) => text.Length <= 40 ? "\"" + text + "\"" : "\"" + text[..40] + "...\"";
 }

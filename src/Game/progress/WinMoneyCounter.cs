@@ -13,11 +13,15 @@ namespace DoodleTowers.Game.Progress;
 /// </summary>
 public sealed class WinMoneyCounter : Component
 {
+    /// <summary>How long the reward counts up; the money label counts the balance up over the same time.</summary>
+    public const float DefaultSecsToAdd = 1.5f;
+
     internal TextLabel? _moneyCount;
-    internal float _secsToAdd = 1.5f;
+    internal float _secsToAdd = DefaultSecsToAdd;
     internal float _waitDuration = 0.8f;
     private int? _unpaid;
     private bool _started;
+    private MoneyCounter? _money;
 
     public void StartMoneyAdding(int count)
     {
@@ -27,7 +31,9 @@ public sealed class WinMoneyCounter : Component
         }
         _started = true;
         _unpaid = count;
-        LevelManager.Instance?.GameEndAction.Add(PayNow);
+        // Held from here: when the scene ends before the payment, the counter may go first.
+        _money = Engine.FindFirst<MoneyCounter>();
+        Engine.FindFirst<LevelManager>()?.GameEndAction.Add(PayNow);
         StartSequence(MoneyAdding(count));
     }
 
@@ -57,7 +63,7 @@ public sealed class WinMoneyCounter : Component
             return;
         }
         _unpaid = null;
-        MoneyCounter.Instance?.AddMoney(reward);
+        _money?.PayReward(reward);
     }
 
     private void SetText(int value)

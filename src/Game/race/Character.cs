@@ -74,7 +74,7 @@ public sealed class Character : Component
         _animator = GameObject.GetComponent<Animator>();
         _characterController = GameObject.GetComponent<CharacterController>();
         _destroyingRoutine = null;
-        LevelManager.Instance!.GameStartAction.Add(MakeAlive);
+        Engine.FindFirst<LevelManager>()!.GameStartAction.Add(MakeAlive);
     }
 
     protected override void OnUpdate()

@@ -48,7 +48,7 @@ public sealed class Enemy : Component
         _towerTop = _tower?.GetTowerTop();
         _fog = Engine.FindFirst<Fog>();
         _isLiving = false;
-        LevelManager.Instance!.GameStartAction.Add(StartLiving);
+        Engine.FindFirst<LevelManager>()!.GameStartAction.Add(StartLiving);
     }
 
     private IEnumerator<Wait?> Living()

@@ -1,15 +1,16 @@
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Race;
 
-/// <summary>A rival's picture board: after each of the rival's verdicts it shows a random picture with a splat and a pop.</summary>
+/// <summary>A rival's picture board: after each of the rival's verdicts it shows a random picture with a splat, growing in, holding and shrinking away.</summary>
 public sealed class FalseDrawingPictures : Component
 {
     internal List<Texture2D> _levelImagesSprites = [];
     private MeshRenderer? _spriteRenderer;
     internal ParticleEffect? _splat;
-    private BoardPop? _showNHide;
+    private ShowNHide? _showNHide;
 
     public Texture2D? Shown => _spriteRenderer?.Texture;
 
@@ -27,7 +28,7 @@ public sealed class FalseDrawingPictures : Component
 
     protected override void OnStart()
     {
-        _showNHide = GameObject.GetComponent<BoardPop>();
+        _showNHide = GameObject.GetComponent<ShowNHide>();
         _spriteRenderer = GameObject.GetComponent<MeshRenderer>();
     }
 }

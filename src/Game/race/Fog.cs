@@ -47,7 +47,7 @@ public sealed class Fog : Component
         _averageTime = _abstractCubesHeight / _riseSpeed;
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, p.Y - _startOffset, p.Z);
-        var level = LevelManager.Instance!;
+        var level = Engine.FindFirst<LevelManager>()!;
         level.GameStartAction.Add(StartRising);
         level.GameFinishAction.Add(StopRising);
         _player = Engine.FindWithTag(_playerTag)?.Transform;

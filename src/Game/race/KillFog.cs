@@ -69,7 +69,7 @@ public sealed class KillFog : Component
     {
         _isKilling = false;
         Engine.Log.Info(isWin ? "Level won" : "Level lost");
-        LevelManager.Instance?.Finish(isWin);
+        Engine.FindFirst<LevelManager>()?.Finish(isWin);
     }
 
     private void TentacleKick(Transform victim, Character? doll)

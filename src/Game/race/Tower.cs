@@ -109,7 +109,7 @@ public class Tower : Component
         _towerMaterial = _growBox?.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.Color ?? _towerMaterial;
         _currentScale = _growBox?.Transform.LocalScale.Y ?? 0f;
         _brokenBlockPrefab?.SetMaterial(_towerMaterial);
-        var level = LevelManager.Instance!;
+        var level = Engine.FindFirst<LevelManager>()!;
         level.GameStartAction.Add(StartGrow);
         level.GameFinishAction.Add(EndGrow);
         level.GameFirstFrameAction.Add(PlaceDoll);

@@ -29,7 +29,7 @@ public sealed class TowersRandomizer : Component
         Engine.Log.Info("Towers: " + _towersToPlace.Count.ToString(CultureInfo.InvariantCulture));
     }
 
-    protected override void OnStart() => LevelManager.Instance!.GameFirstFrameAction.Add(PlaceTowers);
+    protected override void OnStart() => Engine.FindFirst<LevelManager>()!.GameFirstFrameAction.Add(PlaceTowers);
 
     protected override void OnUpdate()
     {

@@ -1,15 +1,18 @@
 using DoodleTowers.Game.Flow;
-using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.Events;
 using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Game.Recognition;
 
 /// <summary>
 /// The catalogue of reference figures: prepares them at start and hands them out one by one, first an
-/// opening sequence by difficulty, then at random. Every figure handed out has its name put on the screen.
+/// opening sequence by difficulty, then at random. Every figure handed out is raised as the figure asked.
 /// </summary>
-public sealed class FigureManager : SceneSingleton<FigureManager>
+public sealed class FigureManager : SingleInScene<FigureManager>
 {
+    /// <summary>Each figure handed out, as it is asked of the player.</summary>
+    public readonly GameEvent<Figure> FigureAsked = new();
+
     private OpenCVImageChecker? _checker;
     internal List<Texture2D> _easyFigureReferences = [];
     internal List<Texture2D> _mediumFigureReferences = [];
@@ -29,7 +32,6 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
     private readonly string _difficultFigure = "D";
     internal string[] _startFiguresDifficiculty = ["E", "E", "M", "D", "E", "E", "M", "D"];
     internal int _currentFigureCount;
-    private UIManager? _uiManager;
     internal int _previousIndex = -1;
 
     /// <summary>
@@ -45,7 +47,6 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
     {
         _currentFigureCount = 0;
         _previousIndex = -1;
-        _uiManager = UIManager.Instance;
         _allFigures = [];
         _easyFigures = [];
         _mediumFigures = [];
@@ -55,7 +56,7 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
         CreateFigures();
     }
 
-    /// <summary>The next figure (a copy), whose name also goes on the reference-name label.</summary>
+    /// <summary>The next figure (a copy), raised as the figure asked.</summary>
     public Figure GetNextFiguresReference()
     {
         Figure r;
@@ -79,7 +80,7 @@ public sealed class FigureManager : SceneSingleton<FigureManager>
             _previousIndex = n;
             _currentFigureCount++;
         }
-        _uiManager?.SetReferenceName(r.name);
+        FigureAsked.Raise(r);
         return r;
     }
 

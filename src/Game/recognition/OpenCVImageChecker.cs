@@ -19,7 +19,8 @@ public sealed class OpenCVImageChecker : Component
 {
     private const float SecondPulseDelay = 0.08f;
 
-    public readonly GameEvent<bool> CheckEndAction = new();
+    /// <summary>Each verdict, with its reason, the figure it was asked for and the line that closed the stroke's gap.</summary>
+    public readonly GameEvent<CheckVerdict> Verdict = new();
 
     internal int _matSize;
     internal Texture2D? _forSave1;
@@ -36,24 +37,21 @@ public sealed class OpenCVImageChecker : Component
     private readonly Dictionary<Texture2D, (int Version, PreparedShape? Shape)> _figureShapes = new(ReferenceEqualityComparer.Instance);
     private byte[] _grey = [];
 
-    /// <summary>The verdict last raised, with its reason; set before the listeners of <see cref="CheckEndAction"/> run.</summary>
-    public CheckVerdict LastVerdict { get; private set; }
-
-    /// <summary>True from <see cref="StartCheking"/> until the verdict's listeners have run.</summary>
+    /// <summary>True from <see cref="StartChecking"/> until the verdict's listeners have run.</summary>
     public bool IsBusy => _checkingRoutine is { IsRunning: true };
 
     /// <summary>
     /// Checks the drawing in <paramref name="check"/> against <paramref name="figure"/>, unless a check is
     /// under way (then the request is dropped). The figure is copied now; the texture is read one frame later.
     /// </summary>
-    public void StartCheking(Figure figure, Texture2D check) => StartCheking(figure, check, null);
+    public void StartChecking(Figure figure, Texture2D check) => StartChecking(figure, check, null);
 
     /// <summary>
     /// The same, with the stroke's points in check-texture pixels (copied now): a stroke whose end comes
     /// back near its start has its gap closed on <paramref name="check"/> before the crop, and a line or
     /// a tap is told apart from a small drawing.
     /// </summary>
-    public void StartCheking(Figure figure, Texture2D check, IReadOnlyList<Vector2>? stroke)
+    public void StartChecking(Figure figure, Texture2D check, IReadOnlyList<Vector2>? stroke)
     {
         if (IsBusy)
         {
@@ -322,11 +320,7 @@ public sealed class OpenCVImageChecker : Component
         return dot || line;
     }
 
-    private void Raise(CheckVerdict verdict)
-    {
-        LastVerdict = verdict;
-        CheckEndAction.Raise(verdict.IsRight);
-    }
+    private void Raise(CheckVerdict verdict) => Verdict.Raise(verdict);
 
     private MeaningfulPixels Meaningful()
     {

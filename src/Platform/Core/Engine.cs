@@ -89,6 +89,9 @@ public sealed class Engine : IDisposable
 
     public Scene PersistentScene { get; }
 
+    /// <summary>State the game keeps for the whole run, across scene loads.</summary>
+    public RunState Run { get; } = new();
+
     /// <summary>Every live component in the order they were added, and the same by kind.</summary>
     public ComponentStore Components { get; } = new();
 

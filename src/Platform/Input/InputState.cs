@@ -25,6 +25,9 @@ public sealed class InputState(IInputSource source)
     /// <summary>Screen pixels, origin top left, y down.</summary>
     public Vector2 PointerPosition => _frame.Position;
 
+    /// <summary>Where the pointer passed on its way to <see cref="PointerPosition"/> since the last frame, oldest first.</summary>
+    public IReadOnlyList<Vector2> PointerTrail => _frame.Trail ?? [];
+
     public bool KeyPressed(Key key) => _frame.KeyPressed(key);
 
     internal void Sample()

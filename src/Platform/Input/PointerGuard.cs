@@ -58,6 +58,6 @@ public sealed class PointerGuard
             _state = raw.Held ? State.Stale : State.Up;
             _upSinceStale = buttonDown == false;
         }
-        return new InputFrame(pressed, _state == State.Drawing, released, raw.Position, raw.KeysPressed);
+        return new InputFrame(pressed, _state == State.Drawing, released, raw.Position, raw.KeysPressed, raw.Trail);
     }
 }

@@ -63,4 +63,37 @@ public sealed class ScriptedInput : IInputSource
         }
         return Release(points[^1]);
     }
+
+    /// <summary>
+    /// A stroke recorded at an even pace, as frames that come every <paramref name="pointsPerFrame"/>
+    /// points: each frame is where the pointer is as it starts, with the points passed since the last one
+    /// as its trail (the first frame's begins at the press point); the points left after the last whole
+    /// frame are the trail of the release.
+    /// </summary>
+    public ScriptedInput Stroke(IReadOnlyList<Vector2> points, int pointsPerFrame)
+    {
+        if (points.Count == 0)
+        {
+            return this;
+        }
+        int step = Math.Max(1, pointsPerFrame);
+        int next = Math.Min(step, points.Count);
+        Enqueue(new InputFrame(true, true, false, points[next - 1], Trail: Slice(points, 0, next - 1)));
+        for (; next + step <= points.Count; next += step)
+        {
+            Enqueue(new InputFrame(false, true, false, points[next + step - 1], Trail: Slice(points, next, next + step - 1)));
+        }
+        return Enqueue(new InputFrame(false, false, true, points[^1], Trail: Slice(points, next, points.Count)));
+    }
+
+    /// <summary>Points from index <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
+    private static Vector2[] Slice(IReadOnlyList<Vector2> points, int from, int to)
+    {
+        var slice = new Vector2[Math.Max(0, to - from)];
+        for (int i = 0; i < slice.Length; i++)
+        {
+            slice[i] = points[from + i];
+        }
+        return slice;
+    }
 }

@@ -23,6 +23,12 @@ public sealed class ParticleEffect : Component
     /// <summary>Confetti only: the cards' colours in turn; empty, they take <see cref="Color"/>.</summary>
     public IReadOnlyList<Color> Colors { get; set; } = [];
 
+    /// <summary>
+    /// Confetti only: drawn under the canvases of this sort order and above (a pop-up stays readable),
+    /// over those below; none, over every screen.
+    /// </summary>
+    public int? UnderCanvasOrder { get; set; }
+
     /// <summary>Puffs started so far.</summary>
     public int Plays { get; private set; }
 

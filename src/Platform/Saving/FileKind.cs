@@ -7,7 +7,7 @@ namespace DoodleTowers.Platform.Saving;
 /// until someone writes to it, and a device such as /dev/zero never ends. Uses Linux's statx, whose
 /// record is laid out the same on every architecture.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
     public enum Kind
     {

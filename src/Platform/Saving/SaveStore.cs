@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using DoodleTowers.Platform.Logging;
@@ -8,9 +7,11 @@ namespace DoodleTowers.Platform.Saving;
 /// <summary>
 /// The player's progress: integers and strings by key, kept in one JSON object on disk.
 /// A save writes a temporary file, flushes it to the disk and renames it over the old one, so a crash
-/// leaves either the old file or the new one, never half of one. A file that can't be read, is not a
+/// leaves either the old file or the new one, never half of one. A file that is no JSON object, is not a
 /// regular file or is far too big is set aside as "save.json.corrupt-TIME", unread, and the store starts
-/// empty. When the folder can't be written, the store warns once and keeps the progress in memory.
+/// empty. A value the store can't hold costs only its key, and the file as it was is copied aside once.
+/// A file that can't be opened is never written over: the run plays in memory. When the folder can't be
+/// written, the store warns once and keeps the progress in memory.
 /// </summary>
 public sealed class SaveStore
 {
@@ -23,18 +24,23 @@ public sealed class SaveStore
     private readonly Dictionary<string, string> _strings = [];
     private readonly Log _log;
     private bool _warnedUnwritable;
+    private bool _unreadable;
+    private readonly bool _readOnly;
+    private byte[]? _original;
+    private string? _keptCopy;
 
-    private SaveStore(string? path, Log log)
+    private SaveStore(string? path, Log log, bool readOnly = false)
     {
         Path = path;
         _log = log;
+        _readOnly = readOnly;
     }
 
     /// <summary>The file, or null for a store that lives in memory only.</summary>
     public string? Path { get; }
 
     /// <summary>True once a save has failed; progress then lives in memory until the game ends.</summary>
-    public bool InMemoryOnly => Path is null || _warnedUnwritable;
+    public bool InMemoryOnly => Path is null || _warnedUnwritable || _unreadable || _readOnly;
 
     /// <summary>Called between writing the temporary file and the rename; tests use it to stage a crash.</summary>
     internal Action? BeforeReplace { get; set; }
@@ -54,6 +60,17 @@ public sealed class SaveStore
             store.WarnUnwritable(e.Message);
             return store;
         }
+        store.Load();
+        return store;
+    }
+
+    /// <summary>
+    /// Reads the save in a folder this run can't write (the caller has said so once): play goes on in
+    /// memory from it, and nothing in the folder is changed, not even a bad file set aside.
+    /// </summary>
+    public static SaveStore OpenReadOnly(string directory, Log log)
+    {
+        var store = new SaveStore(System.IO.Path.Combine(directory, FileName), log, readOnly: true);
         store.Load();
         return store;
     }
@@ -95,7 +112,7 @@ public sealed class SaveStore
 
     public void Save()
     {
-        if (Path is null || _warnedUnwritable)
+        if (Path is null || InMemoryOnly)
         {
             return;
         }
@@ -163,70 +180,122 @@ public sealed class SaveStore
             SetAside($"it is {size / 1024} KB, far more than progress takes");
             return;
         }
+        byte[] bytes;
         try
         {
-            var node = JsonNode.Parse(ReadBounded(Path)) as JsonObject
-                ?? throw new FormatException("the save file is not a JSON object");
-            var ints = new Dictionary<string, int>();
-            var strings = new Dictionary<string, string>();
-            foreach (var (key, value) in node)
-            {
-                if (value is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int i))
-                {
-                    ints[key] = i;
-                }
-                else if (value is JsonValue s && s.GetValueKind() == JsonValueKind.String)
-                {
-                    strings[key] = s.GetValue<string>();
-                }
-                else
-                {
-                    throw new FormatException($"the value of \"{key}\" is neither a 32-bit integer nor a string");
-                }
-            }
-            foreach (var (k, v) in ints)
-            {
-                _ints[k] = v;
-            }
-            foreach (var (k, v) in strings)
-            {
-                _strings[k] = v;
-            }
-        }
-        // A repeated key surfaces as an ArgumentException from the parsed object; which value was meant
-        // can't be known, so such a file is unreadable like any other.
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
-        {
-            SetAside(e.Message);
+            bytes = ReadBounded(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Could not read the save file {Path}: {e.Message}; starting from the defaults");
+            // Never written over: the player may still have a way to read it, and the game doesn't.
+            _unreadable = true;
+            _log.Warning($"Could not read the save file {Path} ({e.Message}); this run plays from the defaults in memory and leaves the file as it is");
+            return;
         }
+        SaveFileContents contents;
+        try
+        {
+            contents = SaveFileContents.Parse(bytes);
+        }
+        catch (FormatException e)
+        {
+            SetAside(e.Message);
+            return;
+        }
+        _original = bytes;
+        foreach (var (k, v) in contents.Ints)
+        {
+            _ints[k] = v;
+        }
+        foreach (var (k, v) in contents.Strings)
+        {
+            _strings[k] = v;
+        }
+        if (contents.Odd.Count == 0)
+        {
+            return;
+        }
+        // Each odd value costs only itself: the rest is kept, the file as it was goes beside it once,
+        // and the mended store is written so the next start finds nothing to set aside.
+        string? copy = KeepAsItWas();
+        foreach (var (k, found) in contents.Odd)
+        {
+            _log.Warning($"The saved \"{k}\" is {found}, which the game can't use; its default applies{CopyNote(copy)}");
+        }
+        Save();
     }
 
-    /// <summary>Reads the file as text, failing past the size limit should it have grown since it was looked at.</summary>
-    private static string ReadBounded(string path)
+    /// <summary>
+    /// Keeps the file as it was read beside the save, once a run, for a player who wants a value back
+    /// that the game replaced; returns the copy's path, or null when there is none.
+    /// </summary>
+    public string? KeepAsItWas()
     {
-        using var reader = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        var buffer = new char[MaxFileBytes + 1];
-        int count = reader.ReadBlock(buffer, 0, buffer.Length);
+        if (_keptCopy is not null || _original is null || Path is null || InMemoryOnly)
+        {
+            return _keptCopy;
+        }
+        string aside = AsideName();
+        try
+        {
+            // CreateNew: a link planted at the name is not written through.
+            using var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(_original);
+            stream.Flush(flushToDisk: true);
+            _keptCopy = aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"The save file {Path} as it was could not be kept beside it ({e.Message})");
+            _original = null;
+        }
+        return _keptCopy;
+    }
+
+    /// <summary>The text a replaced value's warning ends with, naming where the file as it was is kept.</summary>
+    public static string CopyNote(string? copy) => copy is null ? "" : $" (the file as it was is kept as {copy})";
+
+    /// <summary>Reads the file, failing past the size limit should it have grown since it was looked at.</summary>
+    private static byte[] ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[MaxFileBytes + 1];
+        int count = 0;
+        int read;
+        while (count < buffer.Length && (read = stream.Read(buffer, count, buffer.Length - count)) > 0)
+        {
+            count += read;
+        }
         if (count > MaxFileBytes)
         {
-            throw new FormatException("the save file is far larger than progress takes");
+            throw new IOException("the save file is far larger than progress takes");
         }
-        return new string(buffer, 0, count);
+        return buffer[..count];
     }
 
-    private void SetAside(string reason)
+    /// <summary>A name beside the save that nothing holds yet; the time in it keeps every file set aside, not only the last.</summary>
+    private string AsideName()
     {
-        // The time in the name keeps every file set aside, not only the last.
-        string stem = $"{Path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+        // Universal time: the local zone comes from TZ, which may name anything (a device that never ends).
+        string stem = $"{Path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         string aside = stem;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside) || IsLink(aside); n++)
         {
             aside = $"{stem}-{n}";
         }
+        return aside;
+    }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    private void SetAside(string reason)
+    {
+        if (_readOnly)
+        {
+            _log.Warning($"The save file {Path} could not be read ({reason}); this run plays from the defaults and leaves the file as it is");
+            return;
+        }
+        string aside = AsideName();
         try
         {
             if (Directory.Exists(Path))
@@ -241,7 +310,9 @@ public sealed class SaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The save file {Path} could not be read ({reason}) nor set aside ({e.Message}); the defaults apply");
+            // Left where it is, it must not be written over either.
+            _unreadable = true;
+            _log.Warning($"The save file {Path} could not be read ({reason}) nor set aside ({e.Message}); this run plays from the defaults in memory and leaves the file as it is");
         }
     }
 

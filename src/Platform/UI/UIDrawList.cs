@@ -16,15 +16,24 @@ public sealed class UIDrawList
 
     public IReadOnlyList<UIDrawCommand> Commands => _commands;
 
+    /// <summary>The index of the first command of the node that <see cref="Build"/> was given to split at.</summary>
+    public int SplitCommand { get; private set; }
+
     /// <summary>The points of every fan command, each fan's centre first.</summary>
     public IReadOnlyList<Vector2> FanPoints => _fanPoints;
 
-    public void Build(IReadOnlyList<UINode> nodes)
+    /// <summary>Builds the commands of the nodes in order; <paramref name="splitNode"/> names a node whose first command <see cref="SplitCommand"/> gives.</summary>
+    public void Build(IReadOnlyList<UINode> nodes, int splitNode = int.MaxValue)
     {
         _commands.Clear();
         _fanPoints.Clear();
+        SplitCommand = -1;
         for (int i = 0; i < nodes.Count; i++)
         {
+            if (i == splitNode)
+            {
+                SplitCommand = _commands.Count;
+            }
             var node = nodes[i];
             if (node.Rect.IsEmpty)
             {
@@ -43,6 +52,10 @@ public sealed class UIDrawList
                     _commands.Add(new UIDrawCommand(UIDrawKind.Text, node.Rect, Multiply(label.Color, tint), Label: label, FontSize: size));
                 }
             }
+        }
+        if (SplitCommand < 0)
+        {
+            SplitCommand = _commands.Count;
         }
     }
 

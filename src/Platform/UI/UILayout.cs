@@ -13,8 +13,25 @@ public sealed class UILayout
 {
     private readonly List<UINode> _nodes = [];
     private readonly List<Canvas> _canvases = [];
+    private readonly List<(int SortOrder, int FirstNode)> _canvasStarts = [];
 
     public IReadOnlyList<UINode> Nodes => _nodes;
+
+    /// <summary>
+    /// The index of the first node drawn on a canvas of this sort order or above (the node count when
+    /// there is none): what a screen-wide effect drawn between the canvases goes before.
+    /// </summary>
+    public int FirstNodeAtOrAbove(int sortOrder)
+    {
+        foreach (var (order, first) in _canvasStarts)
+        {
+            if (order >= sortOrder)
+            {
+                return first;
+            }
+        }
+        return _nodes.Count;
+    }
 
     /// <summary>Screen pixels per canvas unit at the last layout; 0 for an empty window.</summary>
     public float Scale { get; private set; }
@@ -22,6 +39,7 @@ public sealed class UILayout
     public void Run(Engine engine)
     {
         _nodes.Clear();
+        _canvasStarts.Clear();
         Scale = Canvas.FitScale(engine.Screen.Width, engine.Screen.Height);
         if (Scale <= 0f)
         {
@@ -50,6 +68,7 @@ public sealed class UILayout
         var size = new Vector2(engine.Screen.Width, engine.Screen.Height) / Scale;
         foreach (var canvas in _canvases)
         {
+            _canvasStarts.Add((canvas.SortOrder, _nodes.Count));
             var root = canvas.GameObject;
             var frame = new Frame(Vector2.Zero, new Vector2(Scale), Vector2.Zero, size, null, null);
             Add(root, frame, new ScreenRect(0f, 0f, engine.Screen.Width, engine.Screen.Height));

@@ -68,9 +68,20 @@ public class AppCommandLineTests
     [InlineData("--seed", "99999999999", "--seed takes a whole number (got \"99999999999\")")]
     [InlineData("--frames", "1.5", "--frames takes a whole number (got \"1.5\")")]
     [InlineData("--frames", "-3", "--frames needs a positive number of frames")]
+    [InlineData("--log-level", "debug", "--log-level takes info, warning or error (got \"debug\")")]
+    [InlineData("--log-level", "", "--log-level takes info, warning or error (got \"\")")]
+    [InlineData("--msaa", "sometimes", "--msaa takes auto, on or off (got \"sometimes\")")]
+    [InlineData("--screenshot", "shot", "--screenshot writes a PNG: its file name must end in .png (got \"shot\")")]
+    [InlineData("--export-sounds", "", "--export-sounds needs a folder name (got \"\")")]
+    [InlineData("--export-sounds", "/etc/passwd", "--export-sounds needs a folder, and \"/etc/passwd\" is a file")]
     public void BadValue_IsNamedWithItsOption_AndExitsWithTwo(string option, string value, string message)
     {
-        string[] args = option == "--screenshot" ? [option, value] : ["--headless", option, value];
+        string[] args = option switch
+        {
+            "--screenshot" => [option, value],
+            "--export-sounds" => ["--dev", option, value],
+            _ => ["--headless", option, value],
+        };
 
         var (outcome, _, error) = Parse(args);
 

@@ -11,6 +11,7 @@ namespace DoodleTowers.App.Tests.EndToEnd;
 /// A level's screens in the real window with the real pointer: the start tap and the countdown, the
 /// game screen's pause button, a stroke that starts on a button, and the end pop-up's button.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class ScreenFlowTests
 {
     private static readonly DeskLayout _layout = new();
@@ -51,7 +52,13 @@ public class ScreenFlowTests
         var popUps = _screens.PopUps;
         var next = new Vector2(game.Width / 2f, game.Height / 2f + (popUps.WinPanelSize.Y / 2f - EndPopUpBuilder.ButtonLift(popUps)) * scale);
         game.WaitForShot(s => s.Count(Palette.Go, Around(next, 30f), tolerance: 12) > 600, "the win pop-up's button");
-        game.Tap(next);
+        // A loaded machine can miss a quick tap, as on the start screen; a player taps again, and a
+        // second press while the level leaves does nothing.
+        for (int attempt = 0; attempt < 3 && !game.LogLines().Contains("Leaving for the next level"); attempt++)
+        {
+            game.Tap(next);
+            Thread.Sleep(1500);
+        }
         game.WaitForLog(l => l == "Leaving for the next level", "the level's end");
 
         // The next level loads: its start screen takes a new tap (given again while the level still

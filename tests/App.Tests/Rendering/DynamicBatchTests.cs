@@ -6,6 +6,7 @@ using static Raylib_cs.Raylib;
 
 namespace DoodleTowers.App.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public class DynamicBatchTests
 {
     [WindowTheory]

@@ -5,6 +5,7 @@ using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.App.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public class ShapeMeshesTests
 {
     [WindowFact]

@@ -5,6 +5,7 @@ using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.App.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public class StaticBatchesTests : EngineTest
 {
     [WindowFact]

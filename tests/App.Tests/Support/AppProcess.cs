@@ -10,18 +10,37 @@ public static class AppProcess
 
     public static string DllPath => typeof(AppCommandLine).Assembly.Location;
 
+    public const string Setpriv = "/usr/bin/setpriv";
+
+    /// <summary>The arguments that start the executable as the user "nobody" (see <see cref="OtherUserFactAttribute"/>).</summary>
+    public static string[] AsNobody(params string[] args) =>
+        ["--as-nobody", .. args];
+
     /// <summary>How to start the executable with these arguments; output, error and input redirected.</summary>
     public static ProcessStartInfo StartInfo(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var list = args.ToList();
+        bool asNobody = list is ["--as-nobody", ..];
+        var info = new ProcessStartInfo(asNobody ? Setpriv : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        if (asNobody)
+        {
+            list.RemoveAt(0);
+            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", dotnet })
+            {
+                info.ArgumentList.Add(a);
+            }
+            // Root's home is closed to nobody; the runtime needs none.
+            info.Environment["HOME"] = Path.GetTempPath();
+        }
         info.ArgumentList.Add(DllPath);
-        foreach (var a in args)
+        foreach (var a in list)
         {
             info.ArgumentList.Add(a);
         }

@@ -70,7 +70,7 @@ public class BotHandTests : EngineTest
         Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         for (int frame = 0; frame < 60 * 120 && bot.Tally.RightDrawings + bot.Tally.WrongDrawings < Drawings; frame++)
         {
-            if (asked is not null && DoodleTowers.Game.Presentation.UIManager.Instance is { } ui && ui.ReferenceName != asked && ui.ReferenceName != "")
+            if (asked is not null && Engine.FindFirst<DoodleTowers.Game.Presentation.UIManager>() is { } ui && ui.ReferenceName != asked && ui.ReferenceName != "")
             {
                 ui.SetReferenceName(asked);
             }

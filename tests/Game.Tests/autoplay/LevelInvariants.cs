@@ -33,7 +33,7 @@ public sealed class LevelInvariants(Engine engine)
     public void AfterFrame()
     {
         Frame++;
-        var level = LevelManager.Instance;
+        var level = engine.FindFirst<LevelManager>();
         if (level is { IsAlive: true } && !ReferenceEquals(level, _level))
         {
             _level = level;
@@ -75,7 +75,7 @@ public sealed class LevelInvariants(Engine engine)
 
     private void Money()
     {
-        if (VariablesSaver.Instance is not { IsAlive: true } saver)
+        if (engine.FindFirst<VariablesSaver>() is not { IsAlive: true } saver)
         {
             return;
         }
@@ -84,7 +84,7 @@ public sealed class LevelInvariants(Engine engine)
         {
             int move = money - before;
             MoneyMoves[move] = MoneyMoves.GetValueOrDefault(move) + 1;
-            int reward = MoneyCounter.Instance?.GetBaseReward() ?? 0;
+            int reward = engine.FindFirst<MoneyCounter>()?.GetBaseReward() ?? 0;
             int skip = engine.FindFirst<SkipButton>()?._cost ?? 0;
             if (move != reward && move != -skip)
             {

@@ -42,6 +42,9 @@ public abstract class DeskSceneTest : EngineTest
     /// <summary>Every verdict the desk's checker raised, in order.</summary>
     protected List<bool> Verdicts { get; } = [];
 
+    /// <summary>The same verdicts with their reasons.</summary>
+    protected List<CheckVerdict> Raised { get; } = [];
+
     /// <summary>
     /// Builds the scene and runs its first frame. With <paramref name="answering"/> false the desk's
     /// checker sits on an inactive object, so releases start no check and tests raise the verdicts.
@@ -66,7 +69,11 @@ public abstract class DeskSceneTest : EngineTest
             idle.SetActive(false);
             var idleJudge = MakeChecker(idle);
             Checker = answering ? judge : idleJudge;
-            Checker.CheckEndAction.Add(Verdicts.Add);
+            Checker.Verdict.Add(v =>
+            {
+                Verdicts.Add(v.IsRight);
+                Raised.Add(v);
+            });
 
             var figures = level.AddComponent<FigureManager>();
             figures._easyFigureReferences = [Square(16)];

@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Tests.Recognition;
 using System.Numerics;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Rendering;
@@ -134,7 +135,7 @@ public class PaintDeskTests : DeskSceneTest
         Start();
         PaintDabAndRelease(At(96, 96));
 
-        Checker.CheckEndAction.Raise(isRight);
+        Checker.RaiseVerdict(isRight);
 
         Assert.Equal(VisibleDab, Count(Visible, isRight ? Color.Green : Color.Red));
         Assert.Equal(0, Count(Visible, Ink));
@@ -152,7 +153,7 @@ public class PaintDeskTests : DeskSceneTest
         PaintDabAndRelease(At(96, 96));
         Desk._currentFigure = _marker;
 
-        Checker.CheckEndAction.Raise(isRight);
+        Checker.RaiseVerdict(isRight);
         StepSeconds(clearTime - 2 * FrameTime);
         Assert.Equal(VisibleDab, Desk._coloredPixels.Count);
         Step(3);
@@ -168,7 +169,7 @@ public class PaintDeskTests : DeskSceneTest
     {
         Start();
         PaintDabAndRelease(At(50, 50));
-        Checker.CheckEndAction.Raise(true);
+        Checker.RaiseVerdict(true);
         Step(10);
         Desk._currentFigure = _marker;
 
@@ -190,11 +191,11 @@ public class PaintDeskTests : DeskSceneTest
         Start();
         PaintDabAndRelease(At(96, 96));
         Desk._currentFigure = _marker;
-        Checker.CheckEndAction.Raise(false);
+        Checker.RaiseVerdict(false);
         var wait = Desk._drawEndRoutine;
         StepSeconds(0.5f);
 
-        Checker.CheckEndAction.Raise(true);
+        Checker.RaiseVerdict(true);
 
         Assert.Same(wait, Desk._drawEndRoutine);
         Assert.Equal(VisibleDab, Count(Visible, Color.Green));
@@ -208,7 +209,7 @@ public class PaintDeskTests : DeskSceneTest
     {
         Start();
         PaintDabAndRelease(At(96, 96));
-        Checker.CheckEndAction.Raise(true);
+        Checker.RaiseVerdict(true);
         Desk._currentFigure = _marker;
 
         Desk.ChangeFigure();
@@ -296,7 +297,7 @@ public class PaintDeskTests : DeskSceneTest
         Step(ring.Count + 6);
 
         Assert.Single(Verdicts);
-        var closing = Checker.LastVerdict.Closing;
+        var closing = Raised[0].Closing;
         Assert.NotNull(closing);
         var verdictColour = Verdicts[0] ? Color.Green : Color.Red;
         var middle = (closing.Value.From + closing.Value.To) / 2 * (VisibleSize / (float)CheckSize);

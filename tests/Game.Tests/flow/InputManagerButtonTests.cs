@@ -24,8 +24,8 @@ public class InputManagerButtonTests : EngineTest
             obj.AddComponent<UIButton>().Clicked.Add(() => clicked++);
         });
         int raised = 0;
-        InputManager.Instance!.GetDeltaAction.Add(_ => raised++);
-        InputManager.Instance.EndInputAction.Add(() => raised++);
+        Engine.FindFirst<InputManager>()!.StrokeMoved.Add(_ => raised++);
+        Engine.FindFirst<InputManager>()!.StrokeEnded.Add(() => raised++);
         var at = new Vector2(x, y);
         Input.Press(at).Hold(at + new Vector2(5, 0)).Release(at);
         Step(3);

@@ -13,7 +13,7 @@ public class InputManagerTests : EngineTest
     private FollowCamera _follow = null!;
     private CameraAxisLock _lock = null!;
 
-    private InputManager Manager => InputManager.Instance!;
+    private InputManager Manager => Engine.FindFirst<InputManager>()!;
 
     private void Level(bool withCamera)
     {
@@ -30,43 +30,31 @@ public class InputManagerTests : EngineTest
                 _lock = rig.AddComponent<CameraAxisLock>();
             }
         });
-        Manager.GetDeltaAction.Add(d => _journal.Add($"delta {d}"));
-        Manager.GetCurrentPosAction.Add((a, b) => _journal.Add($"segment {a.X},{a.Y},{a.Z} -> {b.X},{b.Y},{b.Z}"));
-        Manager.EndInputAction.Add(() => _journal.Add("end"));
+        Manager.StrokeMoved.Add(m => _journal.Add($"{m.From.X},{m.From.Y} -> {m.To.X},{m.To.Y} ({m.Length})"));
+        Manager.StrokeEnded.Add(() => _journal.Add("end"));
     }
 
     public static TheoryData<string, string[]> Gestures => new()
     {
-        {
-            "stroke", [
-                "delta 0", "segment 10,10,0 -> 10,10,0",
-                "delta 5", "segment 10,10,0 -> 13,14,0",
-                "delta 10", "segment 13,14,0 -> 19,22,0",
-                "end",
-            ]
-        },
-        {
-            "tap", [
-                "delta 0", "segment 10,10,0 -> 10,10,0",
-                "delta 0", "segment 10,10,0 -> 10,10,0",
-                "end",
-            ]
-        },
+        { "stroke", ["10,10 -> 10,10 (0)", "10,10 -> 13,14 (5)", "13,14 -> 19,22 (10)", "end"] },
+        { "tap", ["10,10 -> 10,10 (0)", "10,10 -> 10,10 (0)", "end"] },
         {
             "resting finger", [
-                "delta 0", "segment 10,10,0 -> 10,10,0",
-                "delta 5", "segment 10,10,0 -> 13,14,0",
-                "delta 0", "segment 13,14,0 -> 13,14,0",
-                "delta 0", "segment 13,14,0 -> 13,14,0",
-                "end",
+                "10,10 -> 10,10 (0)", "10,10 -> 13,14 (5)", "13,14 -> 13,14 (0)", "13,14 -> 13,14 (0)", "end",
             ]
         },
         { "press and release in one frame", ["end"] },
+        // Frames that bring the pointer's trail: every point passed is a step, the press point first.
+        {
+            "stroke with trails", [
+                "10,10 -> 10,10 (0)", "10,10 -> 13,14 (5)", "13,14 -> 19,22 (10)", "19,22 -> 22,26 (5)", "22,26 -> 28,34 (10)", "end",
+            ]
+        },
     };
 
     [Theory]
     [MemberData(nameof(Gestures))]
-    public void Gesture_RaisesDistanceThenSegmentWhileDown_AndTheEndWhenLifted(string gesture, string[] expected)
+    public void Gesture_RaisesEachStepWhileDown_AndTheEndWhenLifted(string gesture, string[] expected)
     {
         Level(withCamera: false);
         Vector2 p = new(10, 10);
@@ -77,6 +65,9 @@ public class InputManagerTests : EngineTest
                 break;
             case "tap":
                 Input.Press(p).Hold(p).Release(p);
+                break;
+            case "stroke with trails":
+                Input.Stroke([p, new(13, 14), new(19, 22), new(22, 26), new(28, 34)], pointsPerFrame: 3);
                 break;
             case "resting finger":
                 Input.Press(p).Hold(new(13, 14)).Hold(new(13, 14)).Hold(new(13, 14)).Release(new(13, 14));
@@ -89,7 +80,6 @@ public class InputManagerTests : EngineTest
         Step(8);
 
         Assert.Equal(expected, _journal);
-        Assert.Equal(0f, Manager.delta);
     }
 
     [Fact]
@@ -100,8 +90,7 @@ public class InputManagerTests : EngineTest
 
         Step(6);
 
-        Assert.Equal("segment 50,60,0 -> 50,60,0", _journal[^1]);
-        Assert.Equal(0f, Manager.delta);
+        Assert.Equal("50,60 -> 50,60 (0)", _journal[^1]);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public class LevelManagerTests : EngineTest
         LoadScene(ctx => Level(ctx));
 
         Step(3);
-        LevelManager.Instance!.GameFirstFrameAction.Add(() => _journal.Add("added too late"));
+        Engine.FindFirst<LevelManager>()!.GameFirstFrameAction.Add(() => _journal.Add("added too late"));
         Step(2);
 
         Assert.Equal(["update", "first frame", "update", "update", "update", "update"], _journal);
@@ -41,7 +41,7 @@ public class LevelManagerTests : EngineTest
         Step(2);
 
         Assert.Equal(["There's more than one LevelManager"], Errors);
-        Assert.Same(first, LevelManager.Instance);
+        Assert.Same(first, Engine.FindFirst<LevelManager>());
         Assert.Equal(1, _journal.Count(e => e == "first frame"));
         Assert.True(second.IsAlive && second.GameObject.ActiveInHierarchy);
     }
@@ -51,14 +51,14 @@ public class LevelManagerTests : EngineTest
     {
         LoadScene(ctx => Level(ctx));
         Step(2);
-        var old = LevelManager.Instance!;
+        var old = Engine.FindFirst<LevelManager>()!;
 
         Engine.Scenes.ReloadActive();
         Step(3);
 
         Assert.True(old.GameObject.IsDestroyed);
-        Assert.NotSame(old, LevelManager.Instance);
-        Assert.True(LevelManager.Instance!.IsAlive);
+        Assert.NotSame(old, Engine.FindFirst<LevelManager>());
+        Assert.True(Engine.FindFirst<LevelManager>()!.IsAlive);
         Assert.Empty(Errors);
         Assert.Equal(2, _journal.Count(e => e == "first frame"));
     }
@@ -68,7 +68,7 @@ public class LevelManagerTests : EngineTest
     {
         LoadScene(ctx => Level(ctx));
         Step();
-        var level = LevelManager.Instance!;
+        var level = Engine.FindFirst<LevelManager>()!;
         _journal.Clear();
 
         level.Finish(false);
@@ -87,9 +87,9 @@ public class LevelManagerTests : EngineTest
         LoadScene(ctx => ctx.Engine.CreateObject("level").AddComponent<LevelManager>());
         Step();
 
-        LevelManager.Instance!.StartGame();
-        LevelManager.Instance.Finish(true);
-        LevelManager.Instance.EndGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
+        Engine.FindFirst<LevelManager>()!.Finish(true);
+        Engine.FindFirst<LevelManager>()!.EndGame();
 
         Assert.Equal(["Game started"], Infos);
     }
@@ -116,7 +116,7 @@ public class LevelManagerTests : EngineTest
 
         protected override void OnStart()
         {
-            var level = LevelManager.Instance!;
+            var level = Engine.FindFirst<LevelManager>()!;
             level.GameFirstFrameAction.Add(() => Journal.Add("first frame"));
             level.GameStartAction.Add(() => Journal.Add("start"));
             level.GameFinishAction.Add(isWin => Journal.Add($"finish {isWin}"));
@@ -126,14 +126,14 @@ public class LevelManagerTests : EngineTest
         protected override void OnUpdate() => Journal.Add("update");
     }
 
-    private sealed class OwnCreation : SceneSingleton<OwnCreation>
+    private sealed class OwnCreation : SingleInScene<OwnCreation>
     {
         public List<string> Journal { get; set; } = [];
 
         protected override void OnCreate()
         {
             base.OnCreate();
-            Journal.Add($"created registered={Instance == this}");
+            Journal.Add($"created registered={Engine.FindFirst<OwnCreation>() == this}");
         }
     }
 }

@@ -15,8 +15,8 @@ public class LostFocusTests : EngineTest
         Engine.Input.Source = window;
         var journal = new List<string>();
         LoadScene(ctx => ctx.Engine.CreateObject("input").AddComponent<InputManager>());
-        InputManager.Instance!.GetCurrentPosAction.Add((_, b) => journal.Add($"segment to {b.X},{b.Y}"));
-        InputManager.Instance.EndInputAction.Add(() => journal.Add("end"));
+        Engine.FindFirst<InputManager>()!.StrokeMoved.Add(m => journal.Add($"segment to {m.To.X},{m.To.Y}"));
+        Engine.FindFirst<InputManager>()!.StrokeEnded.Add(() => journal.Add("end"));
         // The window never hears the release: it reports the button held throughout.
         Input.Press(new(10, 10)).Hold(new(20, 10));
         for (int x = 30; x <= 60; x += 10)

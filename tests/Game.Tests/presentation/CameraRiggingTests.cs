@@ -50,7 +50,7 @@ public class CameraRiggingTests : EngineTest
         });
         Step();
         Assert.False(finish.ActiveSelf);
-        LevelManager.Instance!.Finish(isWin);
+        Engine.FindFirst<LevelManager>()!.Finish(isWin);
         Assert.True(finish.ActiveSelf);
     }
 
@@ -122,9 +122,11 @@ public class CameraRiggingTests : EngineTest
     }
 
     [Theory]
-    [InlineData(60, "60")]
-    [InlineData(45, "45")]
-    public void FrameRateCounter_ShowsTheRateEveryHalfSecond(int fps, string text)
+    [InlineData(60, 1f, "60")]
+    [InlineData(45, 1f, "45")]
+    [InlineData(60, 0.25f, "60")]
+    [InlineData(60, 0f, "60")]
+    public void FrameRateCounter_ShowsTheRealRateEveryHalfSecond_WhateverTheTimeScale(int fps, float timeScale, string text)
     {
         TextLabel label = null!;
         FrameRateCounter counter = null!;
@@ -135,6 +137,8 @@ public class CameraRiggingTests : EngineTest
             counter = obj.AddComponent<FrameRateCounter>();
             counter._textField = label;
         });
+        // Slow motion and the pause slow the game's clock, not the frames the window draws.
+        Engine.Time.TimeScale = timeScale;
         var renewals = new List<string>();
         for (int i = 0; i < fps * 2; i++)
         {

@@ -30,7 +30,7 @@ public class CounterTests : EngineTest
             _counter._listToCount = [.. _texts];
         });
         Step();
-        LevelManager.Instance!.GameStartAction.Add(() => _starts++);
+        Engine.FindFirst<LevelManager>()!.GameStartAction.Add(() => _starts++);
     }
 
     private string Shown => string.Join(",", _texts.Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.Name));

@@ -43,7 +43,7 @@ public class FaderTests : EngineTest
         Assert.Equal(0f, Alpha);
         Assert.Equal((0.2f, 0.3f, 0.4f), (_image.Color.R, _image.Color.G, _image.Color.B));
 
-        LevelManager.Instance!.EndGame();
+        Engine.FindFirst<LevelManager>()!.EndGame();
         StepSeconds(0.4f);
         Assert.Equal(0.8f, Alpha);
     }
@@ -53,7 +53,7 @@ public class FaderTests : EngineTest
     {
         Scene(transition: false);
         Step();
-        LevelManager.Instance!.EndGame();
+        Engine.FindFirst<LevelManager>()!.EndGame();
         Step(30);
         Assert.Equal(_ink, _image.Color);
     }

@@ -126,7 +126,7 @@ public class ShowNHideTests : EngineTest
         Assert.Equal(1f - 1f / 30f, Scale, 4);
         StepSeconds(0.6f);
         Assert.Equal(0f, Scale);
-        LevelManager.Instance!.EndGame();
+        Engine.FindFirst<LevelManager>()!.EndGame();
         StepSeconds(0.6f);
         Assert.Equal(Vector3.One, _tween.Transform.LocalScale);
     }

@@ -42,7 +42,7 @@ public class SkinOpeningTests : EngineTest
     public void Win_SavesTheSkinsProgress_AndFillsItsPictureOnThePopUp(int index, int progress, int savedIndex, int savedProgress, string shown)
     {
         Level(index, progress);
-        LevelManager.Instance!.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         Assert.Equal((savedIndex, savedProgress), Saved);
         Assert.Equal($"{progress}%", _opening._label!.Text);
 
@@ -60,7 +60,7 @@ public class SkinOpeningTests : EngineTest
     public void ALoss_ChangesNothing()
     {
         Level(2, 50);
-        LevelManager.Instance!.Finish(false);
+        Engine.FindFirst<LevelManager>()!.Finish(false);
         StepSeconds(1f);
         Assert.Equal((2, 50), Saved);
         Assert.Equal("50%", _opening._label!.Text);
@@ -71,7 +71,7 @@ public class SkinOpeningTests : EngineTest
     {
         Level(DollSkins.All.Count, 0);
         Assert.False(_opening._picture!.Visible);
-        LevelManager.Instance!.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         Assert.Equal((DollSkins.All.Count, 0), Saved);
         Assert.False(_opening._picture!.Visible);
         Assert.False(_opening._label!.Visible);

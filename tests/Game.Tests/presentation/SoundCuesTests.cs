@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Tests.Recognition;
 using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
@@ -70,7 +71,7 @@ public class SoundCuesTests : EngineTest
     [InlineData(false, SoundCue.WrongBuzz)]
     public void Verdict_PlaysItsCue(bool isRight, SoundCue expected)
     {
-        _checker.CheckEndAction.Raise(isRight);
+        _checker.RaiseVerdict(isRight);
         Assert.Equal([expected], _audio.Cues);
     }
 
@@ -95,8 +96,8 @@ public class SoundCuesTests : EngineTest
     [InlineData(false, SoundCue.LoseSting)]
     public void Finish_PlaysItsEnding_AndSilencesThePencil(bool isWin, SoundCue expected)
     {
-        LevelManager.Instance!.StartGame();
-        LevelManager.Instance.Finish(isWin);
+        Engine.FindFirst<LevelManager>()!.StartGame();
+        Engine.FindFirst<LevelManager>()!.Finish(isWin);
         Stroke(30, 20f);
         Assert.Equal([expected], _audio.Cues);
     }
@@ -106,7 +107,7 @@ public class SoundCuesTests : EngineTest
     {
         Stroke(30, 20f);
         Assert.Empty(_audio.Played);
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         Stroke(30, 0.2f);
         Assert.Empty(_audio.Played);
     }
@@ -114,7 +115,7 @@ public class SoundCuesTests : EngineTest
     [Fact]
     public void Scratch_ComesInGrainsAtMostOneAnInterval()
     {
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         // One second of stroke at 60 frames a second.
         Stroke(60, 20f);
         int grains = ScratchPitches().Length;
@@ -125,7 +126,7 @@ public class SoundCuesTests : EngineTest
     [Fact]
     public void Scratch_IsHigherAndLouder_ForAFasterStroke()
     {
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         Stroke(20, 4f);
         Stroke(20, 40f);
         var slow = _audio.Played.First(p => p.Cue == SoundCue.Scratch);

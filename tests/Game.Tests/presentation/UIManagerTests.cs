@@ -51,7 +51,7 @@ public class UIManagerTests : EngineTest
     {
         Scene();
         _ui.HideStartScreen();
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         StepSeconds(0.6f);
         Assert.Equal((0f, 1f), (Scale(_start), Scale(_game)));
     }
@@ -62,9 +62,9 @@ public class UIManagerTests : EngineTest
     public void Finish_HidesTheGameScreen_ThenAfterTheDelayDarkensAndShowsOnePopUp(bool isWin)
     {
         Scene();
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         StepSeconds(0.6f);
-        LevelManager.Instance.Finish(isWin);
+        Engine.FindFirst<LevelManager>()!.Finish(isWin);
         Step();
         Assert.True(Scale(_game) < 1f);
         StepSeconds(1.45f);
@@ -85,9 +85,9 @@ public class UIManagerTests : EngineTest
     public void SecondFinish_ShowsNoSecondPopUp()
     {
         Scene();
-        LevelManager.Instance!.Finish(false);
+        Engine.FindFirst<LevelManager>()!.Finish(false);
         StepSeconds(0.5f);
-        LevelManager.Instance.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         StepSeconds(3f);
         Assert.Equal((1f, 0f), (Scale(_lose), Scale(_win)));
         Assert.Empty(_journal);

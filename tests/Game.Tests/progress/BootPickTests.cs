@@ -28,7 +28,7 @@ public class BootPickTests : EngineTest
                 pick._minlevel = minLevel;
                 pick._repeatLevel = repeatLevel;
             }
-            if (StatModule.Instance is null)
+            if (Engine.FindFirst<StatModule>() is null)
             {
                 ctx.Engine.CreateObject("Stats").AddComponent<StatModule>();
             }
@@ -52,32 +52,23 @@ public class BootPickTests : EngineTest
     [InlineData(2, 1, 2)]
     [InlineData(2, 1, 1)]
     [InlineData(4, 2, 1)]
-    public void BeyondTheLastLevel_ThePickNeverRepeatsTheLastScene(int maxLevel, int minLevel, int lastPick)
+    public void BeyondTheLastLevel_ThePickNeverRepeatsTheLastScene_NorTheOneBeforeARestart(int maxLevel, int minLevel, int lastPick)
     {
         Register(maxLevel, minLevel);
         Engine.Save.SetInt(VariablesSaver.CurrentLevelVariable, maxLevel + 5);
+        // The pick of the run before: only the save remembers it.
+        Engine.Save.SetInt(VariablesSaver.LastPickedLevelVariable, lastPick);
         var picks = new List<int>();
         for (int i = 0; i < 30; i++)
         {
             int expectedLast = i == 0 ? lastPick : picks[^1];
-            if (i == 0)
-            {
-                Engine.Scenes.LoadNow(0);
-                Step();
-                StatModule.Instance!.RememberPickedScene(lastPick);
-                StepSeconds(TransferScene1.BootWait);
-                Step();
-                picks.Add(Engine.Scenes.ActiveSceneIndex);
-            }
-            else
-            {
-                picks.Add(BootOnce());
-            }
+            picks.Add(BootOnce());
             Assert.InRange(picks[^1], Math.Min(minLevel, maxLevel), maxLevel);
             if (minLevel < maxLevel)
             {
                 Assert.NotEqual(expectedLast, picks[^1]);
             }
+            Assert.Equal(picks[^1], Engine.Save.GetInt(VariablesSaver.LastPickedLevelVariable));
         }
         Assert.Empty(Warnings);
     }

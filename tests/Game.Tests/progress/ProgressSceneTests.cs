@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Tests.Recognition;
 using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
@@ -6,6 +7,7 @@ using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Platform.Saving;
 using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Tests.Progress;
@@ -19,9 +21,9 @@ public class ProgressSceneTests : SaveFileTest
 {
     private const string BootPick = "Starting transfer scene...";
 
-    private SceneTransition Transition => SceneTransition.Instance!;
+    private SceneTransition Transition => Engine.FindFirst<SceneTransition>()!;
 
-    private MoneyCounter Money => MoneyCounter.Instance!;
+    private MoneyCounter Money => Engine.FindFirst<MoneyCounter>()!;
 
     private int ActiveScene => Engine.Scenes.ActiveSceneIndex;
 
@@ -79,11 +81,13 @@ public class ProgressSceneTests : SaveFileTest
         StoreLevel(level, env, next, numbers);
         Boot();
         Assert.Equal(level, ActiveScene);
-        LevelManager.Instance!.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
+        string decided = File.ReadAllText(SavePath);
 
-        // A double click on "Next": one level on, one scene load.
+        // A double click on "Next": one level on, one scene load; the win was saved when it was decided.
         Transition.TransferToNextlevel();
         Transition.TransferToNextlevel();
+        Assert.Equal(decided, File.ReadAllText(SavePath));
         var file = Reopen();
         Assert.Equal((level + 1, level + 1, envAfter, nextAfter, numbersAfter),
             (file.GetInt("Current level"), file.GetInt("Previous level"), file.GetInt("Current environment"), file.GetInt("Next environment"), file.GetString("Level bar numbers")));
@@ -110,13 +114,37 @@ public class ProgressSceneTests : SaveFileTest
         Assert.Empty(Warnings);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    [InlineData(5f)]
+    public void AWin_IsSavedWhenDecided_AndKeptWhenTheGameEndsOnThePopUp_WithTheRewardPaidOnce(float secondsAfter)
+    {
+        // Closed in the frame of the win, on the pop-up before its payment, and after its count-up.
+        StoreLevel(3, 1, 2, "[1,2,3]");
+        Engine.Save.SetInt(VariablesSaver.MoneyVariable, 50);
+        Engine.Save.Save();
+        Boot();
+        Engine.FindFirst<LevelManager>()!.Finish(true);
+        var atDecision = Reopen();
+        Assert.Equal((4, 350, 2), (atDecision.GetInt("Current level"), atDecision.GetInt("Money"), atDecision.GetInt("Current environment")));
+        StepSeconds(secondsAfter);
+
+        Relaunch(log => SaveStore.Open(Folder, log));
+        Boot();
+
+        Assert.Equal(4, ActiveScene);
+        Assert.Equal(("LEVEL 4", "350", "Dark City"), (LabelText("Level label"), LabelText("Money label"), ActiveEnvironmentName));
+        Assert.Equal(350, Reopen().GetInt("Money"));
+    }
+
     [Fact]
     public void Loss_RestartsTheSameScene_AndLeavesTheSaveAlone()
     {
         StoreLevel(5, 2, 3, "[4,5,6]");
         Boot();
         string before = File.ReadAllText(SavePath);
-        LevelManager.Instance!.Finish(false);
+        Engine.FindFirst<LevelManager>()!.Finish(false);
         Transition.Restart();
         Transition.Restart();
         Transition.TransferToNextlevel();
@@ -150,15 +178,47 @@ public class ProgressSceneTests : SaveFileTest
         Assert.False(Object("Light City progress").Active);
         Assert.Equal((33f, "33%"), (slider.Value, LabelText("Progress text")));
 
-        // A win fills it by one level's share: a wait, then a climb of whole percents.
-        LevelManager.Instance!.Finish(true);
-        StepSeconds(0.8f);
+        // A win fills it by one level's share, in a climb of whole percents that starts only once the
+        // bar is back on screen with the pop-up, so the whole climb is seen.
+        Engine.FindFirst<LevelManager>()!.Finish(true);
+        float fill = new ProgressScreensData().EnvironmentFillSecs;
+        Assert.True(fill >= Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp, $"the climb starts {fill} s after the finish, before the pop-up");
+        StepSeconds(Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp + 0.05f);
+        Assert.True(Object("Environment progress").Active);
         Assert.Equal(33f, slider.Value);
-        StepSeconds(0.4f);
+        StepSeconds(fill - Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp + fill / 2f);
         Assert.InRange(slider.Value, 40f, 60f);
         Assert.Equal(slider.Value, MathF.Floor(slider.Value));
-        StepSeconds(0.5f);
+        StepSeconds(fill / 2f + 0.1f);
         Assert.Equal((66f, "66%"), (slider.Value, LabelText("Progress text")));
+    }
+
+    public static TheoryData<int, string, int> LevelsInTheirGroup => new()
+    {
+        // Level, its group's numbers, the slot marked as the one being played.
+        { 4, "[4,5,6]", 0 },
+        { 5, "[4,5,6]", 1 },
+        { 6, "[4,5,6]", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelsInTheirGroup))]
+    public void LevelBar_MarksTheLevelBeingPlayed_KeepsPlayedOnesInColour_AndPalesTheOnesToCome(int level, string numbers, int current)
+    {
+        StoreLevel(level, 2, 3, numbers);
+        Boot();
+        var mark = Engine.FindFirst<CurrentLevelMark>()!;
+        var ring = Object("Current level ring");
+        Assert.Equal(current, mark.CurrentSlot);
+        Assert.True(ring.Active);
+        Assert.Equal(mark._slots[current], ring.Get<UIRect>().Position);
+        var data = new ProgressScreensData();
+        for (int slot = 0; slot < LevelBar.GroupSize; slot++)
+        {
+            var dot = Object(slot < current ? $"Played level {slot + 1}" : $"Level {slot + 1}").Get<ScreenImage>().Color;
+            Assert.True(slot > current == (dot == data.Upcoming), $"slot {slot}: {dot}");
+            Assert.NotEqual(data.Played, dot);
+        }
     }
 
     [Fact]
@@ -168,7 +228,7 @@ public class ProgressSceneTests : SaveFileTest
         Boot();
         var slider = Object("Sea progress").Get<UISlider>();
         Assert.Equal(67f, slider.Value);
-        LevelManager.Instance!.Finish(false);
+        Engine.FindFirst<LevelManager>()!.Finish(false);
         StepSeconds(2f);
         Assert.Equal(67f, slider.Value);
     }
@@ -181,15 +241,15 @@ public class ProgressSceneTests : SaveFileTest
         var progress = Object("Environment progress");
         var skip = Object("Skip button");
         Assert.True(bar.Active && progress.Active && skip.Active);
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         Step(1);
         Assert.False(bar.Active || progress.Active);
         Assert.True(skip.Active);
-        LevelManager.Instance!.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         Step(1);
         // The finish camera shows the player's doll where the bars sit, until the pop-up covers it.
         Assert.False(bar.Active || progress.Active || skip.Active);
-        StepSeconds(UIManager.Instance!._delayBeforeEndPopUp + 0.1f);
+        StepSeconds(Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp + 0.1f);
         Assert.True(bar.Active && progress.Active);
         Assert.False(skip.Active);
     }
@@ -215,11 +275,14 @@ public class ProgressSceneTests : SaveFileTest
         Step(2);
         Assert.Equal(350, Money.GetCurrentMoney());
         Assert.Equal(350, Reopen().GetInt("Money"));
-        Assert.Equal("350", LabelText("Money label"));
+        // Paid at once, but the money label counts up with the reward rather than jumping ahead of it.
+        Assert.InRange(Number(LabelText("Money label")), 50, 60);
         StepSeconds(0.7f);
-        Assert.InRange(int.Parse(label.Text, System.Globalization.CultureInfo.InvariantCulture), 100, 200);
+        int counted = Number(label.Text);
+        Assert.InRange(counted, 100, 200);
+        Assert.InRange(Number(LabelText("Money label")), 50 + counted - 4, 50 + counted + 4);
         StepSeconds(1f);
-        Assert.Equal("300", label.Text);
+        Assert.Equal(("300", "350"), (label.Text, LabelText("Money label")));
         Assert.Equal(350, Reopen().GetInt("Money"));
     }
 
@@ -239,7 +302,7 @@ public class ProgressSceneTests : SaveFileTest
         }
         else
         {
-            LevelManager.Instance!.EndGame();
+            Engine.FindFirst<LevelManager>()!.EndGame();
             Transition.TransferToNextlevel();
             StepSeconds(3f);
         }
@@ -259,7 +322,7 @@ public class ProgressSceneTests : SaveFileTest
         Press(centre);
         Assert.Equal(450, Money.GetCurrentMoney());
 
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         string before = UIName;
         Press(centre);
         Assert.Equal(250, Money.GetCurrentMoney());
@@ -276,7 +339,7 @@ public class ProgressSceneTests : SaveFileTest
         Assert.Equal(50, Money.GetCurrentMoney());
         Assert.False(skip.IsFree);
 
-        LevelManager.Instance.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         StepSeconds(11f);
         Press(centre);
         Assert.True(skip.IsFree);
@@ -288,17 +351,17 @@ public class ProgressSceneTests : SaveFileTest
         Boot();
         var skip = Engine.FindFirst<SkipButton>()!;
         var fill = Object("Free count fill").Get<ScreenImage>();
-        LevelManager.Instance!.StartGame();
+        Engine.FindFirst<LevelManager>()!.StartGame();
         StepSeconds(5f);
         Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
         Assert.False(skip.IsFree);
 
         // A right drawing at 9.9 s starts the count again.
         StepSeconds(4.9f);
-        Engine.FindFirst<OpenCVImageChecker>()!.CheckEndAction.Raise(true);
+        Engine.FindFirst<OpenCVImageChecker>()!.RaiseVerdict(true);
         StepSeconds(9.8f);
         Assert.False(skip.IsFree);
-        Engine.FindFirst<OpenCVImageChecker>()!.CheckEndAction.Raise(false);
+        Engine.FindFirst<OpenCVImageChecker>()!.RaiseVerdict(false);
         StepSeconds(0.3f);
         Assert.True(skip.IsFree);
         Assert.Equal(1f, fill.FillAmount);
@@ -319,14 +382,14 @@ public class ProgressSceneTests : SaveFileTest
         Boot();
         var canvas = Widgets.Canvas(Engine, "Test pop-up");
         var label = Widgets.Label(Engine, canvas, "Reward", "", new Vector2(0.5f, 0.3f), 48f, Palette.Ink);
-        EndOfLevelWiring.WinReward(UIManager.Instance!, canvas, label);
+        EndOfLevelWiring.WinReward(Engine.FindFirst<UIManager>()!, canvas, label);
         var next = Widgets.Button(Engine, canvas, "Next", "Next", new Vector2(0.5f, 0.75f), new Vector2(400f, 130f), Palette.Go);
         EndOfLevelWiring.Next(next);
         int ends = 0;
-        LevelManager.Instance!.GameEndAction.Add(() => ends++);
+        Engine.FindFirst<LevelManager>()!.GameEndAction.Add(() => ends++);
         Step();
 
-        LevelManager.Instance.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         StepSeconds(1.5f + 0.8f + 0.1f);
         Assert.Equal(200, Reopen().GetInt("Money"));
         var at = next.GameObject.GetComponent<UIRect>()!.ScreenRect.Center;
@@ -344,10 +407,10 @@ public class ProgressSceneTests : SaveFileTest
     public void StatModule_OutlivesEveryScene_AndTheOneThatArrivesLaterGoes()
     {
         Boot();
-        var first = StatModule.Instance!;
+        var first = Engine.FindFirst<StatModule>()!;
         Transition.Restart();
         StepSeconds(1.1f);
-        Assert.Same(first, StatModule.Instance);
+        Assert.Same(first, Engine.FindFirst<StatModule>());
         Assert.True(first.IsAlive);
         Assert.Single(Engine.FindAll<StatModule>());
     }
@@ -355,7 +418,7 @@ public class ProgressSceneTests : SaveFileTest
     /// <summary>The name on the environment progress bar that shows.</summary>
     private string ActiveEnvironmentName => Engine.FindAll<UISlider>().Single().GameObject.GetComponentInChildren<TextLabel>()!.Text;
 
-    private string UIName => UIManager.Instance!.ReferenceName;
+    private string UIName => Engine.FindFirst<UIManager>()!.ReferenceName;
 
     private void Press(Vector2 at)
     {
@@ -369,4 +432,6 @@ public class ProgressSceneTests : SaveFileTest
 
         public T Get<T>() where T : class => GameObject.GetComponent<T>()!;
     }
+
+    private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -5,7 +5,7 @@ namespace DoodleTowers.Game.Tests.Progress;
 
 public class VariablesSaverTests : SaveFileTest
 {
-    private VariablesSaver Saver => VariablesSaver.Instance!;
+    private VariablesSaver Saver => Engine.FindFirst<VariablesSaver>()!;
 
     private void LoadSaver(bool dev = false) =>
         LoadScene(ctx => ctx.Engine.CreateObject("Progress").AddComponent<VariablesSaver>()._developmentBuild = dev);
@@ -94,13 +94,17 @@ public class VariablesSaverTests : SaveFileTest
         { """{"Level bar numbers": "[1,2,\"3\"]"}""", "0 1 0 1 2 1,2,3", "Level bar numbers" },
         { """{"Level bar numbers": "{\"a\":1}"}""", "0 1 0 1 2 1,2,3", "Level bar numbers" },
         { """{"Level bar numbers": 123}""", "0 1 0 1 2 1,2,3", "Level bar numbers" },
+        { """{"Money": 99999999999, "Current level": 4}""", "0 4 0 1 2 1,2,3", "Money" },
+        { """{"Money": 12.5, "Current level": 4}""", "0 4 0 1 2 1,2,3", "Money" },
+        { """{"Current level": true, "Money": 70}""", "70 1 0 1 2 1,2,3", "Current level" },
+        { """{"Current level": 8, "Money": 2100, "Next environment": [3]}""", "2100 8 0 1 2 1,2,3", "Next environment" },
         { """{"Level bar numbers": "[7,8,9,10]", "Current level": 7}""", "0 7 0 1 2 7,8,9,10", null },
         { """{"Level bar numbers": "[-3,0,2147483647]"}""", "0 1 0 1 2 -3,0,2147483647", null },
     };
 
     [Theory]
     [MemberData(nameof(MalformedSaves))]
-    public void AValueThatCantSteerTheGame_FallsBackToItsDefault_WithOneWarningNamingTheKey(string json, string expected, string? warnedKey)
+    public void AValueThatCantSteerTheGame_FallsBackToItsDefault_WithOneWarningNamingTheKey_AndTheRestStays(string json, string expected, string? warnedKey)
     {
         WriteSave(json);
         LoadSaver();
@@ -112,19 +116,19 @@ public class VariablesSaverTests : SaveFileTest
         if (warnedKey is null)
         {
             Assert.Empty(Warnings);
+            Assert.Empty(SetAside);
+            return;
         }
-        else
-        {
-            Assert.Contains($"\"{warnedKey}\"", Assert.Single(Warnings));
-        }
-        Assert.Empty(SetAside);
+        Assert.Contains($"\"{warnedKey}\"", Assert.Single(Warnings));
+        // The file as it was, for the player to recover the value; the save itself is mended at once.
+        Assert.Equal(json, File.ReadAllText(Assert.Single(SetAside)));
+        WriteSave(File.ReadAllText(SavePath));
+        LoadSaver();
+        Assert.Single(Warnings);
     }
 
     [Theory]
     [InlineData("not json at all")]
-    [InlineData("""{"Money": 99999999999}""")]
-    [InlineData("""{"Money": 12.5}""")]
-    [InlineData("""{"Current level": true}""")]
     [InlineData("[1,2,3]")]
     public void ASaveThatCantBeReadAtAll_IsSetAside_AndTheDefaultsApply(string json)
     {

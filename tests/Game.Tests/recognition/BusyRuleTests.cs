@@ -19,8 +19,8 @@ public class BusyRuleTests : CheckerTest
     {
         var first = Drawing();
         var second = Pictures.Blank(256, 256);
-        Checker.StartCheking(_figure, first);
-        Checker.StartCheking(_figure, second);
+        Checker.StartChecking(_figure, first);
+        Checker.StartChecking(_figure, second);
         Step(10);
         Assert.Equal([true], Verdicts);
         Assert.Empty(Warnings);
@@ -30,12 +30,12 @@ public class BusyRuleTests : CheckerTest
     public void RequestFromAVerdictListener_IsDropped_AndTheCheckerIsFreeAfterwards()
     {
         bool busyInListener = false;
-        Checker.CheckEndAction.Add(_ =>
+        Checker.Verdict.Add(_ =>
         {
             busyInListener = Checker.IsBusy;
             if (Verdicts.Count == 1)
             {
-                Checker.StartCheking(_figure, Drawing());
+                Checker.StartChecking(_figure, Drawing());
             }
         });
         RunCheck(_figure, Drawing());
@@ -50,9 +50,9 @@ public class BusyRuleTests : CheckerTest
     [Fact]
     public void RequestWhileChecking_IsDroppedWithoutAWord()
     {
-        Checker.StartCheking(_figure, Drawing());
+        Checker.StartChecking(_figure, Drawing());
         Step();
-        Checker.StartCheking(_figure, Pictures.Blank(256, 256));
+        Checker.StartChecking(_figure, Pictures.Blank(256, 256));
         Step(10);
         Assert.Equal([true], Verdicts);
         Assert.DoesNotContain(Infos, l => l.Contains("False positive", StringComparison.Ordinal));

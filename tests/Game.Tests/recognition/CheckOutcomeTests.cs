@@ -15,7 +15,7 @@ public class CheckOutcomeTests : CheckerTest
     [Fact]
     public void RightDrawing_LogsThenPulsesLightlyThenRaisesTrue_ThreeFramesAfterTheCall()
     {
-        Checker.StartCheking(FigureOf(Pictures.Ring(Pictures.Blank(256, 256), 128, 128, 100, 88), 0.05f),
+        Checker.StartChecking(FigureOf(Pictures.Ring(Pictures.Blank(256, 256), 128, 128, 100, 88), 0.05f),
             Pictures.Ring(Pictures.Blank(512, 512), 250, 240, 180, 160));
         long f = Frame + 3;
         Step(2);
@@ -29,7 +29,7 @@ public class CheckOutcomeTests : CheckerTest
     [Fact]
     public void WrongDrawing_PulsesMediumBeforeTheVerdictAndAgain008SecondsLater()
     {
-        Checker.StartCheking(FigureOf(Disc(), 0.01f), Pictures.Rect(Pictures.Blank(512, 512), 100, 100, 300, 200));
+        Checker.StartChecking(FigureOf(Disc(), 0.01f), Pictures.Rect(Pictures.Blank(512, 512), 100, 100, 300, 200));
         long f = Frame + 3;
         double[] pulseTimes = [0, 0];
         int pulses = 0;
@@ -62,7 +62,7 @@ public class CheckOutcomeTests : CheckerTest
     public void CroppedDrawingMustBeWiderAndTallerThanTwentyPixels(int width, int height, bool tooSmall)
     {
         // A figure of the drawing's own proportions, so only the size decides.
-        Checker.StartCheking(FigureOf(Pictures.Rect(Pictures.Blank(512, 512), 200, 300, width, height), 1f), Pictures.Rect(Pictures.Blank(512, 512), 200, 300, width, height));
+        Checker.StartChecking(FigureOf(Pictures.Rect(Pictures.Blank(512, 512), 200, 300, width, height), 1f), Pictures.Rect(Pictures.Blank(512, 512), 200, 300, width, height));
         long asked = Frame;
         Step(3);
         if (tooSmall)
@@ -90,7 +90,7 @@ public class CheckOutcomeTests : CheckerTest
     public void DrawingIsReadWhenTheCropRuns_NotWhenTheCheckIsAsked()
     {
         var drawing = Pictures.Blank(512, 512);
-        Checker.StartCheking(FigureOf(Square(), 0.001f), drawing);
+        Checker.StartChecking(FigureOf(Square(), 0.001f), drawing);
         Pictures.Rect(drawing, 100, 100, 200, 200);
         Step(3);
         Assert.Equal([true], Verdicts);
@@ -196,7 +196,7 @@ public class CheckOutcomeTests : CheckerTest
                 Pictures.Rect(drawing, 100, 100, 200, 200);
                 break;
         }
-        Checker.StartCheking(figure, drawing);
+        Checker.StartChecking(figure, drawing);
         StepSeconds(0.2f);
         Assert.Equal(expected, Timeline.Select(l => l[(l.IndexOf(' ') + 1)..]));
         Assert.False(Checker.IsBusy);

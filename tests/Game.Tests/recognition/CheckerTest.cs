@@ -25,10 +25,11 @@ public abstract class CheckerTest : EngineTest
             checker._forSave2 = new Texture2D(1, 1);
         });
         Checker = checker!;
-        Checker.CheckEndAction.Add(v =>
+        Checker.Verdict.Add(verdict =>
         {
-            Verdicts.Add(v);
-            Timeline.Add($"{Engine.Time.FrameCount} verdict {v}");
+            Verdicts.Add(verdict.IsRight);
+            Raised.Add(verdict);
+            Timeline.Add($"{Engine.Time.FrameCount} verdict {verdict.IsRight}");
         });
         Step();
     }
@@ -36,6 +37,9 @@ public abstract class CheckerTest : EngineTest
     protected OpenCVImageChecker Checker { get; }
 
     protected List<bool> Verdicts { get; } = [];
+
+    /// <summary>Every verdict raised, with its reason.</summary>
+    protected List<CheckVerdict> Raised { get; } = [];
 
     /// <summary>"frame pulse Medium", "frame Information: text", "frame verdict False".</summary>
     protected List<string> Timeline { get; } = [];
@@ -51,7 +55,7 @@ public abstract class CheckerTest : EngineTest
     /// <summary>Asks for a check and steps until the checker is free again (at most a few frames).</summary>
     protected void RunCheck(Figure figure, Texture2D drawing, IReadOnlyList<System.Numerics.Vector2>? stroke = null)
     {
-        Checker.StartCheking(figure, drawing, stroke);
+        Checker.StartChecking(figure, drawing, stroke);
         for (int i = 0; i < 10 && Checker.IsBusy; i++)
         {
             Step();

@@ -19,6 +19,8 @@ public class FigureCatalogueTests : EngineTest
             _ui = ctx.Engine.CreateObject("ui").AddComponent<UIManager>();
             ctx.Engine.CreateObject("checker").AddComponent<OpenCVImageChecker>()._matSize = 32;
             catalogue = ctx.Engine.CreateObject("figures").AddComponent<FigureManager>();
+            var ui = _ui;
+            catalogue.FigureAsked.Add(f => ui.SetReferenceName(f.name));
             catalogue._easyFigureReferences = Pictures(easy);
             catalogue._mediumFigureReferences = Pictures(medium);
             catalogue._difficultFigureReferences = Pictures(difficult);

@@ -74,9 +74,9 @@ public class VerdictTests : CheckerTest
         RunCheck(figure, drawing, Stroke(drawn));
 
         Assert.Equal([shown == "Nice!"], Verdicts);
-        Assert.Equal(shown, VerdictBanner.Text(Checker.LastVerdict, 0));
+        Assert.Equal(shown, VerdictBanner.Text(Raised[^1], 0));
         // Only a gap the player meant to close is closed, and the verdict tells the desk where.
-        Assert.Equal(drawn == "circle with a small gap", Checker.LastVerdict.Closing is not null);
+        Assert.Equal(drawn == "circle with a small gap", Raised[^1].Closing is not null);
         // Both tests are logged, the second right after the match.
         var infos = Infos.ToList();
         int match = infos.FindIndex(l => l.StartsWith("Match result: ", StringComparison.Ordinal));

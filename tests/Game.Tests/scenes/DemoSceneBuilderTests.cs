@@ -17,8 +17,8 @@ public class DemoSceneBuilderTests : EngineTest
         Step(2);
 
         var data = ArenaData.Default;
-        Assert.NotNull(LevelManager.Instance);
-        Assert.NotNull(InputManager.Instance);
+        Assert.NotNull(Engine.FindFirst<LevelManager>());
+        Assert.NotNull(Engine.FindFirst<InputManager>());
         Assert.NotNull(Engine.FindFirst<DirectionalLight>());
         var follow = Assert.Single(Engine.FindAll<FollowCamera>());
         Assert.NotNull(follow.GameObject.GetComponent<CameraAxisLock>());

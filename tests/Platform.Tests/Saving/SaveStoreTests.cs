@@ -68,13 +68,9 @@ public sealed class SaveStoreTests : IDisposable
     [InlineData("{\"Money\": 5")]
     [InlineData("[1, 2]")]
     [InlineData("null")]
-    [InlineData("{\"Money\": true}")]
-    [InlineData("{\"Money\": 1.5}")]
-    [InlineData("{\"Money\": 99999999999}")]
-    [InlineData("{\"Money\": null}")]
-    [InlineData("{\"Money\": 5, \"Bar\": [1, 2]}")]
-    [InlineData("{\"Money\": 5, \"Money\": 6}")]
-    public void UnreadableFile_IsSetAsideWithAWarning_AndTheDefaultsApply(string contents)
+    [InlineData("{\"Money\": 5} {}")]
+    [InlineData("{\"Money\": 5, \"Bar\": [1, 2}")]
+    public void FileThatIsNoJsonObject_IsSetAsideWithAWarning_AndTheDefaultsApply(string contents)
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(SavePath, contents);
@@ -88,6 +84,75 @@ public sealed class SaveStoreTests : IDisposable
         store.SetInt("Money", 3);
         store.Save();
         Assert.Equal(3, SaveStore.Open(_dir, _log).GetInt("Money"));
+    }
+
+    public static TheoryData<string> OddValues => new()
+    {
+        "35.5", "100.0", "1e2", "-0.0", "true", "null", "[1, 2]", "{\"a\": 1}", "2147483648", "-2147483649",
+        "1" + new string('0', 400),
+        new string('[', 100_000) + new string(']', 100_000),
+        // Written twice: which one was meant can't be known.
+        "5, \"Sound volume\": 6",
+    };
+
+    [Theory]
+    [MemberData(nameof(OddValues))]
+    public void OneOddValue_CostsOnlyItsKey_WithOneWarning_AndTheFileAsItWasIsKeptOnce(string odd)
+    {
+        Directory.CreateDirectory(_dir);
+        string contents = $"{{\"Current level\": 8, \"Money\": 2100, \"Sound volume\": {odd}, \"Name\": \"Ann\"}}";
+        File.WriteAllText(SavePath, contents);
+
+        var store = SaveStore.Open(_dir, _log);
+
+        Assert.Equal((8, 2100, "Ann"), (store.GetInt("Current level"), store.GetInt("Money"), store.GetString("Name")));
+        Assert.False(store.HasKey("Sound volume"));
+        string copy = Assert.Single(SetAside());
+        Assert.Equal(contents, File.ReadAllText(copy));
+        var warning = Assert.Single(Warnings);
+        Assert.Contains("\"Sound volume\"", warning);
+        Assert.Contains(copy, warning);
+
+        // The file was mended: the next start reads it all, warns nothing and copies nothing.
+        var next = SaveStore.Open(_dir, _log);
+        Assert.Equal(2100, next.GetInt("Money"));
+        Assert.Single(Warnings);
+        Assert.Single(SetAside());
+    }
+
+    [Fact]
+    public void ValuesReplacedLater_KeepTheFileAsItWasOnce()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SavePath, "{\"Money\": 5}");
+        var store = SaveStore.Open(_dir, _log);
+        store.SetInt("Money", 6);
+        store.Save();
+
+        string? first = store.KeepAsItWas();
+
+        Assert.Equal(first, store.KeepAsItWas());
+        Assert.Equal("{\"Money\": 5}", File.ReadAllText(Assert.Single(SetAside())));
+    }
+
+    [Theory]
+    [InlineData("{\"Money\": 40}")]
+    [InlineData("{\"Money\": 40, \"Sound volume\": 35.5}")]
+    [InlineData("not json")]
+    public void ReadOnlyStore_ReadsTheSave_ButNeverChangesTheFolder(string contents)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SavePath, contents);
+
+        var store = SaveStore.OpenReadOnly(_dir, _log);
+        store.SetInt("Money", 90);
+        store.Save();
+
+        Assert.True(store.InMemoryOnly);
+        Assert.Equal(90, store.GetInt("Money"));
+        Assert.Equal(contents, File.ReadAllText(SavePath));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(_dir));
+        Assert.Equal(contents.Contains("40", StringComparison.Ordinal) ? 40 : 0, SaveStore.OpenReadOnly(_dir, _log).GetInt("Money"));
     }
 
     [Fact]

@@ -106,6 +106,11 @@ public class UILayoutTests : EngineTest
         });
         var names = Engine.UI.LayOut().Select(n => n.Object.Name).ToArray();
         Assert.Equal(["Panel", "Panel child", "Sibling", "Top panel"], names);
+        // Where an effect drawn between the canvases goes: before the first node of the order asked or above.
+        Assert.Equal((0, 3, 3, 4), (Engine.UI.Layout.FirstNodeAtOrAbove(0), Engine.UI.Layout.FirstNodeAtOrAbove(1), Engine.UI.Layout.FirstNodeAtOrAbove(5), Engine.UI.Layout.FirstNodeAtOrAbove(6)));
+        var list = new UIDrawList();
+        list.Build(Engine.UI.Layout.Nodes, Engine.UI.Layout.FirstNodeAtOrAbove(5));
+        Assert.Equal(list.Commands.Count - 1, list.SplitCommand);
 
         Engine.Screen.Width = 0;
         Assert.Empty(Engine.UI.LayOut());

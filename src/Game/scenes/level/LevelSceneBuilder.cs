@@ -31,7 +31,9 @@ public static class LevelSceneBuilder
         var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
         VerdictBannerBuilder.Build(engine, screens, checker, level.Desk, VerdictBannerData.Default);
-        FigureCatalogueBuilder.Build(engine, level.Figures, options, level.OpeningFigures, level.FigureMix);
+        var catalogue = FigureCatalogueBuilder.Build(engine, level.Figures, options, level.OpeningFigures, level.FigureMix);
+        var ui = screens.GetComponent<UIManager>()!;
+        catalogue.FigureAsked.Add(figure => ui.SetReferenceName(figure.name));
         PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
         CameraRiggingBuilder.Build(engine, level.Rigging);
     }

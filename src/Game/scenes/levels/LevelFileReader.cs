@@ -8,9 +8,9 @@ using DoodleTowers.Game.Scenes.Race;
 namespace DoodleTowers.Game.Scenes.Levels;
 
 /// <summary>
-/// Turns a level file's text into the level's data. The reader is strict: an unknown or missing field,
-/// a null, a value of the wrong kind or a race that could never be played fails with the file's name,
-/// the field's path and its line. Values the race's own check can fix are left to that check.
+/// Turns a level file's text into the level's data. The reader is strict: an unknown, missing or repeated
+/// field, a null, a value of the wrong kind, a value outside the range a race needs or a race that could
+/// never be played fails with the file's name, the field's path and its line.
 /// </summary>
 public static partial class LevelFileReader
 {
@@ -27,6 +27,11 @@ public static partial class LevelFileReader
 
     public static LevelData Read(string text, string fileName, int levelNumber)
     {
+        var lines = JsonLines.Of(text);
+        if (lines.Repeated is var (twice, twiceLine))
+        {
+            throw new LevelFileException($"{fileName}, line {twiceLine}, field {twice}: written more than once, so which value is meant can't be known");
+        }
         LevelFile? file;
         try
         {
@@ -35,12 +40,18 @@ public static partial class LevelFileReader
         catch (JsonException e)
         {
             string line = e.LineNumber is long n ? $", line {n + 1}" : "";
-            string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $", field {e.Path[2..]}";
+            string path = e.Path is { } p ? p.TrimStart('$').TrimStart('.') : "";
+            string field = path.Length == 0 ? "" : $", field {path}";
             throw new LevelFileException($"{fileName}{line}{field}: {PathSuffix().Replace(e.Message, "")}", e);
         }
         if (file is null)
         {
             throw new LevelFileException($"{fileName}, line 1: the file holds null, not a level");
+        }
+        if (LevelFileBounds.Check(file) is [var (badField, problem), ..] all)
+        {
+            string more = all.Count > 1 ? $" (and {all.Count - 1} more value{(all.Count > 2 ? "s" : "")} out of range)" : "";
+            throw new LevelFileException($"{fileName}, line {lines.LineOf(badField)}, field {badField}: {problem}{more}");
         }
         return ToLevel(file, fileName, levelNumber);
     }

@@ -1,6 +1,7 @@
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Progress;
+using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
 
@@ -17,24 +18,24 @@ public static class EndOfLevelWiring
     {
         var counter = winPopUp.AddComponent<WinMoneyCounter>();
         counter._moneyCount = rewardLabel;
-        ui._winPopUpCounter = () => counter.StartMoneyAdding(MoneyCounter.Instance!.GetBaseReward());
+        ui._winPopUpCounter = () => counter.StartMoneyAdding(ui.Engine.FindFirst<MoneyCounter>()!.GetBaseReward());
         return counter;
     }
 
     /// <summary>Leaves the won level for the next one.</summary>
-    public static void Next(UIButton next) => next.Clicked.Add(() => Leave(static t => t.TransferToNextlevel()));
+    public static void Next(UIButton next) => next.Clicked.Add(() => Leave(next.Engine, static t => t.TransferToNextlevel()));
 
     /// <summary>Leaves the lost level to play it again.</summary>
-    public static void Retry(UIButton retry) => retry.Clicked.Add(() => Leave(static t => t.Restart()));
+    public static void Retry(UIButton retry) => retry.Clicked.Add(() => Leave(retry.Engine, static t => t.Restart()));
 
-    private static void Leave(Action<SceneTransition> go)
+    private static void Leave(Engine engine, Action<SceneTransition> go)
     {
-        var transition = SceneTransition.Instance;
+        var transition = engine.FindFirst<SceneTransition>();
         if (transition is not { IsAlive: true } || transition.TransferPending)
         {
             return;
         }
-        LevelManager.Instance?.EndGame();
+        engine.FindFirst<LevelManager>()?.EndGame();
         go(transition);
     }
 }

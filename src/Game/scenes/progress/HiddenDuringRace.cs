@@ -17,7 +17,7 @@ public sealed class HiddenDuringRace : Component
 
     protected override void OnStart()
     {
-        var level = LevelManager.Instance;
+        var level = Engine.FindFirst<LevelManager>();
         if (level is null)
         {
             return;
@@ -32,7 +32,7 @@ public sealed class HiddenDuringRace : Component
 
     private IEnumerator<Wait?> BackWithThePopUp()
     {
-        yield return Wait.ForSeconds(UIManager.Instance?._delayBeforeEndPopUp ?? 0f);
+        yield return Wait.ForSeconds(Engine.FindFirst<UIManager>()?._delayBeforeEndPopUp ?? 0f);
         Show(_objects, true);
     }
 

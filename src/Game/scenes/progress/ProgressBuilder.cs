@@ -19,10 +19,10 @@ public static class ProgressBuilder
 
         var progress = Core(engine, options, isTransferScene: false);
         progress.AddComponent<MoneyCounter>();
-        progress.AddComponent<MoneyBar>();
+        progress.AddComponent<MoneyBar>()._secsToCountUp = WinMoneyCounter.DefaultSecsToAdd;
         progress.AddComponent<SkipButton>();
         progress.AddComponent<LevelBar>();
-        progress.AddComponent<ConeProgress>();
+        progress.AddComponent<ConeProgress>()._fillDuration = screens.EnvironmentFillSecs;
         ProgressScreensBuilder.Build(engine, progress, screens, tint);
     }
 

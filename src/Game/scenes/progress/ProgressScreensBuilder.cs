@@ -14,9 +14,12 @@ namespace DoodleTowers.Game.Scenes.Progress;
 /// </summary>
 public static class ProgressScreensBuilder
 {
+    /// <summary>Over the darkening behind the end pop-ups, so the money and the bars are seen counting on them.</summary>
+    public const int SortOrder = EndPopUpBuilder.FadeSortOrder + 1;
+
     public static void Build(Engine engine, GameObject progress, ProgressScreensData data, EnvironmentTint tint)
     {
-        var canvas = Widgets.Canvas(engine, "Progress screen", sortOrder: 1);
+        var canvas = Widgets.Canvas(engine, "Progress screen", SortOrder);
 
         progress.GetComponent<SceneTransition>()!._levelText =
             Widgets.Label(engine, canvas, "Level label", "", data.LevelLabelAnchor, data.LevelLabelSize, Color.White);
@@ -42,12 +45,22 @@ public static class ProgressScreensBuilder
     private static GameObject LevelBar(Engine engine, GameObject canvas, LevelBar bar, ProgressScreensData data, EnvironmentTint tint)
     {
         var row = Area(engine, canvas, "Level bar", data.LevelBarAnchor, new Vector2(data.LevelGap * 5f, data.LevelDot));
+        // The ring first, so it is drawn under the number it marks.
+        var mark = row.AddComponent<CurrentLevelMark>();
+        var ring = Dot(engine, row, "Current level ring", new Vector2(0.5f, 0.5f), Vector2.Zero, data.LevelDot + 22f, data.CurrentRing);
+        ring.Shadow = Color.Clear;
+        mark._ring = ring.GameObject.GetComponent<UIRect>();
+        mark._upcoming = data.Upcoming;
+        mark._upcomingNumber = Palette.Ink.WithAlpha(0.6f);
         for (int slot = 0; slot < Game.Progress.LevelBar.GroupSize; slot++)
         {
             var at = new Vector2(data.LevelGap * (slot - 2f), 0f);
+            mark._slots.Add(at);
             bar._levels.Add(NumberDot(engine, row, $"Level {slot + 1}", at, data.LevelDot, tint.Accent, data));
-            bar._fadedLevels.Add(NumberDot(engine, row, $"Played level {slot + 1}", at, data.LevelDot * 0.86f, data.Played, data));
+            // Played: the environment's colour, a little smaller and softer, not a grey that reads as locked.
+            bar._fadedLevels.Add(NumberDot(engine, row, $"Played level {slot + 1}", at, data.LevelDot * 0.86f, Color.Lerp(tint.Accent, data.Played, 0.35f), data));
         }
+        mark._levels = bar._levels;
         foreach (var env in EnvironmentTint.All)
         {
             float width = data.LevelGap * 1.9f;

@@ -28,7 +28,14 @@ public sealed record ProgressScreensData
 
     public float LevelGap { get; init; } = 96f;
 
+    /// <summary>Mixed a little into the environment's colour for the levels already played.</summary>
     public Color Played { get; init; } = Color.FromHex("#9aa3ae");
+
+    /// <summary>The ring round the level being played.</summary>
+    public Color CurrentRing { get; init; } = Color.White;
+
+    /// <summary>The levels still to come: pale, with dim numbers.</summary>
+    public Color Upcoming { get; init; } = Color.FromHex("#fffbe8");
 
     /// <summary>The environment progress bar under the level bar.</summary>
     public Vector2 ConeAnchor { get; init; } = new(0.3f, 0.133f);
@@ -50,4 +57,10 @@ public sealed record ProgressScreensData
     public Color SkipFree { get; init; } = Color.FromHex("#ffd60a");
 
     public Color White { get; init; } = Color.White;
+
+    /// <summary>
+    /// After a win the environment's bar waits this long (the end pop-up's delay and its scale-in) and
+    /// climbs as long, so its fill rises on the pop-up in full view.
+    /// </summary>
+    public float EnvironmentFillSecs { get; init; } = 1.75f;
 }

@@ -17,7 +17,6 @@ internal static class DollBuilder
 {
     private static readonly Color _skin = Color.FromHex("#ffd9b8");
     private static readonly Color _ink = Color.FromHex("#2b2438");
-    private static int _groups;
 
     public static Character Build(Engine engine, Transform parent, string tag, Color hue, int headgears)
     {
@@ -27,7 +26,8 @@ internal static class DollBuilder
         {
             Headgear(engine, root.Transform, h, hue);
         }
-        int group = ++_groups;
+        // A doll's limbs never collide with each other, only with the rest of the world.
+        int group = engine.Run.Get<DollGroups>().Next();
         var body = Limb(engine, root.Transform, "Body", new Vector3(0f, 0.42f, 0f), new Vector3(0.36f, 0.4f, 0.28f), group, 1.2f);
         Meshes.Add(engine, DollParts.Body, body.Transform, MeshShape.Cylinder, hue, Vector3.Zero, new Vector3(0.42f, 0.42f, 0.36f));
         Detail(engine, "Belt", body.Transform, MeshShape.Cylinder, Meshes.Tint(hue, -0.35f), new Vector3(0f, -0.14f, 0f), new Vector3(0.44f, 0.07f, 0.38f));

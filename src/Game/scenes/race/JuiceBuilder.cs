@@ -1,5 +1,6 @@
 using DoodleTowers.Game.Juice;
 using DoodleTowers.Game.Race;
+using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 
@@ -26,6 +27,8 @@ public static class JuiceBuilder
         burst.Colors = _confetti;
         burst.Duration = 4f;
         burst.Count = 120;
+        // Around the pop-up that follows, not over its reward and buttons.
+        burst.UnderCanvasOrder = EndPopUpBuilder.SortOrder;
         var confetti = juice.AddComponent<WinConfetti>();
         confetti._burst = burst;
         var slow = juice.AddComponent<DecidingSlowMotion>();

@@ -17,6 +17,13 @@ internal static class MonsterBuilder
     private static readonly Color _skin = Color.FromHex("#7b4bb7");
     private static readonly Color _belly = Color.FromHex("#f0a6ca");
 
+    // Closer than the segments are wide, so the body is one smooth limb rather than a string of beads.
+    private const int TentacleSegments = 16;
+    private const float TentacleSpacing = 0.28f;
+
+    // Its tip stands well above the fog, so the body is seen rising out of it with the tip curled over.
+    private static readonly Vector3 _tentacleRest = new(-6.5f, 2.2f, 3.5f);
+
     public static (Fog Fog, KillFog Monster) Build(Engine engine, RaceData data, Color fogColor)
     {
         var fogObject = engine.CreateObject("Fog");
@@ -63,8 +70,8 @@ internal static class MonsterBuilder
         monster._delayBeforeFinishTime = m.DelayBeforeFinish;
         // Out fast, slowing as it arrives.
         monster._curve = new AnimationCurve(new Keyframe(0f, 0f, 2.2f, 2.2f), new Keyframe(1f, 1f, 0f, 0f));
-        monster._tentaclePlace = Meshes.Empty(engine, "Tentacle place", fogObject.Transform, new Vector3(-6.5f, 0.6f, 3.5f)).Transform;
-        monster._tentacleTransform = Tentacle(engine, fogObject.Transform, "Main tentacle", new Vector3(-6.5f, 0.6f, 3.5f), m.StrikeForce).Transform;
+        monster._tentaclePlace = Meshes.Empty(engine, "Tentacle place", fogObject.Transform, _tentacleRest).Transform;
+        monster._tentacleTransform = Tentacle(engine, fogObject.Transform, "Main tentacle", _tentacleRest, m.StrikeForce).Transform;
         for (int i = 0; i < m.Spares; i++)
         {
             var spare = Tentacle(engine, fogObject.Transform, $"Spare tentacle {i}", new Vector3(i % 2 == 0 ? 6.5f : 0f, -1.5f, 4f), m.StrikeForce);
@@ -74,21 +81,24 @@ internal static class MonsterBuilder
         return (fog, monster);
     }
 
-    /// <summary>A tentacle whose root is its tip, the striking part; segments hang from it down into the fog.</summary>
+    /// <summary>
+    /// A tentacle whose root is its tip, the striking part; its body hangs from it down into the fog,
+    /// thin at the tip and thick at the base, overlapping so it reads as one limb, pale suckers on its
+    /// front. Its animation curls the tip over and lashes it out at a strike.
+    /// </summary>
     private static GameObject Tentacle(Engine engine, Transform fog, string name, Vector3 position, float strikeForce)
     {
         var obj = engine.CreateObject(name, fog);
         obj.Transform.LocalPosition = position;
-        const int segments = 10;
-        for (int i = 0; i < segments; i++)
+        for (int i = 0; i < TentacleSegments; i++)
         {
-            float t = i / (segments - 1f);
-            float r = 0.26f + 0.55f * t;
-            var seg = Meshes.Add(engine, DollParts.SegmentPrefix + i, obj.Transform, MeshShape.Sphere, Color.Lerp(Meshes.Tint(_skin, 0.25f), _skin, t),
-                new Vector3(0f, -i * 0.42f, 0f), new Vector3(r, r * 1.25f, r));
+            float t = i / (TentacleSegments - 1f);
+            float r = 0.2f + 0.6f * t;
+            var seg = Meshes.Add(engine, DollParts.SegmentPrefix + i, obj.Transform, MeshShape.Sphere, Color.Lerp(Meshes.Tint(_skin, 0.15f), Meshes.Tint(_skin, -0.2f), t),
+                new Vector3(0f, -i * TentacleSpacing, 0f), new Vector3(r, r * 1.3f, r));
             if (i % 2 == 1)
             {
-                Meshes.Add(engine, "Sucker", seg.Transform, MeshShape.Sphere, _belly, new Vector3(0f, 0f, 0.42f), new Vector3(0.4f, 0.3f, 0.22f)).CastsShadow = false;
+                Meshes.Add(engine, "Sucker", seg.Transform, MeshShape.Sphere, _belly, new Vector3(0f, 0f, 0.4f), new Vector3(0.45f, 0.35f, 0.25f)).CastsShadow = false;
             }
         }
         var box = obj.AddComponent<BoxCollider>();

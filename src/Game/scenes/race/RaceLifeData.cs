@@ -4,7 +4,7 @@ namespace DoodleTowers.Game.Scenes.Race;
 
 /// <summary>
 /// What keeps the race alive between verdicts: the rivals' thought boards drifting over their heads,
-/// and the sea monster's eyes in the fog, trailing the player's tower wherever it stands.
+/// and the sea monster's head rising from the fog, trailing the player's tower wherever it stands.
 /// </summary>
 public sealed record RaceLifeData
 {
@@ -18,13 +18,20 @@ public sealed record RaceLifeData
 
     public int DriftSeed { get; init; } = 17;
 
-    /// <summary>Where the eyes sit from the player's tower, on the fog's surface, toward the camera.</summary>
+    /// <summary>Where the head sits from the player's tower, on the fog's surface, toward the camera.</summary>
     public Vector3 EyesOffset { get; init; } = new(0f, 0.2f, 1.7f);
 
     /// <summary>Share of the way to the player's tower left after each physics step: about half a second to catch up.</summary>
     public float EyesLag { get; init; } = 0.96f;
 
-    public float EyeSize { get; init; } = 0.6f;
+    public float EyeSize { get; init; } = 0.5f;
 
-    public float EyeGap { get; init; } = 0.72f;
+    public float EyeGap { get; init; } = 0.8f;
+
+    /// <summary>The head's dome, centred a little under the surface so its top rises out of the fog.</summary>
+    public Vector3 HeadSize { get; init; } = new(2.6f, 2.4f, 1.8f);
+
+    public float HeadBob { get; init; } = 0.15f;
+
+    public float HeadBobPeriod { get; init; } = 2.6f;
 }

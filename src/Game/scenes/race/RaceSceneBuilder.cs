@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes.Screens;
@@ -109,17 +110,22 @@ public static class RaceSceneBuilder
         enemy._tower = tower;
         enemy._buildCurves = [.. rival.BuildCurves];
 
-        // The board floats over the doll's head like a thought bubble.
-        var board = engine.CreateObject("Board", tower.Doll!.Transform);
-        board.Transform.LocalPosition = new Vector3(0f, 1.85f, 0.1f);
-        board.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        // The board floats over the doll's head like a thought bubble. Its tween scales it uniformly from
+        // nothing to 1.5 and away again, so its size at the peak comes from the holder it sits in.
+        var holder = engine.CreateObject("Board holder", tower.Doll!.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, 1.85f, 0.1f);
+        holder.Transform.LocalScale = new Vector3(BoardLook.Default.HolderScale);
+        var board = engine.CreateObject("Board", holder.Transform);
+        var tween = board.AddComponent<ShowNHide>();
+        tween._secsToAppear = BoardLook.Default.SecsToAppear;
+        tween._secsToDisappear = BoardLook.Default.SecsToDisappear;
+        board.Transform.LocalScale = Vector3.Zero;
         var card = Meshes.Add(engine, "Card", board.Transform, MeshShape.Cube, Color.White, new Vector3(0f, 0f, -0.04f), new Vector3(1.12f, 1.12f, 0.05f));
         card.Unlit = true;
         var picture = board.AddComponent<MeshRenderer>();
         picture.Shape = MeshShape.Quad;
         picture.Unlit = true;
         picture.Visible = false;
-        board.AddComponent<BoardPop>();
         var pictureBoard = board.AddComponent<FalseDrawingPictures>();
         pictureBoard._levelImagesSprites = pictures;
         var splat = engine.CreateObject("Splat", board.Transform).AddComponent<ParticleEffect>();

@@ -12,14 +12,20 @@ public sealed record CountdownData
 
     public float TimeBetweenCount { get; init; } = 0.75f;
 
-    /// <summary>Each text fades out over this while it shows.</summary>
-    public float SecsToFadeOut { get; init; } = 0.75f;
+    /// <summary>Each text stays solid for all but its last moments, then grows a little and fades over this.</summary>
+    public float SecsToFadeOut { get; init; } = 0.2f;
 
-    public float FontSize { get; init; } = 300f;
+    /// <summary>Each text pops in from small, with an overshoot, over this.</summary>
+    public float SecsToAppear { get; init; } = 0.25f;
+
+    public float FontSize { get; init; } = 380f;
 
     public Vector2 Anchor { get; init; } = new(0.5f, 0.42f);
 
     public Color Color { get; init; } = Color.White;
 
     public Color GoColor { get; init; } = Color.FromHex("#ffd166");
+
+    /// <summary>Opaque and dark, so the solid digits stand out over any tower or sky.</summary>
+    public Color Outline { get; init; } = Color.FromHex("#1e3a5f");
 }

@@ -14,7 +14,7 @@ public sealed class DevFinishKeys : Component
         {
             bool win = input.KeyPressed(Key.W);
             Engine.Log.Info(win ? "Development key: win" : "Development key: loss");
-            LevelManager.Instance?.Finish(win);
+            Engine.FindFirst<LevelManager>()?.Finish(win);
         }
     }
 }

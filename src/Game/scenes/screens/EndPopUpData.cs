@@ -21,7 +21,24 @@ public sealed record EndPopUpData
     /// <summary>Taller than the lose pop-up: it carries the reward and the opening skin's picture too.</summary>
     public Vector2 WinPanelSize { get; init; } = new(860f, 1140f);
 
-    public Vector2 LosePanelSize { get; init; } = new(860f, 760f);
+    /// <summary>Tall enough for the two tiles of what the race reached, without a gap over the button.</summary>
+    public Vector2 LosePanelSize { get; init; } = new(860f, 900f);
+
+    public string BlocksCaption { get; init; } = "blocks high";
+
+    public string OneBlockCaption { get; init; } = "block high";
+
+    public string RivalsCaption { get; init; } = "rivals outlasted";
+
+    public Vector2 TileSize { get; init; } = new(350f, 230f);
+
+    public string SkinCaption { get; init; } = "Next skin";
+
+    public float CoinSize { get; init; } = 96f;
+
+    public Color Coin { get; init; } = Color.FromHex("#ffd166");
+
+    public Color CoinEdge { get; init; } = Color.FromHex("#e09f3e");
 
     public Vector2 ButtonSize { get; init; } = new(520f, 150f);
 

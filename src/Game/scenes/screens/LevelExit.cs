@@ -16,7 +16,7 @@ public sealed class LevelExit : Component
     private bool _leaving;
 
     /// <summary>The level is being left; a second press of a button changes nothing.</summary>
-    public bool IsLeaving => _leaving || SceneTransition.Instance is { IsAlive: true, TransferPending: true };
+    public bool IsLeaving => _leaving || Engine.FindFirst<SceneTransition>() is { IsAlive: true, TransferPending: true };
 
     /// <summary>After a win.</summary>
     public void Next() => Leave("Leaving for the next level", static t => t.TransferToNextlevel());
@@ -32,8 +32,8 @@ public sealed class LevelExit : Component
         }
         _leaving = true;
         Engine.Log.Info(why);
-        LevelManager.Instance?.EndGame();
-        if (SceneTransition.Instance is { IsAlive: true } transition)
+        Engine.FindFirst<LevelManager>()?.EndGame();
+        if (Engine.FindFirst<SceneTransition>() is { IsAlive: true } transition)
         {
             go(transition);
             return;

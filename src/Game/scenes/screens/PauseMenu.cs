@@ -24,7 +24,7 @@ public sealed class PauseMenu : Component
 
     public void Pause()
     {
-        if (IsPaused || UIManager.Instance is { IsDecided: true } || _exit is { IsLeaving: true })
+        if (IsPaused || Engine.FindFirst<UIManager>() is { IsDecided: true } || _exit is { IsLeaving: true })
         {
             return;
         }

@@ -41,7 +41,7 @@ public sealed class StartScreenControl : Component
             _button.Interactable = false;
         }
         Engine.Log.Info("Start screen tapped");
-        UIManager.Instance?.HideStartScreen();
+        Engine.FindFirst<UIManager>()?.HideStartScreen();
         _counter?.StartCount();
     }
 }

@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Tests.Recognition;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.UI;
@@ -121,10 +122,10 @@ public class LevelSceneTests : EngineTest
         Input.Press(new Vector2(270f, 480f)).Release(new Vector2(270f, 480f));
         Step(2);
         StepSeconds(Countdown);
-        LevelManager.Instance!.Finish(true);
+        Engine.FindFirst<LevelManager>()!.Finish(true);
         Step();
         var banner = Engine.FindFirst<VerdictBanner>()!;
-        banner._checker!.CheckEndAction.Raise(false);
+        banner._checker!.RaiseVerdict(false);
         Assert.False(banner._label!.Visible);
     }
 

@@ -49,7 +49,9 @@ public class LevelFileTests : EngineTest
         { "\"Medium\": 3, ", "", "line 5, field figureMix: the figure mix has no weight for Medium" },
         { "\"Medium\": 3", "\"Medium\": -0.5", "field figureMix: the weight of Medium is a number of 0 or more, not -0.5" },
         { "\"Medium\": 3", "\"Medium\": \"3\"", "field figureMix: the weight of Medium is a number of 0 or more, not String" },
-        { "\"Medium\": 3", "\"Medium\": 3, \"Easy\": 1", "field figureMix: the figure mix weighs Easy twice" },
+        { "\"Medium\": 3", "\"Medium\": 3, \"Easy\": 1", "line 5, field figureMix.Easy: written more than once" },
+        { "\"startBlocks\": 5,", "\"startBlocks\": 5, \"startBlocks\": 6,", "line 7, field startBlocks: written more than once" },
+        { "\"travelOffset\": [0.5, 0.6, 0.9]", "\"travelOffset\": [\"a\", \"b\", \"c\"]", "field monster.travelOffset: a vector is written as three numbers" },
         { "{\"Easy\": 6, \"Medium\": 3, \"Difficult\": 1}", "{\"Easy\": 0, \"Medium\": 0, \"Difficult\": 0}", "line 5, field figureMix: every weight of the figure mix is 0" },
         { "{\"Easy\": 6, \"Medium\": 3, \"Difficult\": 1}", "[6, 3, 1]", "field figureMix: a figure mix is written" },
     };
@@ -65,13 +67,109 @@ public class LevelFileTests : EngineTest
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>So many rivals before the file's own.</summary>
+    private static string Rivals(int count) =>
+        "\"rivals\": [" + string.Concat(Enumerable.Repeat("{\"name\": \"R\", \"hue\": \"#123456\", \"scripts\": []}, ", count));
+
+    // Each case puts one value out of the range a playable race that ends needs, on the line of the text it replaces.
+    public static TheoryData<string, string, string> OutOfRange => new()
+    {
+        { "\"startHeight\": 1.8", "\"startHeight\": 1e30", "fog.startHeight" },
+        { "\"startHeight\": 1.8", "\"startHeight\": -1e30", "fog.startHeight" },
+        // Above the dolls from the start: the fog would never reach anyone.
+        { "\"startHeight\": 1.8", "\"startHeight\": 50", "fog.startHeight" },
+        { "\"startHeight\": 1.8", "\"startHeight\": 7", "fog.startHeight" },
+        { "\"startOffset\": 1.5", "\"startOffset\": 1e30", "fog.startOffset" },
+        { "\"startOffset\": 1.5", "\"startOffset\": -1e30", "fog.startOffset" },
+        { "\"distanceModifier\": 0.1", "\"distanceModifier\": -1", "fog.distanceModifier" },
+        { "\"distanceModifier\": 0.1", "\"distanceModifier\": -5", "fog.distanceModifier" },
+        { "\"distanceModifier\": 0.1", "\"distanceModifier\": -0.1", "fog.distanceModifier" },
+        { "\"riseSpeed\": 0.065", "\"riseSpeed\": 1e30", "fog.riseSpeed" },
+        { "\"blockHeight\": 0.26", "\"blockHeight\": 0", "fog.blockHeight" },
+        { "\"strikeForce\": 9", "\"strikeForce\": 1e30", "monster.strikeForce" },
+        { "\"delayBeforeFinish\": 1.5", "\"delayBeforeFinish\": 1e30", "monster.delayBeforeFinish" },
+        { "\"travelTime\": 0.7", "\"travelTime\": -1", "monster.travelTime" },
+        { "\"travelOffset\": [0.5, 0.6, 0.9]", "\"travelOffset\": [0.5, 1e30, 0.9]", "monster.travelOffset[1]" },
+        { "\"maxEnemiesCount\": 2", "\"maxEnemiesCount\": 0", "monster.maxEnemiesCount" },
+        { "\"spares\": 2", "\"spares\": 1000000", "monster.spares" },
+        { "\"spares\": 2", "\"spares\": 2147483647", "monster.spares" },
+        { "\"startBlocks\": 5", "\"startBlocks\": 1000000", "startBlocks" },
+        { "\"startBlocks\": 5", "\"startBlocks\": 2147483647", "startBlocks" },
+        { "\"startBlocks\": 5", "\"startBlocks\": 0", "startBlocks" },
+        { "\"playerGrowSpeed\": 0.0016", "\"playerGrowSpeed\": -0.0016", "playerGrowSpeed" },
+        { "\"playerGrowSpeed\": 0.0016", "\"playerGrowSpeed\": 0", "playerGrowSpeed" },
+        { "\"playerGrowSpeed\": 0.0016", "\"playerGrowSpeed\": 1e400", "playerGrowSpeed" },
+        { "\"baseReward\": 200", "\"baseReward\": -200", "baseReward" },
+        { "\"name\": \"Mint\"", "\"name\": \"\"", "rivals[0].name" },
+        { "\"name\": \"Mint\"", "\"name\": \"   \"", "rivals[0].name" },
+        { "\"Easy\": 6", "\"Easy\": 1e30", "figureMix.Easy" },
+        { "\"modifiers\": [1.1,", "\"modifiers\": [0,", "rivals[0].scripts[0].modifiers[0]" },
+        { "\"modifiers\": [1.1,", "\"modifiers\": [" + string.Concat(Enumerable.Repeat("1, ", 10_000)), "rivals[0].scripts[0].modifiers" },
+        { "\"rivals\": [", Rivals(5), "rivals" },
+        { "\"rivals\": [", Rivals(10_000), "rivals" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void ValueOutOfRange_FailsNamingTheFileTheLineAndTheField(string find, string replace, string field)
+    {
+        string text = FirstFile;
+        int at = text.IndexOf(find, StringComparison.Ordinal);
+        Assert.True(at >= 0, find);
+        int line = text[..at].Count(c => c == '\n') + 1;
+
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Read(text.Remove(at, find.Length).Insert(at, replace), "level-01.json", 1));
+
+        Assert.StartsWith($"level-01.json, line {line}, field {field}: ", e.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void FileWithoutRivals_IsRefused_AsTheRaceCouldNotBePlayed()
     {
         var file = LevelFileReader.Read(FirstFile, "level-01.json", 1);
         string text = LevelFileReader.Write(ToFile(file) with { Rivals = [] });
         var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Read(text, "level-01.json", 1));
-        Assert.Equal("level-01.json, field rivals: Race: Rivals is empty; a race needs at least one rival", e.Message);
+        Assert.Matches(@"^level-01\.json, line \d+, field rivals: 0 entries, not 1 to 7$", e.Message);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    [InlineData("1 MB")]
+    public async Task LevelFileThatIsNotAPlainSmallFile_IsNotRead_AndTheLevelFallsBack(string what)
+    {
+        string folder = Directory.CreateTempSubdirectory("levels-").FullName;
+        string path = Path.Combine(folder, "level-03.json");
+        try
+        {
+            switch (what)
+            {
+                case "fifo":
+                    System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit();
+                    break;
+                case "link to /dev/zero":
+                    File.CreateSymbolicLink(path, "/dev/zero");
+                    break;
+                case "folder":
+                    Directory.CreateDirectory(path);
+                    break;
+                default:
+                    File.WriteAllText(path, FirstFile + new string(' ', 1 << 20));
+                    break;
+            }
+            var plan = LevelPlans.All[2];
+
+            // Opening a FIFO or reading a device would never return: fail instead of hanging.
+            var level = await Task.Run(() => LevelFiles.LoadOrFallback(plan, Engine.Log, folder)).WaitAsync(TimeSpan.FromSeconds(10));
+
+            Assert.Same(RaceData.FirstLevel, level.Race);
+            Assert.StartsWith("Level 3 is built from the first level's built-in data: level-03.json", Assert.Single(Errors), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -133,9 +231,9 @@ public class LevelFileTests : EngineTest
         LoadScene(ctx => LevelSceneBuilder.Build(ctx, new GameOptions(), level), 12);
         Step();
         var difficulty = FigureSet.All.ToDictionary(f => f.Name, f => f.Difficulty);
-        Assert.Equal(level.OpeningFigures, FigureManager.Instance!._startFigures.Select(f => difficulty[f.name]));
-        Assert.Equal(level.FigureMix!.Weights, FigureManager.Instance._figureMix);
-        Assert.Equal(MoneyCounter.Reward(350, 12, LevelPlans.LevelsPerEnv), MoneyCounter.Instance!.GetBaseReward());
+        Assert.Equal(level.OpeningFigures, Engine.FindFirst<FigureManager>()!._startFigures.Select(f => difficulty[f.name]));
+        Assert.Equal(level.FigureMix!.Weights, Engine.FindFirst<FigureManager>()!._figureMix);
+        Assert.Equal(MoneyCounter.Reward(350, 12, LevelPlans.LevelsPerEnv), Engine.FindFirst<MoneyCounter>()!.GetBaseReward());
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class MonsterTests : RaceLevel
     public MonsterTests()
         : base(RaceData.FirstLevel with { Fog = RaceData.FirstLevel.Fog with { StartHeight = -60f } })
     {
-        LevelManager.Instance!.GameFinishAction.Add(_finishes.Add);
+        Engine.FindFirst<LevelManager>()!.GameFinishAction.Add(_finishes.Add);
         StartRace();
     }
 

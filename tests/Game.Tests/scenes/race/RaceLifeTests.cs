@@ -7,29 +7,29 @@ using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Tests.Scenes.Race;
 
-/// <summary>The small motions placed in the real level: the boards' drift, the monster's eyes, the transition's disc.</summary>
+/// <summary>The small motions placed in the real level: the boards' drift, the monster's head, the transition's disc.</summary>
 public class RaceLifeTests : RaceLevel
 {
     private static readonly RaceLifeData _data = RaceLifeData.Default;
 
-    private Transform Eyes => Engine.AllObjects().Single(o => o.Name == "Monster eyes").Transform;
+    private Transform Head => Engine.AllObjects().Single(o => o.Name == "Monster head").Transform;
 
     [Fact]
-    public void MonsterEyes_GlideAfterThePlayersShuffledTower_AndRiseWithTheFog()
+    public void MonsterHead_GlidesAfterThePlayersShuffledTower_AndRisesWithTheFog()
     {
         var tower = Player.Transform.Position;
-        var start = Eyes.Position;
+        var start = Head.Position;
         // Each physics step covers a share of the way: a lag, not a jump.
         Step();
-        Assert.True(Vector2.Distance(new(Eyes.Position.X, Eyes.Position.Z), new(start.X, start.Z)) < Vector2.Distance(new(tower.X, tower.Z), new(start.X, start.Z)));
+        Assert.True(Vector2.Distance(new(Head.Position.X, Head.Position.Z), new(start.X, start.Z)) < Vector2.Distance(new(tower.X, tower.Z), new(start.X, start.Z)));
         StartRace();
         var goal = Player.Transform.Position + _data.EyesOffset;
-        Assert.Equal(goal.X, Eyes.Position.X, 2);
-        Assert.Equal(goal.Z, Eyes.Position.Z, 2);
+        Assert.Equal(goal.X, Head.Position.X, 2);
+        Assert.Equal(goal.Z, Head.Position.Z, 2);
         float fogHeight = Fog.Transform.Position.Y;
         StepSeconds(3f);
         Assert.True(Fog.Transform.Position.Y > fogHeight);
-        Assert.Equal(Fog.Transform.Position.Y + _data.EyesOffset.Y, Eyes.Position.Y, 3);
+        Assert.Equal(Fog.Transform.Position.Y + _data.EyesOffset.Y, Head.Position.Y, 3);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class RaceLifeTests : RaceLevel
         StepSeconds(0.7f);
         Assert.Equal(0f, disc.Transform.LocalScale.X);
 
-        LevelManager.Instance!.EndGame();
+        Engine.FindFirst<LevelManager>()!.EndGame();
         StepSeconds(0.5f);
         Assert.Equal(1f, disc.Transform.LocalScale.X);
     }

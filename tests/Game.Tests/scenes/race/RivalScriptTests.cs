@@ -53,6 +53,36 @@ public class RivalScriptTests : RaceLevel
         Assert.All(Rivals, r => Assert.InRange(r.GrowHeight, 0.01f, r._maxGrowPerPaint + 0.2f));
     }
 
+    [Fact]
+    public void RivalBoards_ShowNothingBeforeAVerdict_ThenGrowFromNothing_HoldAndShrinkAway()
+    {
+        StartRaceAtOnce();
+        var boards = Rivals.Select(r => r._enemy!._falseDrawingPictures!.Transform).ToList();
+        var scales = boards.Select(_ => new List<float>()).ToList();
+        double end = Engine.Time.Elapsed + 5f;
+        while (Engine.Time.Elapsed < end)
+        {
+            Step();
+            for (int i = 0; i < boards.Count; i++)
+            {
+                scales[i].Add(boards[i].LocalScale.X);
+            }
+        }
+        const float frame = FrameTime;
+        foreach (var seen in scales)
+        {
+            // Nothing up before the first verdict at 1 s.
+            Assert.All(seen.Take((int)(0.9f / frame)), s => Assert.Equal(0f, s));
+            int firstShown = seen.FindIndex(s => s > 0f);
+            Assert.InRange(seen[firstShown], 0f, 0.3f);
+            int held = seen.Count(s => Math.Abs(s - 1.5f) < 1e-4f);
+            Assert.True(held * frame >= BoardLook.Default.SecsToAppear * 0.8f, $"held at its peak for only {held} frames");
+            // Shrunk away after its peak, not left up.
+            int peak = seen.FindIndex(s => Math.Abs(s - 1.5f) < 1e-4f);
+            Assert.Contains(0f, seen.Skip(peak));
+        }
+    }
+
     /// <summary>The start tap and the countdown, up to the frame the game starts, without waiting for the desk.</summary>
     private void StartRaceAtOnce()
     {

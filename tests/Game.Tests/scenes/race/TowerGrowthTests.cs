@@ -130,7 +130,7 @@ public class TowerGrowthTests : RaceLevel
     public void WinDance_OnlyForThePlayersDoll()
     {
         StartRace();
-        Game.Flow.LevelManager.Instance!.Finish(true);
+        Engine.FindFirst<Game.Flow.LevelManager>()!.Finish(true);
         Assert.True(Player.Doll!.GameObject.GetComponent<Platform.Animation.Animator>()!.IsTriggerSet("Victory"));
         Assert.All(Rivals, r => Assert.False(r.Doll!.GameObject.GetComponent<Platform.Animation.Animator>()!.IsTriggerSet("Victory")));
         int blocks = Player.BlockCount;

@@ -81,6 +81,58 @@ public class LevelScreensTests : EngineTest
     }
 
     [Fact]
+    public void Countdown_EachTextPopsInWithAnOvershoot_StaysSolid_AndFadesOnlyAtItsEnd()
+    {
+        Tap(_anywhere);
+        var looks = new Dictionary<string, List<(float Scale, float Alpha)>>();
+        double end = Engine.Time.Elapsed + CountdownSeconds + 0.1;
+        while (Engine.Time.Elapsed < end)
+        {
+            Step();
+            foreach (var fader in Engine.FindAll<TextFader>())
+            {
+                var obj = fader.GameObject;
+                float alpha = obj.GetComponent<TextLabel>()!.Color.A;
+                if (!looks.TryGetValue(obj.Name, out var seen))
+                {
+                    looks[obj.Name] = seen = [];
+                }
+                seen.Add((obj.Transform.LocalScale.X, alpha));
+            }
+        }
+        Assert.Equal(_data.Countdown.Texts.Select(t => "Count " + t), looks.Keys);
+        foreach (var (name, seen) in looks)
+        {
+            Assert.True(seen[0].Scale < 0.7f, $"{name} came on at {seen[0].Scale}, not small");
+            Assert.True(seen.Max(l => l.Scale) > 1.02f, $"{name} had no overshoot");
+            float solid = seen.Count(l => l.Alpha >= 0.99f) / (float)seen.Count;
+            Assert.True(solid >= 0.6f, $"{name} was solid for only {solid:P0} of its frames");
+            Assert.True(seen[^1].Alpha < 0.3f, $"{name} ended at alpha {seen[^1].Alpha}, not faded");
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "0 of 3")]
+    [InlineData(2, "2 of 3")]
+    public void LosePopUp_TellsTheTowersHeightAndTheRivalsOutlasted(int eaten, string rivals)
+    {
+        Tap(_anywhere);
+        StepSeconds(CountdownSeconds);
+        foreach (var enemy in Engine.FindAll<Enemy>().Take(eaten))
+        {
+            enemy.Kill();
+        }
+        int blocks = Engine.FindFirst<PlayerTower>()!.BlockCount;
+        Engine.FindFirst<LevelManager>()!.Finish(false);
+        StepSeconds(_data.PopUps.DelayBeforePopUp + _data.PopUps.SecsToAppear + 0.1f);
+        string Text(string name) => Engine.AllObjects().Single(o => o.Name == name).GetComponent<TextLabel>()!.Text;
+        Assert.Equal(
+            ($"{blocks}", blocks == 1 ? _data.PopUps.OneBlockCaption : _data.PopUps.BlocksCaption, rivals),
+            (Text("Blocks tile figure"), Text("Blocks tile caption"), Text("Rivals tile figure")));
+        Assert.Equal(1f, Scale("Lose pop-up", Engine));
+    }
+
+    [Fact]
     public void Escape_DuringTheCountdown_HoldsIt_AndAgainLetsItFinish()
     {
         Tap(_anywhere);
@@ -103,7 +155,7 @@ public class LevelScreensTests : EngineTest
         Tap(_anywhere);
         StepSeconds(CountdownSeconds);
         int ends = 0;
-        var first = LevelManager.Instance!;
+        var first = Engine.FindFirst<LevelManager>()!;
         first.GameEndAction.Add(() => ends++);
         first.Finish(isWin);
         StepSeconds(_data.PopUps.DelayBeforePopUp + 0.05f);
@@ -117,8 +169,8 @@ public class LevelScreensTests : EngineTest
         Assert.Single(Infos, l => l == line);
         // After a win by the boot scene, which loads the next level.
         StepSeconds(2f);
-        Assert.NotSame(first, LevelManager.Instance);
-        Assert.True(LevelManager.Instance!.IsAlive);
+        Assert.NotSame(first, Engine.FindFirst<LevelManager>());
+        Assert.True(Engine.FindFirst<LevelManager>()!.IsAlive);
     }
 
     [Fact]
@@ -138,12 +190,12 @@ public class LevelScreensTests : EngineTest
         Assert.False(Pause.IsPaused);
         Assert.True(Engine.Time.DeltaTime > 0f);
 
-        var first = LevelManager.Instance;
+        var first = Engine.FindFirst<LevelManager>();
         Tap(pauseButton);
         Step(ShowFrames);
         Tap(new Vector2(270f, 480f + (0.6f - 0.5f) * _data.Pause.PanelSize.Y * Half));
         StepSeconds(1.1f);
-        Assert.NotSame(first, LevelManager.Instance);
+        Assert.NotSame(first, Engine.FindFirst<LevelManager>());
         Assert.Equal(1f, Engine.Time.TimeScale);
 
         Key(Platform.Input.Key.Escape);
@@ -249,7 +301,7 @@ public class LevelScreensTests : EngineTest
 
         Tap(_anywhere);
         StepSeconds(CountdownSeconds + 0.5f);
-        UIManager.Instance!.SetReferenceName(FigureSet.All.MaxBy(f => f.Name.Length)!.Name);
+        Engine.FindFirst<UIManager>()!.SetReferenceName(FigureSet.All.MaxBy(f => f.Name.Length)!.Name);
         Step();
         var skip = Rect("Skip button");
         Assert.DoesNotContain(TowerBoxes(), t => Overlap(t.Box, skip) || Overlap(t.Box, Rect("Free count")));
