@@ -62,7 +62,7 @@ PY
   error=$(grep -m1 "built from the first level's built-in data" "$data/doodle-towers.log" | sed 's/.*built-in data: //')
   verdict=PASS
   if [ "$rc" -ne 0 ] || [ "$mb" -gt 500 ] || [ -z "$summary" ]; then verdict=FAIL; fi
-  if [ "$range" = out ] && ! echo "$error" | grep -qE "^level-01.json(, line [0-9]+)?, field "; then verdict=FAIL; fi
+  if [ "$range" = out ] && ! echo "$error" | grep -qE "^level-01.json(, line [0-9]+, field |: )"; then verdict=FAIL; fi
   if [ "$range" = in ] && [ -n "$error" ]; then verdict=FAIL; fi
   [ "$verdict" = FAIL ] && fail=$((fail + 1))
   printf '%s %-28s %-14s exit %s, %5.1f s, %4d MB, %-6s %s\n' "$verdict" "$field" "$value" "$rc" "$secs" "$mb" "${summary:-no end}" "$error"

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Starts the window many times and counts how each start ended: the start-up crash hunt.
-#   scripts/window-starts.sh [STARTS] [AT_ONCE] [FRAMES]   (defaults 300, 4, 20)
+#   scripts/window-starts.sh [STARTS] [AT_ONCE] [FRAMES] [OPTIONS...]   (defaults 300, 4, 20; OPTIONS go to the game)
 # Each of the AT_ONCE workers has an Xvfb display of its own, and every start a fresh data folder.
 # A start that doesn't exit 0 is reported with its status and the end of its console output; core
 # dumps are kept (gdb can read them) under the folder named at the end.
@@ -10,6 +10,8 @@ cd "$(dirname "$0")/.."
 starts=${1:-300}
 at_once=${2:-4}
 frames=${3:-20}
+shift $(( $# < 3 ? $# : 3 ))
+extra=("$@")
 if ! dotnet build src/App/App.csproj -c Release --nologo -v q >/dev/null 2>&1 </dev/null; then
   echo "The build failed." >&2
   exit 1
@@ -26,7 +28,7 @@ worker() {
     local run="$work/w$id-$i"
     mkdir -p "$run/data"
     # A core dump lands in the working folder of the crashed game.
-    (cd "$run" && ulimit -c unlimited && DISPLAY=$display timeout 120 "$game" --frames "$frames" --data-dir "$run/data" >"$run/out" 2>&1 </dev/null)
+    (cd "$run" && ulimit -c unlimited && DISPLAY=$display timeout 120 "$game" --frames "$frames" --data-dir "$run/data" "${extra[@]}" >"$run/out" 2>&1 </dev/null)
     local rc=$?
     echo "$rc" >"$run/rc"
     if [ "$rc" -eq 0 ]; then
@@ -51,6 +53,10 @@ for w in $(seq 1 "$at_once"); do
 done
 wait "${workers[@]}"
 failed=$(find "$work" -name rc | wc -l)
-echo "window starts: $starts, $((starts - failed)) exited 0, $failed did not (left in $work)"
-[ "$failed" -eq 0 ] && rm -rf "$work"
+if [ "$failed" -eq 0 ]; then
+  rm -rf "$work"
+  echo "window starts: $starts, all exited 0"
+else
+  echo "window starts: $starts, $((starts - failed)) exited 0, $failed did not (left in $work)"
+fi
 [ "$failed" -eq 0 ]

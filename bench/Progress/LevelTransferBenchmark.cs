@@ -40,7 +40,7 @@ public class LevelTransferBenchmark
     [Benchmark]
     public int NextLevel()
     {
-        _engine.FindFirst<SceneTransition>()!.TransferToNextlevel();
+        _engine.FindFirst<SceneTransition>()!.TransferToNextLevel();
         _engine.Scenes.LoadNow(GameScenes.BootScene);
         _engine.Step(FrameTime);
         int level = Math.Min(_engine.FindFirst<SceneTransition>()!.GetCurrentLevel(), 12);

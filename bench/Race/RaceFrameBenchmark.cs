@@ -22,7 +22,7 @@ public class RaceFrameBenchmark
         _rig = new RaceRig(rivals: 4, blocks: 40, fogFarBelow: true);
         // A doll of a rival taken out of the race, so its limbs can be released again and again.
         _doll = _rig.Rivals[^1].Doll!;
-        _doll.ChangeCharcaterControllerState(false);
+        _doll.ChangeCharacterControllerState(false);
         _doll.Enabled = false;
         _limbs = [.. _doll._ragdollBodies.Select(b => (b, b.Transform.LocalPosition))];
         for (int i = 0; i < 120; i++)

@@ -35,7 +35,7 @@ internal sealed class CheckRig : IDisposable
         // figure asked in any pose with nothing right, so every pose and the mirror's match are tried.
         Stroke = [.. Enumerable.Range(0, 96).Select(i => MathF.Tau * 0.95f * i / 95).Select(a => new System.Numerics.Vector2(250 * k + 164 * k * MathF.Cos(a), 262 * k + 164 * k * MathF.Sin(a)))];
         TurnedFigure = Figure with { turns = FigureTurns.Any, successThreshold = 0f };
-        Cropped = Checker.CutUnneccesary(Drawing)!;
+        Cropped = Checker.CutUnnecessary(Drawing)!;
         Prepared = Checker.GetResizedImage(Cropped);
     }
 

@@ -39,7 +39,7 @@ public class RecognitionBenchmarks
     public double BareOpenCvChain() => _bare.Run();
 
     [Benchmark]
-    public Texture2D? Crop() => _rig.Checker.CutUnneccesary(_rig.Drawing);
+    public Texture2D? Crop() => _rig.Checker.CutUnnecessary(_rig.Drawing);
 
     [Benchmark]
     public Texture2D Scale() => _rig.Checker.GetResizedImage(_rig.Cropped);

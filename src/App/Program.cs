@@ -69,7 +69,8 @@ public static class Program
         }
         else
         {
-            if ((NativeChecks.CheckWindowLibraries() ?? NativeChecks.CheckDisplay()) is { } problem)
+            IntPtr display = IntPtr.Zero;
+            if ((NativeChecks.CheckWindowLibraries() ?? NativeChecks.CheckDisplay(out display)) is { } problem)
             {
                 log.Error(problem.Message);
                 return problem.ExitCode;
@@ -83,6 +84,10 @@ public static class Program
                 log.Error($"raylib's native library could not be loaded ({e.Message}). It comes with the game in "
                     + "runtimes/linux-x64/native/libraylib.so; rebuild with ./play, which also installs what it needs.");
                 return ExitCodes.MissingLibrary;
+            }
+            finally
+            {
+                NativeChecks.Release(display);
             }
         }
         Finish(options, report, log);

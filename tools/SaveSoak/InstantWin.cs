@@ -21,6 +21,6 @@ public sealed class InstantWin : Component
         Enabled = false;
         var transition = Engine.FindFirst<SceneTransition>()!;
         Engine.FindFirst<MoneyCounter>()!.SetMoney(MoneyPerLevel * transition.GetCurrentLevel());
-        transition.TransferToNextlevel();
+        transition.TransferToNextLevel();
     }
 }

@@ -42,10 +42,17 @@ public static partial class NativeChecks
                 ExitCodes.MissingLibrary);
     }
 
-    public static NativeProblem? CheckDisplay()
+    /// <summary>
+    /// Opens the display, and leaves it open in <paramref name="display"/> for <see cref="Release"/> once
+    /// the window is closed: were it closed at once, it would often be the server's last connection, and
+    /// a server started without -noreset (Xvfb, as the tests and scripts start it) resets when its last
+    /// client leaves. The window's own connection, opened during that reset, fails, and raylib carries on
+    /// without OpenGL and crashes in InitWindow.
+    /// </summary>
+    public static NativeProblem? CheckDisplay(out IntPtr display)
     {
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
-        IntPtr display;
+        display = IntPtr.Zero;
         try
         {
             display = X11.XOpenDisplay(IntPtr.Zero);
@@ -62,8 +69,16 @@ public static partial class NativeChecks
                 + "under a virtual display (apt-get install xvfb; xvfb-run ./play), or use --headless.",
                 ExitCodes.NoDisplay);
         }
-        X11.XCloseDisplay(display);
         return null;
+    }
+
+    /// <summary>Closes the display <see cref="CheckDisplay"/> opened.</summary>
+    public static void Release(IntPtr display)
+    {
+        if (display != IntPtr.Zero)
+        {
+            X11.XCloseDisplay(display);
+        }
     }
 
     /// <summary>Loads OpenCV once; the first call is where a missing GTK shows.</summary>

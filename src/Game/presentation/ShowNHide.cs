@@ -27,10 +27,6 @@ public sealed class ShowNHide : Component
 
     public void FullCycle(float scale) => Run(FullShowing(scale));
 
-    public float GetSecsToAppear() => _secsToAppear;
-
-    public void SetSecsToDisappear(float time) => _secsToDisappear = time;
-
     private void Run(IEnumerator<Wait?> routine)
     {
         StopSequence(_running);

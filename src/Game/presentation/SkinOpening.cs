@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes.Skins;
@@ -27,8 +26,6 @@ public sealed class SkinOpening : Component
     internal TextLabel? _caption;
     internal float _fillTime = 0.9f;
 
-    private static readonly ConcurrentDictionary<DollSkin, SkinPicture> _pictures = new();
-
     private SkinPicture? _skin;
     private bool _advanced;
     private float _from;
@@ -40,7 +37,7 @@ public sealed class SkinOpening : Component
     {
         if (Engine.FindFirst<VariablesSaver>() is { IsAlive: true } saver && DollSkins.Opening(saver.GetOpeningSkinIndex()) is { } skin)
         {
-            _skin = _pictures.GetOrAdd(skin, static s => new SkinPicture(s));
+            _skin = Engine.Run.Get<SkinPictures>().Of(skin);
             float share = Math.Clamp(saver.GetOpeningSkinProgress(), 0, 100) / 100f;
             _skin.SetFill(share);
             if (_picture is not null)

@@ -16,7 +16,7 @@ public sealed class UIManager : SingleInScene<UIManager>
     internal ShowNHide? _gameScreen;
     internal float _delayBeforeEndPopUp = 1.5f;
     internal ShowNHide? _winPopUp;
-    internal ShowNHide? _loosePopUp;
+    internal ShowNHide? _losePopUp;
     internal TextLabel? _referenceName;
     internal ScreenImage? _referenceIcon;
     internal Dictionary<string, Texture2D> _figureIcons = [];
@@ -59,12 +59,12 @@ public sealed class UIManager : SingleInScene<UIManager>
             return;
         }
         _gameScreen?.Hide();
-        _popUp = StartSequence(DelayungBeforePopUp(isWin));
+        _popUp = StartSequence(DelayingBeforePopUp(isWin));
     }
 
     public void ShowWinPopUp() => _winPopUp?.Show();
 
-    public void ShowLoosePopUp() => _loosePopUp?.Show();
+    public void ShowLosePopUp() => _losePopUp?.Show();
 
     protected override void OnStart()
     {
@@ -77,7 +77,7 @@ public sealed class UIManager : SingleInScene<UIManager>
         _levelManager.GameFinishAction.Add(ShowEndPopUp);
     }
 
-    private IEnumerator<Wait?> DelayungBeforePopUp(bool isWin)
+    private IEnumerator<Wait?> DelayingBeforePopUp(bool isWin)
     {
         yield return Wait.ForSeconds(_delayBeforeEndPopUp);
         _finishFader?.FadeIn();
@@ -88,7 +88,7 @@ public sealed class UIManager : SingleInScene<UIManager>
         }
         else
         {
-            ShowLoosePopUp();
+            ShowLosePopUp();
         }
         // Scripts that take pictures of the pop-up wait for this line rather than guess the delay.
         Engine.Log.Info(isWin ? "Win pop-up shown" : "Lose pop-up shown");

@@ -48,7 +48,7 @@ public sealed class MoneyBar : Component
         _shown = count;
         if (_moneyText is not null)
         {
-            _moneyText.Text = AbbrevationUtility.AbbreviateNumber(count);
+            _moneyText.Text = AbbreviationUtility.AbbreviateNumber(count);
         }
     }
 }

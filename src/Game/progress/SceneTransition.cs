@@ -38,7 +38,7 @@ public sealed class SceneTransition : SingleInScene<SceneTransition>
     public int GetPreviousLevel() => _saver.GetPreviousLevel();
 
     /// <summary>Loads the next level through the boot scene; the win itself was saved when it was decided.</summary>
-    public void TransferToNextlevel()
+    public void TransferToNextLevel()
     {
         if (TransferPending)
         {

@@ -31,7 +31,7 @@ public sealed class Character : Component
 
     public void StartWinDance() => _animator?.SetTrigger(_winTrigger);
 
-    public void ChangeCharcaterControllerState(bool state)
+    public void ChangeCharacterControllerState(bool state)
     {
         if (_characterController is not null)
         {
@@ -42,7 +42,7 @@ public sealed class Character : Component
     public void Strike(float strikeForce, Vector3 strikePoint, float strikeRadius)
     {
         IsStruck = true;
-        ChangeCharcaterControllerState(false);
+        ChangeCharacterControllerState(false);
         if (_animator is not null)
         {
             _animator.Enabled = false;

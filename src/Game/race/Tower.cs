@@ -80,26 +80,16 @@ public class Tower : Component
         {
             return;
         }
-        doll.ChangeCharcaterControllerState(false);
+        doll.ChangeCharacterControllerState(false);
         _doll.Position = Top.dollSpawnPoint!.Position;
-        doll.ChangeCharcaterControllerState(true);
+        doll.ChangeCharacterControllerState(true);
     }
 
-    public void ChangeCharcaterControllerState(bool state)
+    public void ChangeCharacterControllerState(bool state)
     {
-        LiveDoll?.ChangeCharcaterControllerState(state);
+        LiveDoll?.ChangeCharacterControllerState(state);
         Top.ChangeCollidersState(state);
     }
-
-    public void PlaceDollUp()
-    {
-        if (_doll is { GameObject.IsAlive: true })
-        {
-            _doll.Position += new Vector3(100f, 100f, 100f);
-        }
-    }
-
-    public void PlaceSelfUp() => Transform.Position += new Vector3(100f, 100f, 100f);
 
     protected override void OnStart()
     {

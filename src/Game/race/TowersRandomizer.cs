@@ -45,7 +45,7 @@ public sealed class TowersRandomizer : Component
         var free = Enumerable.Range(0, n).ToList();
         foreach (var tower in _towers)
         {
-            tower.ChangeCharcaterControllerState(false);
+            tower.ChangeCharacterControllerState(false);
         }
         for (int j = 0; j < n; j++)
         {
@@ -57,7 +57,7 @@ public sealed class TowersRandomizer : Component
         }
         foreach (var tower in _towers)
         {
-            tower.ChangeCharcaterControllerState(true);
+            tower.ChangeCharacterControllerState(true);
             tower.PlaceDoll();
         }
     }

@@ -30,7 +30,7 @@ public sealed class FigureManager : SingleInScene<FigureManager>
     private readonly string _easyFigure = "E";
     private readonly string _mediumFigure = "M";
     private readonly string _difficultFigure = "D";
-    internal string[] _startFiguresDifficiculty = ["E", "E", "M", "D", "E", "E", "M", "D"];
+    internal string[] _startFiguresDifficulty = ["E", "E", "M", "D", "E", "E", "M", "D"];
     internal int _currentFigureCount;
     internal int _previousIndex = -1;
 
@@ -95,7 +95,7 @@ public sealed class FigureManager : SingleInScene<FigureManager>
         // Positions, not figures, must differ from one opening figure to the next, across lists too;
         // the first is compared with position 0.
         int p = 0;
-        foreach (var code in _startFiguresDifficiculty)
+        foreach (var code in _startFiguresDifficulty)
         {
             var list = DifficultyList(code);
             if (list.Count == 0)

@@ -61,7 +61,7 @@ public sealed class OpenCVImageChecker : Component
     }
 
     /// <summary>A new texture of the box around the meaningful pixels, or none when they span fewer than three rows or columns.</summary>
-    public Texture2D? CutUnneccesary(Texture2D texture)
+    public Texture2D? CutUnnecessary(Texture2D texture)
     {
         var (xMin, yMin, xMax, yMax) = Meaningful().Bounds(texture);
         if (yMax - yMin > 1 && xMax - xMin > 1)
@@ -89,14 +89,14 @@ public sealed class OpenCVImageChecker : Component
     }
 
     /// <summary>A new applied texture in the format of <paramref name="texture"/>, or none when the pixels don't fit the size.</summary>
-    public Texture2D? CreateTexture(int width, int heigth, Color[]? pixels, Texture2D texture)
+    public Texture2D? CreateTexture(int width, int height, Color[]? pixels, Texture2D texture)
     {
-        if (pixels is null || width <= 0 || heigth <= 0 || pixels.Length != (long)width * heigth)
+        if (pixels is null || width <= 0 || height <= 0 || pixels.Length != (long)width * height)
         {
             Engine.Log.Info("Texture haven't been created");
             return null;
         }
-        var created = new Texture2D(width, heigth, texture.Format);
+        var created = new Texture2D(width, height, texture.Format);
         created.SetPixels(pixels);
         created.Apply();
         return created;
@@ -108,7 +108,7 @@ public sealed class OpenCVImageChecker : Component
     /// </summary>
     internal Texture2D? PreparePicture(Texture2D picture)
     {
-        if (CutUnneccesary(picture) is not { } cropped)
+        if (CutUnnecessary(picture) is not { } cropped)
         {
             return null;
         }

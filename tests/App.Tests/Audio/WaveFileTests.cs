@@ -6,8 +6,6 @@ using static Raylib_cs.Raylib;
 namespace DoodleTowers.App.Tests.Audio;
 
 /// <summary>raylib's own wave reader reads what we write: the music in memory and the exported files.</summary>
-// raylib is one per process: its sound loading takes turns with the windows.
-[Collection(WindowCollection.Name)]
 public class WaveFileTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace DoodleTowers.App.Tests.EndToEnd;
 /// Drawing in the real window with the real pointer: the start tap, the desk sliding in, a stroke
 /// judged by the game and shown in the verdict's colour on the desk, one game process per test.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class DrawingTests
 {
     private const string MatchPrefix = "Match result: ";

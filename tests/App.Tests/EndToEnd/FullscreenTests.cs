@@ -13,7 +13,6 @@ namespace DoodleTowers.App.Tests.EndToEnd;
 /// moves to the new top right corner), and a second F11 gives back the window's size and layout.
 /// Under Xvfb, with no window manager, the toggle still resizes the X window, so it is seen from outside.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class FullscreenTests
 {
     private static readonly PauseData _pause = LevelData.Default.Screens.Pause;

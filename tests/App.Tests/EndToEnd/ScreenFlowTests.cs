@@ -11,7 +11,6 @@ namespace DoodleTowers.App.Tests.EndToEnd;
 /// A level's screens in the real window with the real pointer: the start tap and the countdown, the
 /// game screen's pause button, a stroke that starts on a button, and the end pop-up's button.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class ScreenFlowTests
 {
     private static readonly DeskLayout _layout = new();

@@ -11,7 +11,6 @@ namespace DoodleTowers.App.Tests.EndToEnd;
 /// tower, a right circle one. The follow camera keeps the top where it was on the screen, so a new block
 /// shows by its tint: the first blocks end on the hue, one more block ends on the lighter tint.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class TowerGrowthTests
 {
     private static readonly DeskLayout _layout = new();

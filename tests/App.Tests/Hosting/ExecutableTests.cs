@@ -109,4 +109,29 @@ public class ExecutableTests
             Assert.False(File.Exists(missing));
         }
     }
+
+    [Fact]
+    public void RunningGame_LeavesNoDiagnosticsSocket()
+    {
+        using var temp = new TempFolder();
+        var info = AppProcess.StartInfo(["--headless", "--frames", "100000000", "--data-dir", temp.Path], new Dictionary<string, string?> { ["TMPDIR"] = temp.Path });
+        using var game = System.Diagnostics.Process.Start(info)!;
+        try
+        {
+            // Past the start, where the runtime makes the socket and the game removes its name.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists(temp.File(GameSession.LogFileName)) || !File.ReadAllText(temp.File(GameSession.LogFileName)).Contains("OpenCV", StringComparison.Ordinal))
+            {
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the game did not start");
+                Thread.Sleep(100);
+            }
+            Assert.Empty(Directory.GetFiles(temp.Path, $"dotnet-diagnostic-{game.Id}-*"));
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit();
+        }
+        Assert.Empty(Directory.GetFiles(temp.Path, "dotnet-diagnostic-*"));
+    }
 }

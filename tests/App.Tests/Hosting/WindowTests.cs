@@ -6,7 +6,6 @@ using OpenCvSharp;
 namespace DoodleTowers.App.Tests.Hosting;
 
 /// <summary>The real window under the X display that ./test provides.</summary>
-[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     [WindowFact]

@@ -6,7 +6,6 @@ using static Raylib_cs.Raylib;
 
 namespace DoodleTowers.App.Tests.Rendering;
 
-[Collection(WindowCollection.Name)]
 public class DynamicBatchTests
 {
     [WindowTheory]

@@ -15,7 +15,6 @@ namespace DoodleTowers.App.Tests.Rendering;
 /// A quad seen from the front shows its texture upright and unmirrored: texture row 0 at the bottom, u to
 /// the right. Drawn in a hidden window of this process and read back from the screen.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class QuadOrientationTests
 {
     private const int Size = 256;

@@ -5,7 +5,6 @@ using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.App.Tests.Rendering;
 
-[Collection(WindowCollection.Name)]
 public class ShapeMeshesTests
 {
     [WindowFact]

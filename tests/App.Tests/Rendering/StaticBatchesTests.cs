@@ -5,7 +5,6 @@ using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.App.Tests.Rendering;
 
-[Collection(WindowCollection.Name)]
 public class StaticBatchesTests : EngineTest
 {
     [WindowFact]

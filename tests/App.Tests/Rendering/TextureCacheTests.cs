@@ -5,7 +5,6 @@ using GameTexture = DoodleTowers.Platform.Rendering.Texture2D;
 
 namespace DoodleTowers.App.Tests.Rendering;
 
-[Collection(WindowCollection.Name)]
 public class TextureCacheTests
 {
     [WindowFact]

@@ -14,7 +14,6 @@ namespace DoodleTowers.App.Tests.Rendering;
 /// Screen widgets as the renderer draws them, read back from a hidden window of this process whose
 /// 270 x 480 size is a quarter of the reference: fills cover the side they say, pictures stand upright.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class WidgetDrawingTests
 {
     private const int Width = 270;

@@ -31,7 +31,7 @@ public class UIManagerTests : EngineTest
             _darkening.Color = Color.Black.WithAlpha(0f);
             var fader = fade.AddComponent<Fader>();
             fader._fade = _darkening;
-            (_ui._startScreen, _ui._gameScreen, _ui._winPopUp, _ui._loosePopUp, _ui._finishFader) = (_start, _game, _win, _lose, fader);
+            (_ui._startScreen, _ui._gameScreen, _ui._winPopUp, _ui._losePopUp, _ui._finishFader) = (_start, _game, _win, _lose, fader);
             _ui._winPopUpCounter = () => _journal.Add($"reward, win scale {_win.Transform.LocalScale.X}");
         });
         Step();

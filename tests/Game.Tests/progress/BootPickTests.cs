@@ -7,7 +7,7 @@ namespace DoodleTowers.Game.Tests.Progress;
 /// <summary>The boot scene's choice of scene, on a small fixture: a boot scene and empty level scenes.</summary>
 public class BootPickTests : EngineTest
 {
-    private void Register(int maxLevel, int minLevel, bool perEnvironment = false, int perEnv = 3, int repeatLevel = 0)
+    private void Register(int maxLevel, int minLevel, int perEnv = 3, int repeatLevel = 0)
     {
         Engine.Scenes.Register(0, "Boot", ctx =>
         {
@@ -17,21 +17,10 @@ public class BootPickTests : EngineTest
             transition._isTransferScene = true;
             transition._maxLevel = maxLevel;
             transition._maxLevelPerEnv = perEnv;
-            if (perEnvironment)
-            {
-                boot.AddComponent<TransferScene>()._sceneTransition = transition;
-            }
-            else
-            {
-                var pick = boot.AddComponent<TransferScene1>();
-                pick._sceneTransition = transition;
-                pick._minlevel = minLevel;
-                pick._repeatLevel = repeatLevel;
-            }
-            if (Engine.FindFirst<StatModule>() is null)
-            {
-                ctx.Engine.CreateObject("Stats").AddComponent<StatModule>();
-            }
+            var pick = boot.AddComponent<TransferScene1>();
+            pick._sceneTransition = transition;
+            pick._minlevel = minLevel;
+            pick._repeatLevel = repeatLevel;
         });
         for (int i = 1; i <= Math.Max(maxLevel, 4); i++)
         {
@@ -103,17 +92,6 @@ public class BootPickTests : EngineTest
         Assert.Equal(5, BootOnce());
         Assert.Equal(5, Engine.Save.GetInt(VariablesSaver.CurrentLevelVariable));
         Assert.Equal(5, BootOnce());
-    }
-
-    [Theory]
-    [InlineData(0, 1)]
-    [InlineData(5, 1)]
-    [InlineData(3, 3)]
-    public void PerEnvironment_TheBootLoadsTheStoredEnvironment_NeverItself(int storedEnv, int loaded)
-    {
-        Register(maxLevel: 12, minLevel: 1, perEnvironment: true);
-        Engine.Save.SetInt(VariablesSaver.CurrentEnvVariable, storedEnv);
-        Assert.Equal(loaded, BootOnce());
     }
 
     [Fact]

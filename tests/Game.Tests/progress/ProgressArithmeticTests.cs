@@ -17,7 +17,7 @@ public class ProgressArithmeticTests
     [InlineData(-2500f, "-2.5k")]
     [InlineData(2147483647f, "2.1b")]
     [InlineData(-2147483648f, "-2.1b")]
-    public void AbbreviateNumber(float number, string text) => Assert.Equal(text, AbbrevationUtility.AbbreviateNumber(number));
+    public void AbbreviateNumber(float number, string text) => Assert.Equal(text, AbbreviationUtility.AbbreviateNumber(number));
 
     [Fact]
     public void WinningEveryLevel_WalksTheEnvironmentsAndTheNumbers()

@@ -85,8 +85,8 @@ public class ProgressSceneTests : SaveFileTest
         string decided = File.ReadAllText(SavePath);
 
         // A double click on "Next": one level on, one scene load; the win was saved when it was decided.
-        Transition.TransferToNextlevel();
-        Transition.TransferToNextlevel();
+        Transition.TransferToNextLevel();
+        Transition.TransferToNextLevel();
         Assert.Equal(decided, File.ReadAllText(SavePath));
         var file = Reopen();
         Assert.Equal((level + 1, level + 1, envAfter, nextAfter, numbersAfter),
@@ -147,7 +147,7 @@ public class ProgressSceneTests : SaveFileTest
         Engine.FindFirst<LevelManager>()!.Finish(false);
         Transition.Restart();
         Transition.Restart();
-        Transition.TransferToNextlevel();
+        Transition.TransferToNextLevel();
 
         StepSeconds(1f);
         Step();
@@ -303,7 +303,7 @@ public class ProgressSceneTests : SaveFileTest
         else
         {
             Engine.FindFirst<LevelManager>()!.EndGame();
-            Transition.TransferToNextlevel();
+            Transition.TransferToNextLevel();
             StepSeconds(3f);
         }
         Assert.Equal(200, Reopen().GetInt("Money"));
@@ -401,18 +401,6 @@ public class ProgressSceneTests : SaveFileTest
         Step(2);
         Assert.Equal(2, ActiveScene);
         Assert.Equal(200, Money.GetCurrentMoney());
-    }
-
-    [Fact]
-    public void StatModule_OutlivesEveryScene_AndTheOneThatArrivesLaterGoes()
-    {
-        Boot();
-        var first = Engine.FindFirst<StatModule>()!;
-        Transition.Restart();
-        StepSeconds(1.1f);
-        Assert.Same(first, Engine.FindFirst<StatModule>());
-        Assert.True(first.IsAlive);
-        Assert.Single(Engine.FindAll<StatModule>());
     }
 
     /// <summary>The name on the environment progress bar that shows.</summary>

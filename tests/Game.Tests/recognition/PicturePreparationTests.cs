@@ -31,7 +31,7 @@ public class PicturePreparationTests : CheckerTest
             texture.SetPixel(dots[i], dots[i + 1], new Color(0.2f, 0.9f, 0.4f, 1f));
         }
 
-        var cropped = Checker.CutUnneccesary(texture);
+        var cropped = Checker.CutUnnecessary(texture);
 
         if (box is null)
         {
@@ -52,7 +52,7 @@ public class PicturePreparationTests : CheckerTest
         texture.Fill(Color.Black);
         Pictures.Rect(texture, 5, 6, 10, 12);
         var before = texture.Data.ToArray();
-        var cropped = Checker.CutUnneccesary(texture)!;
+        var cropped = Checker.CutUnnecessary(texture)!;
         Assert.Equal(TextureFormat.Argb32, cropped.Format);
         Assert.Equal((10, 12), (cropped.Width, cropped.Height));
         Assert.Equal(before, texture.Data.ToArray());
@@ -68,7 +68,7 @@ public class PicturePreparationTests : CheckerTest
             texture.SetPixel(x, y, almostFill);
         }
         Assert.Equal(3, Checker.CountMeaningfulPixels(texture));
-        Assert.Equal((4, 6), Checker.CutUnneccesary(texture) is { } c ? (c.Width, c.Height) : default);
+        Assert.Equal((4, 6), Checker.CutUnnecessary(texture) is { } c ? (c.Width, c.Height) : default);
     }
 
     [Fact]

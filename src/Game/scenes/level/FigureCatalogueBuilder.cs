@@ -23,7 +23,7 @@ public static class FigureCatalogueBuilder
         catalogue._figureTurns = figures.Turns;
         if (opening is not null)
         {
-            catalogue._startFiguresDifficiculty = [.. opening.Select(d => d switch { FigureDifficulty.Easy => "E", FigureDifficulty.Medium => "M", _ => "D" })];
+            catalogue._startFiguresDifficulty = [.. opening.Select(d => d switch { FigureDifficulty.Easy => "E", FigureDifficulty.Medium => "M", _ => "D" })];
         }
         catalogue._figureMix = mix?.Weights;
         if (options.FixedFigure is { } fixedName)

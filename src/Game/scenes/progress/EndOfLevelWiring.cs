@@ -23,7 +23,7 @@ public static class EndOfLevelWiring
     }
 
     /// <summary>Leaves the won level for the next one.</summary>
-    public static void Next(UIButton next) => next.Clicked.Add(() => Leave(next.Engine, static t => t.TransferToNextlevel()));
+    public static void Next(UIButton next) => next.Clicked.Add(() => Leave(next.Engine, static t => t.TransferToNextLevel()));
 
     /// <summary>Leaves the lost level to play it again.</summary>
     public static void Retry(UIButton retry) => retry.Clicked.Add(() => Leave(retry.Engine, static t => t.Restart()));

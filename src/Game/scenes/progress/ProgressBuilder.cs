@@ -26,7 +26,7 @@ public static class ProgressBuilder
         ProgressScreensBuilder.Build(engine, progress, screens, tint);
     }
 
-    /// <summary>What the boot scene and every level share: the saved variables, the transfer and the stats.</summary>
+    /// <summary>What the boot scene and every level share: the saved variables and the transfer.</summary>
     internal static GameObject Core(Engine engine, GameOptions options, bool isTransferScene)
     {
         var progress = engine.CreateObject("Progress");
@@ -35,8 +35,6 @@ public static class ProgressBuilder
         transition._maxLevel = LevelPlans.MaxLevel;
         transition._maxLevelPerEnv = LevelPlans.LevelsPerEnv;
         transition._isTransferScene = isTransferScene;
-        // A root of its own: it moves to the objects that survive scene loads.
-        engine.CreateObject("Stats").AddComponent<StatModule>();
         return progress;
     }
 }

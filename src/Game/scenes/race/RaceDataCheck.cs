@@ -19,8 +19,8 @@ public static class RaceDataCheck
             throw new InvalidDataException("Race: Rivals is empty; a race needs at least one rival");
         }
         var fog = data.Fog;
-        float rise = Positive(fog.RiseSpeed, 1f, "Fog: _riseSpeed", problems);
-        float block = Positive(fog.BlockHeight, 1f, "Fog: _abstractCubesHeight", problems);
+        float rise = Positive(fog.RiseSpeed, 1f, "Fog: RiseSpeed", problems);
+        float block = Positive(fog.BlockHeight, 1f, "Fog: BlockHeight", problems);
         var rivals = data.Rivals.Select(r => CheckRival(r, problems)).ToList();
 
         var monster = data.Monster;
@@ -28,10 +28,10 @@ public static class RaceDataCheck
         if (max > rivals.Count || max < 1)
         {
             int sound = Math.Clamp(max, 1, rivals.Count);
-            problems.Add($"Monster: _maxEnemiesCount is {max} with {rivals.Count} rivals, so the level could never be won; using {sound}");
+            problems.Add($"Monster: MaxEnemiesCount is {max} with {rivals.Count} rivals, so the level could never be won; using {sound}");
             max = sound;
         }
-        float travel = Positive(monster.TravelTime, 0.7f, "Monster: _travelTime", problems);
+        float travel = Positive(monster.TravelTime, 0.7f, "Monster: TravelTime", problems);
         int blocks = data.StartBlocks;
         if (blocks < 1)
         {
@@ -58,13 +58,13 @@ public static class RaceDataCheck
         var curves = rival.BuildCurves;
         if (curves.Count == 0)
         {
-            problems.Add($"{who}: _buildCurves is empty; building at a constant rate of 1");
+            problems.Add($"{who}: BuildCurves is empty; building at a constant rate of 1");
             curves = [AnimationCurve.Constant(1f)];
         }
         var scripts = rival.Scripts.ToList();
         if (scripts.Count == 0)
         {
-            problems.Add($"{who}: _enemyPrefabs is empty; the rival builds at random and never gains a block");
+            problems.Add($"{who}: Scripts is empty; the rival builds at random and never gains a block");
             scripts.Add(new RivalScript([], []));
         }
         for (int s = 0; s < scripts.Count; s++)
@@ -73,17 +73,17 @@ public static class RaceDataCheck
             var script = scripts[s];
             if (script.Modifiers.Count == 0)
             {
-                problems.Add($"{where}: timeIntervalModifiers is empty; the rival builds at random and never gains a block");
+                problems.Add($"{where}: Modifiers is empty; the rival builds at random and never gains a block");
             }
             if (script.Successes.Count < script.Modifiers.Count)
             {
-                problems.Add($"{where}: timeIntervalSuccess has {script.Successes.Count} verdicts for {script.Modifiers.Count} intervals; the missing ones are wrong");
+                problems.Add($"{where}: Successes has {script.Successes.Count} verdicts for {script.Modifiers.Count} intervals; the missing ones are wrong");
                 script = script with { Successes = [.. script.Successes, .. Enumerable.Repeat(false, script.Modifiers.Count - script.Successes.Count)] };
             }
             var modifiers = script.Modifiers.ToArray();
             for (int i = 0; i < modifiers.Length; i++)
             {
-                modifiers[i] = Positive(modifiers[i], 1f, $"{where}: timeIntervalModifiers[{i}]", problems);
+                modifiers[i] = Positive(modifiers[i], 1f, $"{where}: Modifiers[{i}]", problems);
             }
             scripts[s] = script with { Modifiers = modifiers };
         }

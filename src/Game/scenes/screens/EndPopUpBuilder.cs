@@ -46,7 +46,7 @@ public static class EndPopUpBuilder
         ButtonAtTheBottom(engine, win, "Next button", data.NextText, Palette.Go, data).Clicked.Add(exit.Next);
 
         size = data.LosePanelSize;
-        ui._loosePopUp = PopUp(engine, canvas, "Lose pop-up", size, data, out var lose);
+        ui._losePopUp = PopUp(engine, canvas, "Lose pop-up", size, data, out var lose);
         Text(engine, lose, "Lose pop-up title", data.LoseTitle, 0.13f, Palette.FigureName, Palette.Ink, size);
         Text(engine, lose, "Lose pop-up text", data.LoseText, 0.245f, Palette.Body, Palette.Ink.WithAlpha(0.8f), size);
         var summary = lose.AddComponent<LoseSummary>();

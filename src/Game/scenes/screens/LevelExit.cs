@@ -19,7 +19,7 @@ public sealed class LevelExit : Component
     public bool IsLeaving => _leaving || Engine.FindFirst<SceneTransition>() is { IsAlive: true, TransferPending: true };
 
     /// <summary>After a win.</summary>
-    public void Next() => Leave("Leaving for the next level", static t => t.TransferToNextlevel());
+    public void Next() => Leave("Leaving for the next level", static t => t.TransferToNextLevel());
 
     /// <summary>After a loss, or from the pause menu.</summary>
     public void Retry() => Leave("Playing the level again", static t => t.Restart());

@@ -1,7 +1,3 @@
-using System.Collections.Concurrent;
-using DoodleTowers.Game.Progress;
-using DoodleTowers.Platform.Cameras;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -19,9 +15,6 @@ public static class DollDresser
     /// <summary>The plain cap a doll is built with, taken off when it is dressed.</summary>
     public const string CapName = "Doll Cap";
 
-    // Painted once per skin for the whole run: every level dresses a doll, and the pictures never change.
-    private static readonly ConcurrentDictionary<DollSkin, (Texture2D Body, Texture2D Head)> _textures = new();
-
     /// <summary>Dresses the doll; false when the object holds no doll body or head (nothing is changed then).</summary>
     public static bool Dress(GameObject doll, DollSkin skin)
     {
@@ -31,7 +24,7 @@ public static class DollDresser
         {
             return false;
         }
-        var (bodyTexture, headTexture) = _textures.GetOrAdd(skin, static s => (SkinPainter.BodyTexture(s), SkinPainter.HeadTexture(s)));
+        var (bodyTexture, headTexture) = doll.Engine.Run.Get<SkinTextures>().Of(skin);
         body.Color = Color.White;
         body.Texture = bodyTexture;
         head.Color = Color.White;
@@ -42,15 +35,6 @@ public static class DollDresser
         }
         HatBuilder.Build(head.Transform, skin);
         return true;
-    }
-
-    /// <summary>Dresses the doll the camera follows, the player's, in the last skin the save has unlocked.</summary>
-    public static void DressPlayer(Engine engine)
-    {
-        if (engine.FindFirst<FollowCamera>()?.Follow is { } top)
-        {
-            Dress(top.GameObject, DollSkins.Worn(engine.Save.GetInt(VariablesSaver.OpeningSkinIndexVariable, DollSkins.DefaultOpeningIndex)));
-        }
     }
 
     private static void TakeOff(GameObject worn)

@@ -47,7 +47,7 @@ public sealed class FigureSetTests : IDisposable
         Assert.Equal(_settings.CheckTextureSize, picture.Width);
         var pixels = picture.GetPixels();
         Assert.All(pixels, p => Assert.True(p.ApproximatelyEquals(_settings.FillColor) || p.ApproximatelyEquals(_settings.CheckPaintColor)));
-        var cropped = _checker.CutUnneccesary(picture);
+        var cropped = _checker.CutUnnecessary(picture);
         Assert.NotNull(cropped);
         Assert.True(_checker.IsLargeEnough(cropped), $"{cropped.Width} x {cropped.Height}");
         // The outline is a line, not a blot: far fewer stroke pixels than the box it spans.

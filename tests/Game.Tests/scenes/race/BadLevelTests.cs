@@ -20,8 +20,8 @@ public class BadLevelTests : RaceLevel
     public void BadData_WarnsWhereTheLevelIsBuilt_AndTheRaceStillEnds()
     {
         var warnings = Warnings.ToList();
-        Assert.Contains("Fog: _riseSpeed must be above 0 (it is 0); using 1", warnings);
-        Assert.Equal(3, warnings.Count(w => w.EndsWith("_buildCurves is empty; building at a constant rate of 1", StringComparison.Ordinal)));
+        Assert.Contains("Fog: RiseSpeed must be above 0 (it is 0); using 1", warnings);
+        Assert.Equal(3, warnings.Count(w => w.EndsWith("BuildCurves is empty; building at a constant rate of 1", StringComparison.Ordinal)));
         StartRace();
         double start = Engine.Time.Elapsed;
         while (!Decisions.Any() && Engine.Time.Elapsed - start < 120)

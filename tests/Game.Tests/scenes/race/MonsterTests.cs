@@ -97,7 +97,7 @@ public class MonsterTests : RaceLevel
         Assert.False(doll.IsAlive);
         rival.Check(true);
         rival.Check(false);
-        rival.ChangeCharcaterControllerState(true);
+        rival.ChangeCharacterControllerState(true);
         rival.PlaceDoll();
         Assert.NotEqual(flung, head.Transform.Position);
     }
@@ -131,7 +131,7 @@ public class MonsterTests : RaceLevel
         Assert.True(victim.Doll!.IsStruck);
         // Another doll wanders into the main tentacle's reach: it was not sent for it.
         var tentacle = Monster._tentacleTransform!;
-        bystander.Doll!.ChangeCharcaterControllerState(true);
+        bystander.Doll!.ChangeCharacterControllerState(true);
         bystander.Doll.Transform.Position = tentacle.Position;
         StepSeconds(0.5f);
         Assert.False(bystander.Doll.IsStruck);

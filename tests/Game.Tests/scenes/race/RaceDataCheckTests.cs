@@ -13,16 +13,16 @@ public class RaceDataCheckTests
 
     public static TheoryData<string, RaceData, string> BadInput => new()
     {
-        { "fewer verdicts than intervals", WithMint(r => r with { Scripts = [Script([1f, 1f, 1f], [true])] }), "Rival \"Mint\", script 0: timeIntervalSuccess has 1 verdicts for 3 intervals" },
-        { "an empty script", WithMint(r => r with { Scripts = [Script([], [])] }), "Rival \"Mint\", script 0: timeIntervalModifiers is empty" },
-        { "no scripts at all", WithMint(r => r with { Scripts = [] }), "Rival \"Mint\": _enemyPrefabs is empty" },
-        { "a zero interval factor", WithMint(r => r with { Scripts = [Script([1f, 0f], [true, true])] }), "Rival \"Mint\", script 0: timeIntervalModifiers[1] must be above 0 (it is 0); using 1" },
-        { "a negative interval factor", WithMint(r => r with { Scripts = [Script([-2f], [true])] }), "Rival \"Mint\", script 0: timeIntervalModifiers[0] must be above 0 (it is -2); using 1" },
-        { "no build curves", WithMint(r => r with { BuildCurves = [] }), "Rival \"Mint\": _buildCurves is empty" },
-        { "fewer rivals than the monster needs", _level with { Monster = _level.Monster with { MaxEnemiesCount = 5 } }, "Monster: _maxEnemiesCount is 5 with 3 rivals, so the level could never be won; using 3" },
-        { "a fog that never rises", _level with { Fog = _level.Fog with { RiseSpeed = 0f } }, "Fog: _riseSpeed must be above 0 (it is 0); using 1" },
+        { "fewer verdicts than intervals", WithMint(r => r with { Scripts = [Script([1f, 1f, 1f], [true])] }), "Rival \"Mint\", script 0: Successes has 1 verdicts for 3 intervals" },
+        { "an empty script", WithMint(r => r with { Scripts = [Script([], [])] }), "Rival \"Mint\", script 0: Modifiers is empty" },
+        { "no scripts at all", WithMint(r => r with { Scripts = [] }), "Rival \"Mint\": Scripts is empty" },
+        { "a zero interval factor", WithMint(r => r with { Scripts = [Script([1f, 0f], [true, true])] }), "Rival \"Mint\", script 0: Modifiers[1] must be above 0 (it is 0); using 1" },
+        { "a negative interval factor", WithMint(r => r with { Scripts = [Script([-2f], [true])] }), "Rival \"Mint\", script 0: Modifiers[0] must be above 0 (it is -2); using 1" },
+        { "no build curves", WithMint(r => r with { BuildCurves = [] }), "Rival \"Mint\": BuildCurves is empty" },
+        { "fewer rivals than the monster needs", _level with { Monster = _level.Monster with { MaxEnemiesCount = 5 } }, "Monster: MaxEnemiesCount is 5 with 3 rivals, so the level could never be won; using 3" },
+        { "a fog that never rises", _level with { Fog = _level.Fog with { RiseSpeed = 0f } }, "Fog: RiseSpeed must be above 0 (it is 0); using 1" },
         { "towers without a first block", _level with { StartBlocks = 0 }, "Race: StartBlocks is 0" },
-        { "a block height of nothing", _level with { Fog = _level.Fog with { BlockHeight = float.NaN } }, "Fog: _abstractCubesHeight must be above 0 (it is NaN); using 1" },
+        { "a block height of nothing", _level with { Fog = _level.Fog with { BlockHeight = float.NaN } }, "Fog: BlockHeight must be above 0 (it is NaN); using 1" },
     };
 
     [Theory]
