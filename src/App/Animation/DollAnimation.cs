@@ -15,6 +15,13 @@ internal sealed class DollAnimation(PoseStore poses)
     private readonly Dictionary<Animator, double> _danceStart = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Animator, float> _fall = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Forgets dolls that are gone.</summary>
+    public void Forget()
+    {
+        DeadKeys.Remove(_danceStart);
+        DeadKeys.Remove(_fall);
+    }
+
     public void Apply(Animator animator, double time, float dt)
     {
         var root = animator.Transform;

@@ -8,6 +8,8 @@ internal sealed class PoseStore
 {
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> _rest = new(ReferenceEqualityComparer.Instance);
 
+    public int Count => _rest.Count;
+
     public (Vector3 Position, Quaternion Rotation) Rest(Transform part)
     {
         if (!_rest.TryGetValue(part, out var pose))
@@ -31,15 +33,5 @@ internal sealed class PoseStore
     }
 
     /// <summary>Forgets parts of objects that are gone.</summary>
-    public void Prune()
-    {
-        if (_rest.Count < 512)
-        {
-            return;
-        }
-        foreach (var t in _rest.Keys.Where(t => t.GameObject.IsDestroyed).ToList())
-        {
-            _rest.Remove(t);
-        }
-    }
+    public void Forget() => DeadKeys.Remove(_rest);
 }

@@ -1,6 +1,7 @@
 using DoodleTowers.Game.Scenes.Race;
 using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.App.Animation;
 
@@ -10,10 +11,13 @@ namespace DoodleTowers.App.Animation;
 /// </summary>
 internal sealed class ProceduralAnimations
 {
+    private const int ManyParts = 512;
+
     private readonly PoseStore _poses = new();
     private readonly DollAnimation _dolls;
     private readonly TentacleAnimation _tentacles;
     private double _last = double.NaN;
+    private Scene? _scene;
 
     public ProceduralAnimations()
     {
@@ -26,6 +30,15 @@ internal sealed class ProceduralAnimations
         double time = engine.Time.Elapsed;
         float dt = double.IsNaN(_last) ? 0f : (float)Math.Clamp(time - _last, 0, 0.1);
         _last = time;
+        // A scene load destroyed the last scene's dolls and tentacles; a scene that keeps making new
+        // ones fills the store by itself.
+        if (!ReferenceEquals(engine.ActiveScene, _scene) || _poses.Count >= ManyParts)
+        {
+            _scene = engine.ActiveScene;
+            _poses.Forget();
+            _dolls.Forget();
+            _tentacles.Forget();
+        }
         foreach (var c in engine.Components)
         {
             if (c is not Animator animator || !animator.IsAlive || !animator.GameObject.ActiveInHierarchy)
@@ -42,6 +55,5 @@ internal sealed class ProceduralAnimations
                     break;
             }
         }
-        _poses.Prune();
     }
 }

@@ -20,6 +20,13 @@ internal sealed class TentacleAnimation(PoseStore poses)
     private readonly Dictionary<Animator, double> _kick = new(ReferenceEqualityComparer.Instance);
     private readonly List<Transform> _segments = [];
 
+    /// <summary>Forgets tentacles that are gone.</summary>
+    public void Forget()
+    {
+        DeadKeys.Remove(_kick);
+        _segments.Clear();
+    }
+
     public void Apply(Animator animator, double time)
     {
         if (animator.ConsumeTrigger(DollParts.Kick))

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using DoodleTowers.App.Diagnostics;
 using DoodleTowers.Platform.Audio;
 using DoodleTowers.Platform.Logging;
 using Raylib_cs;
@@ -44,6 +45,7 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
                 voices[v] = LoadSoundAlias(sound);
             }
             _voices[(int)cue] = voices;
+            NativeCounts.Loaded(NativeKind.Sound, VoicesPerCue);
         }
         LoadMusic();
     }
@@ -158,10 +160,12 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
                     UnloadSound(voices[v]);
                 }
             }
+            NativeCounts.Unloaded(NativeKind.Sound, VoicesPerCue);
         }
         if (IsMusicValid(_music))
         {
             UnloadMusicStream(_music);
+            NativeCounts.Unloaded(NativeKind.Music);
         }
         NativeMemory.Free(_musicData);
         CloseAudioDevice();
@@ -227,6 +231,10 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
             _music = LoadMusicStreamFromMemory((sbyte*)type, _musicData, bytes.Length);
         }
         _music.Looping = true;
+        if (IsMusicValid(_music))
+        {
+            NativeCounts.Loaded(NativeKind.Music);
+        }
         SetMusicVolume(_music, MusicLevel);
     }
 

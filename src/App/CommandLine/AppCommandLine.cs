@@ -132,6 +132,15 @@ public sealed class AppCommandLine
         CustomParser = Bounded(1, LevelPlans.MaxLevel, $"--repeat-level takes a level from 1 to {LevelPlans.MaxLevel}"),
     };
 
+    private readonly Option<int?> _timeScale = new("--time-scale")
+    {
+        Description = $"Development build, with --autoplay in the window: game time runs N times faster (1 to {MaxTimeScale}), in steps of 1/60 s, the last of each frame drawn",
+        HelpName = "N",
+        CustomParser = Bounded(1, MaxTimeScale, $"--time-scale takes a whole number from 1 to {MaxTimeScale}"),
+    };
+
+    public const int MaxTimeScale = 16;
+
     public AppCommandLine()
     {
         AddChoiceCheck(_logLevel, "info", "warning", "error");
@@ -159,6 +168,7 @@ public sealed class AppCommandLine
         _root.Options.Add(_autoplay);
         _root.Options.Add(_levels);
         _root.Options.Add(_repeatLevel);
+        _root.Options.Add(_timeScale);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_fullscreen) && r.GetResult(_windowed) is not null)
@@ -196,6 +206,10 @@ public sealed class AppCommandLine
             if (r.GetResult(_levels) is not null && r.GetResult(_frames) is not null)
             {
                 r.AddError("--levels and --frames exclude each other");
+            }
+            if (r.GetResult(_timeScale) is not null && (r.GetResult(_autoplay) is null || r.GetValue(_headless) || !r.GetValue(_dev)))
+            {
+                r.AddError("--time-scale is for the bot in the window: it needs --dev and --autoplay, and not --headless");
             }
             if (r.GetValue(_headless) && r.GetResult(_screenshot) is not null)
             {
@@ -247,6 +261,7 @@ public sealed class AppCommandLine
             Headless = headless,
             Frames = r.GetValue(_frames) ?? (headless && autoplay is null ? AppOptions.HeadlessDefaultFrames : null),
             Autoplay = autoplay,
+            TimeScale = r.GetValue(_timeScale) ?? 1,
             Levels = autoplay is null ? null : r.GetValue(_levels) ?? (headless ? 1 : null),
             ScreenshotPath = r.GetValue(_screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             FrameReportPath = r.GetValue(_frameReport) is { } report ? Path.GetFullPath(report) : null,

@@ -38,6 +38,9 @@ public sealed record AppOptions
     /// <summary>Headless autoplay: levels to play before the summary and the exit.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>Development, the bot in the window: game time runs this many times faster than the clock.</summary>
+    public int TimeScale { get; init; } = 1;
+
     /// <summary>4x multisampling: on, off, or (null) on unless the machine renders in software.</summary>
     public bool? Multisampling { get; init; }
 

@@ -74,11 +74,13 @@ public static class WindowRunner
         double renderMs = 0;
         bool screenshotDone = false;
         int exitCode = ExitCodes.Ok;
-        engine.Renderer = () =>
+        var resources = new SceneResources(renderer.Textures, session.Bot);
+        Action draw = () =>
         {
             long start = Stopwatch.GetTimestamp();
             renderer.CameraShake = haptics.Offset;
             renderer.Draw(engine);
+            resources.AfterDraw(engine);
             // Flush the batched 2D draws, so both the timing and a screenshot include them.
             Rlgl.DrawRenderBatchActive();
             if (options.ScreenshotPath is { } path && !screenshotDone && engine.Time.Elapsed >= ScreenshotAfterSeconds)
@@ -91,6 +93,7 @@ public static class WindowRunner
             }
             renderMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         };
+        engine.Renderer = draw;
 
         long previousStart = 0;
         int frames = 0;
@@ -111,7 +114,16 @@ public static class WindowRunner
 
             BeginDrawing();
             renderMs = 0;
-            engine.Step(dt);
+            int steps = ScaledSteps(dt, options.TimeScale);
+            float step = options.TimeScale > 1 ? HeadlessRunner.FrameTime : dt;
+            // A faster time scale steps the engine unseen before the frame that is drawn.
+            engine.Renderer = null;
+            for (int i = 1; i < steps && !engine.QuitRequested && !BotDone(session, options); i++)
+            {
+                engine.Step(step);
+            }
+            engine.Renderer = draw;
+            engine.Step(step);
             double stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             report.Update.Add(Math.Max(0, stepMs - renderMs));
             report.Render.Add(renderMs);
@@ -136,6 +148,14 @@ public static class WindowRunner
         engine.Log.Info($"Window loop ended after {frames} frames");
         return exitCode;
     }
+
+    /// <summary>
+    /// Engine steps for a frame of <paramref name="dt"/> seconds: one at the real time scale; above it,
+    /// the scaled time in steps of 1/60 s as a headless run takes them (at least one), so the bot's
+    /// strokes and the physics see the frames they would see at 60 fps however slowly the window draws.
+    /// </summary>
+    public static int ScaledSteps(float dt, int timeScale) =>
+        timeScale <= 1 ? 1 : Math.Max(1, (int)MathF.Round(Math.Clamp(dt, 0f, MaxFrameTime) * timeScale / HeadlessRunner.FrameTime));
 
     /// <summary>The bot has played the levels it was asked for (--autoplay with --levels).</summary>
     private static bool BotDone(GameSession session, AppOptions options) =>

@@ -1,3 +1,4 @@
+using DoodleTowers.App.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -24,6 +25,8 @@ internal sealed class DepthShader : IDisposable
         var shader = LoadShaderFromMemory(VertexSource, FragmentSource);
         Valid = IsShaderValid(shader);
         var material = LoadMaterialDefault();
+        NativeCounts.Loaded(NativeKind.Shader);
+        NativeCounts.Loaded(NativeKind.Material);
         material.Shader = shader;
         Material = material;
     }
@@ -33,5 +36,10 @@ internal sealed class DepthShader : IDisposable
     public bool Valid { get; }
 
     // Unloading the material unloads its shader too (it isn't raylib's default one).
-    public void Dispose() => UnloadMaterial(Material);
+    public void Dispose()
+    {
+        UnloadMaterial(Material);
+        NativeCounts.Unloaded(NativeKind.Material);
+        NativeCounts.Unloaded(NativeKind.Shader);
+    }
 }

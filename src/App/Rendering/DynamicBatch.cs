@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.App.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -27,6 +28,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         _mesh.AllocColors();
         _mesh.AllocIndices();
         UploadMesh(ref _mesh, true);
+        NativeCounts.Loaded(NativeKind.Mesh);
     }
 
     /// <summary>Draw calls made since <see cref="BeginFrame"/>: for the tests.</summary>
@@ -75,5 +77,5 @@ internal sealed unsafe class DynamicBatch : IDisposable
         Draws = 0;
     }
 
-    public void Dispose() => UnloadMesh(_mesh);
+    public void Dispose() => MeshData.Unload(_mesh);
 }

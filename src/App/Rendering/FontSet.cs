@@ -1,3 +1,4 @@
+using DoodleTowers.App.Diagnostics;
 using DoodleTowers.Platform.Logging;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -37,10 +38,12 @@ internal sealed class FontSet : IDisposable
         if (_ownsRegular)
         {
             UnloadFont(Regular);
+            NativeCounts.Unloaded(NativeKind.Font);
         }
         if (_ownsBold)
         {
             UnloadFont(Bold);
+            NativeCounts.Unloaded(NativeKind.Font);
         }
     }
 
@@ -55,6 +58,7 @@ internal sealed class FontSet : IDisposable
                 GenTextureMipmaps(ref texture);
                 font.Texture = texture;
                 SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                NativeCounts.Loaded(NativeKind.Font);
                 return (font, true);
             }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.App.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -122,6 +123,7 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        NativeCounts.Loaded(NativeKind.Shader);
         if (!IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The lighting shader did not compile; raylib's log above says why.");
@@ -193,5 +195,9 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public void Dispose() => UnloadShader(Shader);
+    public void Dispose()
+    {
+        UnloadShader(Shader);
+        NativeCounts.Unloaded(NativeKind.Shader);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.App.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -27,6 +28,14 @@ internal sealed record MeshData(Vector3[] Positions, Vector3[] Normals, Vector2[
             Colors.CopyTo(mesh.ColorsAs<Color>());
         }
         UploadMesh(ref mesh, false);
+        NativeCounts.Loaded(NativeKind.Mesh);
         return mesh;
+    }
+
+    /// <summary>Frees a mesh made by <see cref="Upload"/> (or counted as loaded where it was made), on the GPU and in raylib.</summary>
+    public static void Unload(Mesh mesh)
+    {
+        UnloadMesh(mesh);
+        NativeCounts.Unloaded(NativeKind.Mesh);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.App.Diagnostics;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Logging;
@@ -56,6 +57,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _fonts = new FontSet(log);
         _ui = new UIRenderer(_fonts, _textures);
         _material = LoadMaterialDefault();
+        NativeCounts.Loaded(NativeKind.Material);
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
@@ -123,6 +125,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         UnloadMaterial(_material);
+        NativeCounts.Unloaded(NativeKind.Material);
         _shader.Dispose();
         _static.Dispose();
         _moving.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.App.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -37,6 +38,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         complete = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
+        NativeCounts.Loaded(NativeKind.RenderTarget);
         // raylib sizes the viewport from the colour texture, which a depth-only target lacks; give it the size.
         return new RenderTexture2D
         {
@@ -85,6 +87,7 @@ internal sealed class ShadowMap : IDisposable
         {
             Rlgl.UnloadTexture(target.Depth.Id);
             Rlgl.UnloadFramebuffer(target.Id);
+            NativeCounts.Unloaded(NativeKind.RenderTarget);
         }
     }
 }

@@ -72,10 +72,10 @@ internal sealed class ShapeMeshes : IDisposable
     {
         foreach (var m in _meshes)
         {
-            UnloadMesh(m);
+            MeshData.Unload(m);
         }
-        UnloadMesh(_coarseSphereMesh);
-        UnloadMesh(_fineSphereMesh);
+        MeshData.Unload(_coarseSphereMesh);
+        MeshData.Unload(_fineSphereMesh);
     }
 
     private static MeshData Cube()

@@ -81,7 +81,7 @@ internal sealed class StaticBatches : IDisposable
     {
         foreach (var batch in _batches)
         {
-            UnloadMesh(batch.Mesh);
+            MeshData.Unload(batch.Mesh);
         }
         _batches.Clear();
         _built.Clear();

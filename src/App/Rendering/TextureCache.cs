@@ -1,3 +1,4 @@
+using DoodleTowers.App.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using GameTexture = DoodleTowers.Platform.Rendering.Texture2D;
@@ -26,24 +27,17 @@ internal sealed class TextureCache : IDisposable
     public void BeginFrame()
     {
         _frame++;
-        if (_frame % FramesBeforeRelease != 0)
+        if (_frame % FramesBeforeRelease == 0)
         {
-            return;
+            ReleaseWhere(entry => _frame - entry.LastUsed > FramesBeforeRelease);
         }
-        foreach (var (texture, entry) in _entries)
-        {
-            if (_frame - entry.LastUsed > FramesBeforeRelease)
-            {
-                _stale.Add(texture);
-            }
-        }
-        foreach (var texture in _stale)
-        {
-            UnloadTexture(_entries[texture].Gpu);
-            _entries.Remove(texture);
-        }
-        _stale.Clear();
     }
+
+    /// <summary>
+    /// Frees every texture this frame didn't show: called on a new scene's first frame, it lets the last
+    /// scene's textures go at once. Returns how many went.
+    /// </summary>
+    public int ReleaseUnused() => ReleaseWhere(entry => entry.LastUsed != _frame);
 
     public GpuTexture Get(GameTexture texture)
     {
@@ -55,7 +49,7 @@ internal sealed class TextureCache : IDisposable
         }
         else if (entry.Gpu.Width != texture.Width || entry.Gpu.Height != texture.Height)
         {
-            UnloadTexture(entry.Gpu);
+            Release(entry.Gpu);
             entry.Gpu = Create(texture);
             entry.Version = texture.Version;
             Uploads++;
@@ -75,7 +69,7 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var entry in _entries.Values)
         {
-            UnloadTexture(entry.Gpu);
+            Release(entry.Gpu);
         }
         _entries.Clear();
     }
@@ -98,7 +92,33 @@ internal sealed class TextureCache : IDisposable
         }
         SetTextureFilter(gpu, TextureFilter.Bilinear);
         SetTextureWrap(gpu, TextureWrap.Clamp);
+        NativeCounts.Loaded(NativeKind.Texture);
         return gpu;
+    }
+
+    private int ReleaseWhere(Func<Entry, bool> stale)
+    {
+        foreach (var (texture, entry) in _entries)
+        {
+            if (stale(entry))
+            {
+                _stale.Add(texture);
+            }
+        }
+        int released = _stale.Count;
+        foreach (var texture in _stale)
+        {
+            Release(_entries[texture].Gpu);
+            _entries.Remove(texture);
+        }
+        _stale.Clear();
+        return released;
+    }
+
+    private static void Release(GpuTexture gpu)
+    {
+        UnloadTexture(gpu);
+        NativeCounts.Unloaded(NativeKind.Texture);
     }
 
     private sealed class Entry

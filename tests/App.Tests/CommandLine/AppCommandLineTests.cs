@@ -43,6 +43,11 @@ public class AppCommandLineTests
     [InlineData("--headless", "--autoplay", "0.7", "--repeat-level", "two")]
     [InlineData("--headless", "--autoplay", "0.7", "--levels", "two")]
     [InlineData("--dev", "--env", "two")]
+    [InlineData("--dev", "--time-scale", "4")]
+    [InlineData("--headless", "--autoplay", "0.7", "--time-scale", "4")]
+    [InlineData("--dev", "--autoplay", "0.7", "--time-scale", "0")]
+    [InlineData("--dev", "--autoplay", "0.7", "--time-scale", "17")]
+    [InlineData("--dev", "--autoplay", "0.7", "--time-scale", "1.5")]
     public void RejectedCommandLine_PrintsTheUsageAndExitsWithTwo(params string[] args)
     {
         var (outcome, _, error) = Parse(args);
@@ -131,9 +136,12 @@ public class AppCommandLineTests
     [InlineData(new[] { "--dev", "--autoplay", "0", "--frames", "600" }, 0f, null, 600)]
     [InlineData(new[] { "--dev", "--autoplay", "0.5", "--levels", "2" }, 0.5f, 2, null)]
     [InlineData(new[] { "--headless", "--autoplay", "0.9", "--levels", "40", "--repeat-level", "12" }, 0.9f, 40, null, 12)]
-    public void Autoplay_IsBoundWithItsLevels(string[] args, float skill, int? levels, int? frames, int? repeatLevel = null)
+    [InlineData(new[] { "--dev", "--autoplay", "0.7", "--levels", "100", "--time-scale", "8" }, 0.7f, 100, null, null, 8)]
+    public void Autoplay_IsBoundWithItsLevels(string[] args, float skill, int? levels, int? frames, int? repeatLevel = null, int timeScale = 1)
     {
         var options = Parse(args).Outcome.Options!;
+
+        Assert.Equal(timeScale, options.TimeScale);
 
         Assert.Equal(skill, options.Autoplay);
         Assert.Equal(levels, options.Levels);
