@@ -1,16 +1,21 @@
 #!/usr/bin/env bash
-# Pictures of the real window (Release build, 540x960) in each environment, each on its first level
+# Pictures of the real window (Release build, 540x960 or SIZE) in each environment, each on its first level
 # from the save a player has who won every level before it (the bot makes it, headless): the start
 # screen; the race with the bot playing, ten seconds in and just after the monster's first strike; the
 # win pop-up (the development key W) as it shows and once the reward is counted; and in the light city
 # one lose pop-up (the key L).
-#   scripts/screenshot-environments.sh [OUTDIR=/tmp/doodle-towers-shots]
+#   [SIZE=WxH] scripts/screenshot-environments.sh [OUTDIR=/tmp/doodle-towers-shots]
 # Always on its own Xvfb, so keys and clicks reach the game's window and nothing else; every game it
 # starts is ended before it returns. Writes OUTDIR/E-NAME-{start,race,strike,win,win-paid}.png and
 # OUTDIR/1-light-city-lose.png, and prints each file's name.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 out=$(realpath -m "${1:-/tmp/doodle-towers-shots}")
+size=${SIZE:-540x960}
+# A screen that takes the window whole, whatever its size.
+export VIRTUAL_SCREEN=${VIRTUAL_SCREEN:-2400x1400}
+[[ "$size" =~ ^([0-9]+)x([0-9]+)$ ]] || { echo "SIZE is WxH, e.g. 1280x720" >&2; exit 2; }
+mid="$((BASH_REMATCH[1] / 2)) $((BASH_REMATCH[2] / 2))"
 app=src/App/bin/Release/net10.0/doodle-towers
 work=$(mktemp -d)
 game=""
@@ -76,7 +81,7 @@ start_game() {
     cp "$save_dir/save.json" "$dir/" 2>/dev/null
     log="$dir/doodle-towers.log"
     # The frame limit ends the game by itself should this script be killed before its clean-up.
-    "$app" --data-dir "$dir" --dev --windowed 540x960 --seed 7 --frames 20000 "$@" >"$dir/console.txt" 2>&1 &
+    "$app" --data-dir "$dir" --dev --windowed "$size" --seed 7 --frames 20000 "$@" >"$dir/console.txt" 2>&1 &
     game=$!
     tick=0
     until grep -qF "Towers: " "$log" 2>/dev/null || ! kill -0 "$game" 2>/dev/null; do
@@ -98,19 +103,19 @@ start_game() {
     sleep 0.05
   done
   [ -n "$win" ] || fail "The game's window did not appear."
-  xdotool mousemove --window "$win" 270 480
+  xdotool mousemove --window "$win" $mid
 }
 
 shoot() {
   import -window "$win" "$1" || fail "import could not take $1."
-  [ "$(identify -format %wx%h "$1")" = 540x960 ] || fail "$1 is not 540x960."
+  [ "$(identify -format %wx%h "$1")" = "$size" ] || fail "$1 is not $size."
   echo "$1"
 }
 
 # A press and release on the middle of the screen, again until the start screen says it was tapped.
 tap_to_start() {
   for _ in 1 2 3 4 5; do
-    xdotool mousemove --window "$win" 270 480 mousedown 1; sleep 0.05; xdotool mouseup 1
+    xdotool mousemove --window "$win" $mid mousedown 1; sleep 0.05; xdotool mouseup 1
     for _ in $(seq 1 30); do grep -qF "Start screen tapped" "$log" && return 0; sleep 0.05; done
   done
   fail "The start screen took no tap."

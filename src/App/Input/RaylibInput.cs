@@ -8,7 +8,7 @@ namespace DoodleTowers.App.Input;
 /// <summary>
 /// The mouse's left button as the primary pointer, in window pixels (origin top left, y down), and the
 /// keys the game listens to. Keys come from raylib's key queue: a press shorter than a frame still lands
-/// there, where a per-frame key poll can miss it. A stroke ends when the window loses focus or is hidden,
+/// there, where a per-frame key poll can miss it. A stroke ends when the window loses focus, is hidden or changes size,
 /// or the X server has the button up (see <see cref="PointerGuard"/>). While the button is down each
 /// frame also carries the points the pointer passed since the last one (<see cref="PointerTrail"/>).
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private readonly PointerGuard _guard = new();
     private readonly PointerButtons _buttons = new();
     private PointerTrail? _trail;
+    private (int Width, int Height) _size;
 
     public InputFrame Sample()
     {
@@ -35,7 +36,11 @@ public sealed class RaylibInput : IInputSource, IDisposable
             IsMouseButtonReleased(MouseButton.Left),
             GetMousePosition(),
             _keys.Count == 0 ? null : new HashSet<Key>(_keys));
-        bool active = IsWindowFocused() && !IsWindowMinimized() && !IsWindowHidden();
+        // A window that changes size (a resize, F11) moves the desk under the pointer: the stroke ends there.
+        var size = (GetScreenWidth(), GetScreenHeight());
+        bool resized = size != _size;
+        _size = size;
+        bool active = IsWindowFocused() && !IsWindowMinimized() && !IsWindowHidden() && !resized;
         // Asked only while raylib has the button down: that is when its word can be stale.
         bool? down = raw.Held ? _buttons.LeftDown() : null;
         return WithTrail(_guard.Next(raw, active, down));

@@ -96,6 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             BeginMode3D(view);
+            LensProjection.Apply(camera, width / (float)Math.Max(1, height));
             DrawMeshes(view.Position);
             ParticleRenderer.Draw(engine);
             EndMode3D();

@@ -19,6 +19,8 @@ public sealed class DeskMover : Component
     internal Transform? _frame;
     private Vector3 _showPos;
     private Vector3 _hidePos;
+    // How far in the desks are: 0 hidden, 1 shown.
+    private float _shown;
     internal float _moveDesksTime = 1f;
     internal AnimationCurve _moveCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
@@ -37,19 +39,31 @@ public sealed class DeskMover : Component
         level.GameFinishAction.Add(HideDesks);
     }
 
-    private IEnumerator<Wait?> ShowingDesks() => Moving(_hidePos, _showPos);
+    /// <summary>
+    /// Moves the place the desks are shown at (in the frame's space), keeping how far in or out they
+    /// are, so a new window shape carries a desk on its way in, or one in place, to its new place.
+    /// </summary>
+    public void Relocate(Vector3 showPosition)
+    {
+        _showPos = showPosition;
+        _hidePos = new Vector3(_showPos.X, _showPos.Y - HideDepth, _showPos.Z);
+        SetPositions(_hidePos + (_showPos - _hidePos) * _shown);
+    }
 
-    private IEnumerator<Wait?> HidingDesks() => Moving(_showPos, _hidePos);
+    private IEnumerator<Wait?> ShowingDesks() => Moving(0f, 1f);
+
+    private IEnumerator<Wait?> HidingDesks() => Moving(1f, 0f);
 
     // No final snap: the desks stay where the last step's clamped curve value put them.
-    private IEnumerator<Wait?> Moving(Vector3 from, Vector3 to)
+    private IEnumerator<Wait?> Moving(float from, float to)
     {
         float t = 0f;
         while (t < _moveDesksTime)
         {
             t += Engine.Time.DeltaTime;
             float c = Math.Clamp(_moveCurve.Evaluate(t / _moveDesksTime), 0f, 1f);
-            SetPositions(from + (to - from) * c);
+            _shown = from + (to - from) * c;
+            SetPositions(_hidePos + (_showPos - _hidePos) * _shown);
             yield return Wait.Frame;
         }
     }

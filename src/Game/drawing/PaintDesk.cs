@@ -68,6 +68,9 @@ public sealed class PaintDesk : Component
     private int _inked;
     private int _judging;
 
+    /// <summary>A verdict is on the desk: from the recolouring until the desk clears, or a new stroke cuts the wait short.</summary>
+    public bool ShowsVerdict => _drawEndRoutine is not null;
+
     /// <summary>Takes the next figure now (the skip button). Neither clears the desk nor waits for the start.</summary>
     public void ChangeFigure() => _currentFigure = _figureManager.GetNextFiguresReference();
 
@@ -276,14 +279,10 @@ public sealed class PaintDesk : Component
             _drawEndRoutine = StartSequence(Clearing(isRight));
         }
     }
+
     private void RecolorDrawing(bool isRight)
     {
-        uint packed = _visibleTexture.Pack(isRight ? _rightColor : _wrongColor);
-        var pixels = _visibleTexture.Pixels;
-        foreach (int i in _coloredPixels.Indices)
-        {
-            pixels[i] = packed;
-        }
+        VerdictInk.Recolor(_visibleTexture, _coloredPixels, isRight, _rightColor, _wrongColor, _clearColorVisible);
         _visibleTexture.Apply();
     }
 

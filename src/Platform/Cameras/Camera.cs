@@ -20,6 +20,12 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 500f;
 
     /// <summary>
+    /// Where the view's centre falls on the screen, in the screen's -1..1 units (x right, y up): a
+    /// shifted lens, which frames a part of the window without turning the camera or narrowing the view.
+    /// </summary>
+    public Vector2 LensShift { get; set; }
+
+    /// <summary>
     /// The ray from the camera through a screen point, in pixels with the origin at the top left and
     /// y growing downward, on a screen of the engine's current size.
     /// </summary>
@@ -27,8 +33,8 @@ public sealed class Camera : Component
     {
         float w = Math.Max(1, Engine.Screen.Width);
         float h = Math.Max(1, Engine.Screen.Height);
-        float ndcX = 2f * screen.X / w - 1f;
-        float ndcY = 1f - 2f * screen.Y / h;
+        float ndcX = 2f * screen.X / w - 1f - LensShift.X;
+        float ndcY = 1f - 2f * screen.Y / h - LensShift.Y;
         float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
         var rotation = Transform.Rotation;
         var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
@@ -46,8 +52,8 @@ public sealed class Camera : Component
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         float depth = -local.Z;
         float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
-        float ndcX = local.X / (depth * tanHalf * (w / h));
-        float ndcY = local.Y / (depth * tanHalf);
+        float ndcX = local.X / (depth * tanHalf * (w / h)) + LensShift.X;
+        float ndcY = local.Y / (depth * tanHalf) + LensShift.Y;
         return new Vector3((ndcX + 1f) * 0.5f * w, (1f - ndcY) * 0.5f * h, depth);
     }
 }

@@ -33,6 +33,9 @@ public sealed class FollowCamera : Component
 
     internal long ActivatedStamp { get; set; }
 
+    /// <summary>The next update puts the camera on its goal at once, as on its first, with no catching up.</summary>
+    public void Cut() => _placed = false;
+
     internal void Process(float deltaTime)
     {
         var state = State;

@@ -65,13 +65,20 @@ public sealed class UILayout
             }
             _canvases[j + 1] = c;
         }
-        var size = new Vector2(engine.Screen.Width, engine.Screen.Height) / Scale;
+        var whole = new ScreenRect(0f, 0f, engine.Screen.Width, engine.Screen.Height);
         foreach (var canvas in _canvases)
         {
+            var region = canvas.Region?.Invoke(engine.Screen.Width, engine.Screen.Height) ?? whole;
+            float scale = region == whole ? Scale : Canvas.FitScale((int)region.Width, (int)region.Height);
+            if (scale <= 0f)
+            {
+                continue;
+            }
             _canvasStarts.Add((canvas.SortOrder, _nodes.Count));
             var root = canvas.GameObject;
-            var frame = new Frame(Vector2.Zero, new Vector2(Scale), Vector2.Zero, size, null, null);
-            Add(root, frame, new ScreenRect(0f, 0f, engine.Screen.Width, engine.Screen.Height));
+            // Canvas point p lands on p * scale + offset; the offset puts the canvas's origin on the region's.
+            var frame = new Frame(region.Min, new Vector2(scale), Vector2.Zero, region.Size / scale, null, null);
+            Add(root, frame, region);
             VisitChildren(root, frame);
         }
     }

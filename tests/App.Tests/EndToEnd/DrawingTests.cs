@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using DoodleTowers.App.Tests.Support;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.TestSupport;
@@ -21,14 +22,20 @@ public class DrawingTests
     private static float CircleThreshold =>
         FigureSet.All.Single(f => string.Equals(f.Name, "circle", StringComparison.OrdinalIgnoreCase)).SuccessThreshold;
 
-    public static TheoryData<string, bool> Drawings => new() { { "circle", true }, { "zig-zag", false } };
+    public static TheoryData<string, bool, string> Drawings => new()
+    {
+        { "circle", true, "540x960" },
+        { "zig-zag", false, "540x960" },
+        { "circle", true, "1280x720" },
+        { "zig-zag", false, "1280x720" },
+    };
 
     [EndToEndTheory]
     [MemberData(nameof(Drawings))]
-    public void StrokeOverTheDesk_IsJudgedAndShownInTheVerdictsColour(string drawing, bool right)
+    public void StrokeOverTheDesk_IsJudgedAndShownInTheVerdictsColourAndMark(string drawing, bool right, string window)
     {
         using var temp = new TempFolder();
-        using var game = GameWindow.Start(temp.Path, "--dev", "--figure", "circle");
+        using var game = GameWindow.Start(temp.Path, "--dev", "--figure", "circle", "--windowed", window);
         var desk = StartGame(game);
 
         float size = desk.Width;
@@ -57,6 +64,13 @@ public class DrawingTests
         int other = shot.Count(right ? _layout.Wrong : _layout.Right, paper);
         int ink = shot.Count(_layout.Ink, paper);
         Assert.True(other < 50 && ink < 50, $"{other} pixels of the other verdict's colour and {ink} of ink left ({shot.Path})");
+
+        // The mark on the desk's corner, in the verdict's colour: a sign of its own, as large as a
+        // thumb, that tells the verdict without the colour.
+        var mark = ScreenLayout.For(game.Width, game.Height).Mark;
+        var markBox = new ScreenBox(mark.X, mark.Y, mark.X + mark.Width, mark.Y + mark.Height);
+        int signed = shot.Count(colour, markBox);
+        Assert.True(signed > mark.Width * mark.Height / 8f, $"{signed} pixels of {colour} in the mark at {mark} ({shot.Path})");
     }
 
     [EndToEndFact]
@@ -112,6 +126,30 @@ public class DrawingTests
         string verdict = game.WaitForLog(l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall, "the verdict");
         Assert.StartsWith(MatchPrefix, verdict);
         Assert.True(double.Parse(verdict[MatchPrefix.Length..], CultureInfo.InvariantCulture) <= CircleThreshold, verdict);
+        Assert.Single(game.LogLines(), l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall);
+    }
+
+    [EndToEndFact]
+    public void ResizeMidStroke_EndsTheStrokeAsALift_AndTheDeskTakesItsPlaceInTheNewShape()
+    {
+        using var temp = new TempFolder();
+        using var game = GameWindow.Start(temp.Path, "--dev", "--figure", "circle");
+        game.MoveToCorner();
+        var desk = StartGame(game);
+
+        game.PressAndMove(Strokes.Circle(desk.Centre, desk.Width * 0.35f));
+        Assert.Equal((1280, 720), game.Resize(1280, 720));
+        // Judged with the button still down, as the circle alone: the resize ended the stroke.
+        string verdict = game.WaitForLog(l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall, "the verdict");
+        Assert.StartsWith(MatchPrefix, verdict);
+        Assert.True(double.Parse(verdict[MatchPrefix.Length..], CultureInfo.InvariantCulture) <= CircleThreshold, verdict);
+        game.Hover(Strokes.ZigZag(new Vector2(900f, 360f), 150f, 80f));
+        Xdotool.Run("mouseup", "1");
+
+        // The desk beside the race now, as tall as the layout makes it; nothing more was judged.
+        var wide = Inner(DeskOnScreen.For(game.Width, game.Height));
+        Assert.True(wide.Left > game.Width * 0.45f && wide.Bottom - wide.Top >= game.Height * 0.7f, $"the desk at {wide} in {game.Width}x{game.Height}");
+        game.WaitForShot(s => s.Width == game.Width && s.Count(_layout.Paper, wide, tolerance: 8) > 0.6f * (wide.Right - wide.Left) * (wide.Bottom - wide.Top), $"the paper over {wide}");
         Assert.Single(game.LogLines(), l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == TooSmall);
     }
 

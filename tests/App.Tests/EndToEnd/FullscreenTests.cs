@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using DoodleTowers.App.Tests.Support;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.UI;
@@ -10,7 +11,7 @@ namespace DoodleTowers.App.Tests.EndToEnd;
 
 /// <summary>
 /// F11 in the real window: the window takes the whole screen and the layout follows (the pause button
-/// moves to the new top right corner), and a second F11 gives back the window's size and layout.
+/// moves to the new top right corner of the race's side), and a second F11 gives back the window's size and layout.
 /// Under Xvfb, with no window manager, the toggle still resizes the X window, so it is seen from outside.
 /// </summary>
 public class FullscreenTests
@@ -42,8 +43,10 @@ public class FullscreenTests
     /// <summary>Waits until a picture of the window's current size shows the pause button where the layout puts it.</summary>
     private static void ButtonAtItsCorner(GameWindow game, string what)
     {
-        float scale = Canvas.FitScale(game.Width, game.Height);
-        var at = new Vector2(game.Width, 0f) + _pause.ButtonOffset * scale;
+        // The HUD is laid out on the race's side of the window: all of it in portrait, the left in landscape.
+        var side = ScreenLayout.HudRegion(game.Width, game.Height);
+        float scale = Canvas.FitScale((int)side.Width, (int)side.Height);
+        var at = new Vector2(side.X + side.Width, side.Y) + _pause.ButtonOffset * scale;
         float half = _pause.ButtonSide * scale / 4f;
         var box = new ScreenBox(at.X - half, at.Y - half, at.X + half, at.Y + half);
         // The button's "II" takes some of the box; its blue fills well over a third of it.

@@ -214,6 +214,16 @@ public sealed class GameWindow : IDisposable
         Xdotool.Run("windowmap", "--sync", Id);
     }
 
+    /// <summary>Puts the window at the screen's top left corner, where a larger size still fits on the screen whole.</summary>
+    public void MoveToCorner() => Xdotool.Run("windowmove", "--sync", Id, "0", "0");
+
+    /// <summary>Gives the window a new size, as a drag of its edge would, and reads it back.</summary>
+    public (int Width, int Height) Resize(int width, int height)
+    {
+        Xdotool.Run("windowsize", "--sync", Id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        return ReadSize();
+    }
+
     public void Key(string key)
     {
         Xdotool.Run("keydown", key);

@@ -50,8 +50,8 @@ public class TowerGrowthTests
 
     private static Color TopBody(WindowShot shot, ScreenBox desk)
     {
-        // A block is wider on screen than a tenth of the desk; the doll and the marker over it are narrower.
-        var top = TowerTops.Find(shot, desk, (int)(desk.Width * 0.1f)) ?? throw new InvalidOperationException($"no player's tower in {shot.Path}");
+        // A block is wider on screen than a fifteenth of the desk; the doll and the marker over it are narrower.
+        var top = TowerTops.Find(shot, desk, (int)(desk.Width / 15f)) ?? throw new InvalidOperationException($"no player's tower in {shot.Path}");
         return TowerTops.TopBody(shot, top);
     }
 

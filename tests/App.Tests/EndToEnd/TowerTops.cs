@@ -27,11 +27,11 @@ public static class TowerTops
         return null;
     }
 
-    /// <summary>The mean colour of the top block's body, beside the name written across its middle.</summary>
+    /// <summary>The mean colour of the top block's body, under its top face (seen from above) and clear of its edges.</summary>
     public static Color TopBody(WindowShot shot, (int Row, int Left, int Width) top)
     {
         float block = top.Width / RaceData.BlockWidth;
-        var left = new ScreenBox(top.Left + top.Width * 0.12f, top.Row + block * 0.18f, top.Left + top.Width * 0.28f, top.Row + block * 0.34f);
+        var left = new ScreenBox(top.Left + top.Width * 0.12f, top.Row + block * 0.55f, top.Left + top.Width * 0.28f, top.Row + block * 0.75f);
         var right = left with { Left = top.Left + top.Width * 0.72f, Right = top.Left + top.Width * 0.88f };
         var a = shot.Mean(left);
         var b = shot.Mean(right);

@@ -137,10 +137,23 @@ public class PaintDeskTests : DeskSceneTest
 
         Checker.RaiseVerdict(isRight);
 
-        Assert.Equal(VisibleDab, Count(Visible, isRight ? Color.Green : Color.Red));
+        // A right stroke keeps all of itself in its colour, inside a dark edge; a wrong one is broken
+        // into squares, about half of it left: the two differ in grey too.
+        if (isRight)
+        {
+            Assert.Equal(VisibleDab, Count(Visible, Color.Green));
+            int edge = Visible.GetPixels().Count(p => p.A > 0.99f && p.G is > 0.25f and < 0.45f && p.R < 0.05f);
+            Assert.True(edge > VisibleDab / 4, $"{edge} pixels of dark edge round the right stroke");
+        }
+        else
+        {
+            AssertBroken(Count(Visible, Color.Red));
+        }
         Assert.Equal(0, Count(Visible, Ink));
         Assert.Equal(CheckDab, Count(Check, CheckInk));
     }
+
+    private static void AssertBroken(int kept) => Assert.InRange(kept, VisibleDab * 3 / 10, VisibleDab * 7 / 10);
 
     [Theory]
     [InlineData(true, 1.5f)]
@@ -277,7 +290,7 @@ public class PaintDeskTests : DeskSceneTest
         Step(5);
 
         Assert.Equal([false], Verdicts);
-        Assert.Equal(VisibleDab, Count(Visible, Color.Red));
+        AssertBroken(Count(Visible, Color.Red));
     }
 
     [Fact]

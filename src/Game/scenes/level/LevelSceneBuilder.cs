@@ -34,7 +34,8 @@ public static class LevelSceneBuilder
         var catalogue = FigureCatalogueBuilder.Build(engine, level.Figures, options, level.OpeningFigures, level.FigureMix);
         var ui = screens.GetComponent<UIManager>()!;
         catalogue.FigureAsked.Add(figure => ui.SetReferenceName(figure.name));
-        PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
+        var desk = PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
+        VerdictMarkBuilder.Build(engine, screens, checker, desk, level.Desk);
         CameraRiggingBuilder.Build(engine, level.Rigging);
     }
 }

@@ -3,6 +3,7 @@ using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
@@ -18,8 +19,11 @@ public static class LevelScreensBuilder
         var screens = Widgets.Canvas(engine, "Screens");
         var ui = screens.AddComponent<UIManager>();
         var exit = screens.AddComponent<LevelExit>();
-        var pauseButton = GameScreenBuilder.Build(engine, screens, ui, data, desk);
-        var counter = CountdownBuilder.Build(engine, screens, data.Countdown);
+        // The HUD and what shows over the race, laid out on the race's side of the window.
+        var hud = Widgets.Canvas(engine, "HUD");
+        hud.GetComponent<Canvas>()!.Region = ScreenLayout.HudRegion;
+        var pauseButton = GameScreenBuilder.Build(engine, hud, ui, data, desk);
+        var counter = CountdownBuilder.Build(engine, hud, data.Countdown);
         StartScreenBuilder.Build(engine, screens, ui, counter, data);
         var reward = EndPopUpBuilder.Build(engine, ui, exit, data.PopUps);
         EndOfLevelWiring.WinReward(ui, reward.GameObject, reward);

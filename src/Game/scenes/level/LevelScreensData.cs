@@ -16,9 +16,9 @@ public sealed record LevelScreensData
     public ScreenLabelData ReferenceName { get; init; } = new("Reference name", "", new(0.5f, 0.125f), 112f, Color.White, new(640f, 157f));
 
     /// <summary>The start screen's call, on the island under the towers, where it no longer runs across them.</summary>
-    public ScreenLabelData Prompt { get; init; } = new("Tap to start", "Tap to start", new(0.5f, 0.6f), 120f, Color.White);
+    public ScreenLabelData Prompt { get; init; } = new("Tap to start", "Tap to start", new(0.5f, 0.64f), 120f, Color.White);
 
-    public ScreenLabelData Hint { get; init; } = new("Start hint", "Trace the shape you are asked for", new(0.5f, 0.66f), 46f, Color.FromHex("#fffbe8"));
+    public ScreenLabelData Hint { get; init; } = new("Start hint", "Trace the shape you are asked for", new(0.5f, 0.70f), 46f, Color.FromHex("#fffbe8"));
 
     public Color LabelOutline { get; init; } = Color.FromHex("#1e4f7a").WithAlpha(0.85f);
 

@@ -7,7 +7,7 @@ using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
-/// <summary>The drawing desk in front of the camera, the paint desk that paints strokes on it, and the mover that slides it in.</summary>
+/// <summary>The drawing desk in front of the camera, the paint desk that paints strokes on it, the mover that slides it in and the placer that keeps it on its part of the screen.</summary>
 public static class PaintDeskBuilder
 {
     public static PaintDesk Build(Engine engine, Camera camera, DeskLayout layout, FigureSettings settings, OpenCVImageChecker checker)
@@ -33,6 +33,10 @@ public static class PaintDeskBuilder
         mover._desks = [parts.VisibleDesk, parts.CheckDesk];
         mover._moveDesksTime = layout.MoveTime;
         mover._moveCurve = layout.MoveCurve;
+        var placer = deskObject.AddComponent<DeskPlacer>();
+        placer._mover = mover;
+        placer._side = layout.Side;
+        placer._distance = layout.Distance;
         return desk;
     }
 }

@@ -7,13 +7,16 @@ using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
-/// <summary>The verdict's reason on screen: one label under the figure's picture, above the desk.</summary>
+/// <summary>The verdict's reason on screen: one label on the desk's top edge, clear of the towers.</summary>
 public static class VerdictBannerBuilder
 {
     public static VerdictBanner Build(Engine engine, GameObject screens, OpenCVImageChecker checker, DeskLayout desk, VerdictBannerData data)
     {
         var label = Widgets.Label(engine, screens, "Verdict reason", "", data.Anchor, data.FontSize, Color.White);
         label.Visible = false;
+        var slot = label.GameObject.AddComponent<LayoutSlot>();
+        slot._slot = l => l.Banner;
+        slot._fontShare = data.FontShare;
         var banner = screens.AddComponent<VerdictBanner>();
         banner._checker = checker;
         banner._label = label;

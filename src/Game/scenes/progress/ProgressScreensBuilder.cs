@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Core;
@@ -20,6 +21,7 @@ public static class ProgressScreensBuilder
     public static void Build(Engine engine, GameObject progress, ProgressScreensData data, EnvironmentTint tint)
     {
         var canvas = Widgets.Canvas(engine, "Progress screen", SortOrder);
+        canvas.GetComponent<Canvas>()!.Region = ScreenLayout.HudRegion;
 
         progress.GetComponent<SceneTransition>()!._levelText =
             Widgets.Label(engine, canvas, "Level label", "", data.LevelLabelAnchor, data.LevelLabelSize, Color.White);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Drawing;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
@@ -8,7 +9,7 @@ namespace DoodleTowers.Game.Scenes.Race;
 
 /// <summary>
 /// Keeps a screen label over a point of the 3D scene (a name on a tower's top); hidden while the point
-/// is behind the camera, behind the drawing desk, or gone.
+/// is behind the camera, behind the drawing desk, in the HUD band, or gone.
 /// </summary>
 public sealed class LabelFollower : Component
 {
@@ -50,6 +51,12 @@ public sealed class LabelFollower : Component
         }
         var screen = camera.WorldToScreenPoint(world);
         float w = Math.Max(1, Engine.Screen.Width), h = Math.Max(1, Engine.Screen.Height);
+        // The HUD band is the title's, the figure's and the buttons': a name risen into it goes.
+        if (ScreenLayout.For(Engine.Screen.Width, Engine.Screen.Height).HudBand.Contains(new Vector2(screen.X, screen.Y)))
+        {
+            label.Visible = false;
+            return;
+        }
         if (GameObject.GetComponent<UIRect>() is { } rect)
         {
             rect.AnchorMin = rect.AnchorMax = new Vector2(screen.X / w, screen.Y / h);

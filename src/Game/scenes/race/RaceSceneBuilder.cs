@@ -23,11 +23,8 @@ public static class RaceSceneBuilder
     public const string EnemyTag = "Enemy";
     public const string RivalDollTag = "Rival doll";
 
-    /// <summary>Where the tops of the towers sit in the picture: this share of the screen above its centre.</summary>
-    private const float TopsAboveCentre = 0.17f;
-
-    /// <summary>The camera's place from the player's top: high and back, so the fog's surface reads as a sheet below the tops.</summary>
-    private static readonly Vector3 _cameraOffset = new(0f, 6.5f, 22f);
+    /// <summary>Where a name is written, from the doll's feet: across the block under the top, so the top block and the doll stay clear.</summary>
+    private const float NameHeight = -1.45f;
 
     public static PlayerTower Build(SceneBuildContext ctx, Camera camera, RaceData raw, bool developmentBuild)
     {
@@ -44,7 +41,7 @@ public static class RaceSceneBuilder
         Dress(engine, player.Doll);
         var screens = Widgets.Canvas(engine, "Race labels");
         // A warm yellow that stands out on the player's own blocks, where a tint of its hue sank into them.
-        NameLabel(engine, screens, "You", player.Doll.Transform, Color.FromHex("#ffe066"), -0.45f);
+        NameLabel(engine, screens, "You", player.Doll.Transform, Color.FromHex("#ffe066"), NameHeight);
 
         float averageTime = data.Fog.BlockHeight / data.Fog.RiseSpeed;
         var scripts = engine.CreateObject("Rival scripts");
@@ -72,7 +69,7 @@ public static class RaceSceneBuilder
             roots.Add(tower.Transform);
             rivalTowers.Add(tower);
             figures.Add(tower.Doll!.Transform);
-            names.Add(NameLabel(engine, screens, rival.Name, tower.Doll.Transform, Color.White, -0.45f));
+            names.Add(NameLabel(engine, screens, rival.Name, tower.Doll.Transform, Color.White, NameHeight));
         }
 
         var (fog, _) = MonsterBuilder.Build(engine, data, ctx.Scene.FogColor);
@@ -91,7 +88,7 @@ public static class RaceSceneBuilder
         dress._idleAnims = [.. data.IdleAnims];
         dress._maxHeadgearsInt = data.Headgears;
 
-        Follow(engine, camera, player, rivalTowers);
+        Follow(engine, camera, player, rivalTowers, fog);
         JuiceBuilder.Build(engine, player, rivalTowers, data.Monster.MaxEnemiesCount);
         engine.CreateObject("Desk carrier").AddComponent<DeskCarrier>();
         return player;
@@ -174,8 +171,8 @@ public static class RaceSceneBuilder
         return label;
     }
 
-    /// <summary>Points the follow camera at the player's tower top and places both cameras where its first frame will put them.</summary>
-    private static void Follow(Engine engine, Camera camera, PlayerTower player, List<EnemyTower> rivals)
+    /// <summary>Points the follow camera at the race's framing and places both cameras where its first frame will put them.</summary>
+    private static void Follow(Engine engine, Camera camera, PlayerTower player, List<EnemyTower> rivals, Fog fog)
     {
         var rig = engine.FindFirst<FollowCamera>();
         if (rig is null)
@@ -186,18 +183,13 @@ public static class RaceSceneBuilder
         var look = engine.CreateObject("Camera look");
         focus.Tower = player;
         focus.Rivals = rivals;
+        focus.Fog = fog;
         focus.LookAt = look.Transform;
         focus.Rig = rig;
-        var offset = _cameraOffset;
-        // Look far enough down that the tops, `offset.Y` under the camera, sit above the picture's centre.
-        float tanHalf = MathF.Tan(rig.FieldOfView * MathF.PI / 360f);
-        float down = MathF.Atan(offset.Y / offset.Z) + MathF.Atan(TopsAboveCentre * 2f * tanHalf);
-        focus.Offset = offset;
-        focus.LookOffset = new Vector3(0f, offset.Y - MathF.Tan(down) * offset.Z, 0f);
         focus.Place(0f);
         rig.Follow = focus.Transform;
         rig.LookAt = look.Transform;
-        var start = new Vector3(offset.X, focus.Transform.Position.Y + offset.Y, offset.Z);
+        var start = focus.Transform.Position + rig.Body.FollowOffset;
         var rotation = Transform.LookRotation(look.Transform.Position - start, Vector3.UnitY);
         foreach (var t in new[] { camera.Transform, rig.Transform })
         {

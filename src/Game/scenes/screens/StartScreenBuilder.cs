@@ -6,16 +6,19 @@ using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Screens;
 
-/// <summary>The start screen: the prompt and its hint over one button as large as the screen.</summary>
+/// <summary>The start screen: the prompt and its hint, and one button as large as the window.</summary>
 public static class StartScreenBuilder
 {
-    public static UIButton Build(Engine engine, GameObject canvas, UIManager ui, Counter counter, LevelScreensData data)
+    /// <param name="window">A canvas over the whole window: the prompt's place follows the screen layout.</param>
+    public static UIButton Build(Engine engine, GameObject window, UIManager ui, Counter counter, LevelScreensData data)
     {
-        var screen = Widgets.Group(engine, canvas, "Start screen");
+        // Under the towers in portrait; in landscape on the desk's place, which is empty until the start.
+        var screen = Widgets.Group(engine, window, "Start screen");
+        screen.AddComponent<LayoutSlot>()._slot = l => l.Landscape ? l.Paper : l.RaceSide;
         ui._startScreen = Widgets.ScreenTween(screen, data.PopUps, 1f);
 
-        // The whole screen is the button: a tap anywhere starts, and is never a stroke on the desk.
-        var button = screen.AddComponent<UIButton>();
+        // The whole window is the button: a tap anywhere starts, and is never a stroke on the desk.
+        var button = Widgets.Group(engine, window, "Start tap").AddComponent<UIButton>();
         button.PressDepth = 0f;
         var prompt = GameScreenBuilder.Label(engine, screen, data.Prompt, data.LabelOutline);
         GameScreenBuilder.Label(engine, screen, data.Hint, data.LabelOutline);

@@ -38,7 +38,9 @@ public sealed class StartScreenControl : Component
         _tapped = true;
         if (_button is not null)
         {
+            // A spent button still takes the presses that land on it; this one covers the whole window.
             _button.Interactable = false;
+            _button.GameObject.SetActive(false);
         }
         Engine.Log.Info("Start screen tapped");
         Engine.FindFirst<UIManager>()?.HideStartScreen();

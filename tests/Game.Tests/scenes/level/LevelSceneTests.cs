@@ -103,15 +103,31 @@ public class LevelSceneTests : EngineTest
         Assert.True(recoloured > 1000, $"{recoloured} pixels in the verdict's colour");
         Assert.Equal(0, Count(_layout.Ink) + Count(right ? _layout.Wrong : _layout.Right));
 
-        // The reason, shown above the desk (its whole box, not only its text), then gone.
+        // The reason, on the desk's top edge (its whole box, not only its text), clear of the race
+        // above it, then gone.
+        var layout = ScreenLayout.For(540, 960);
         var label = Engine.FindFirst<VerdictBanner>()!._label!;
         Assert.True(label.Visible);
         Assert.Equal(right ? "Nice!" : small == 1 ? "Draw it bigger" : "Close your shape", label.Text);
         var box = label.GameObject.GetComponent<UIRect>()!.ScreenRect;
         Assert.False(box.IsEmpty);
-        Assert.True(box.Y + box.Height < desk.Top, $"the reason's box {box} overlaps the desk at {desk.Top}");
+        Assert.True(box.Y < desk.Top && box.Y + box.Height > desk.Top, $"the reason's box {box} is not on the desk's top edge at {desk.Top}");
+        Assert.True(box.Y >= layout.Race.Y + layout.Race.Height - 1f, $"the reason's box {box} runs into the race {layout.Race}");
+
+        // The mark on the desk's corner: the verdict's shape in its colour, for as long as the drawing stays.
+        var mark = Engine.FindFirst<VerdictMark>()!;
+        Assert.Equal(right, mark.Shown);
+        Assert.True(mark._sticker!.ActiveInHierarchy);
+        Assert.Same(right ? mark._check : mark._cross, mark._symbol!.Texture);
+        Assert.Equal(right ? _layout.Right : _layout.Wrong, mark._symbol.Color);
+        var sticker = mark._sticker.GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(desk.Contains(sticker.Center), $"the mark {sticker} off the desk {desk}");
         StepSeconds(1.1f);
         Assert.False(label.Visible);
+        Assert.NotNull(mark.Shown);
+        StepSeconds(0.5f);
+        Assert.Null(mark.Shown);
+        Assert.False(mark._sticker.ActiveInHierarchy);
         Assert.Empty(Warnings);
         Assert.Empty(Errors);
     }

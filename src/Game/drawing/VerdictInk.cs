@@ -1,0 +1,66 @@
+using DoodleTowers.Platform.Rendering;
+
+namespace DoodleTowers.Game.Drawing;
+
+/// <summary>
+/// How a judged stroke looks, so that the verdict reads in grey as well as in colour: a right one
+/// turns solid and bold, ringed in a dark edge of its colour; a wrong one turns broken, every other
+/// square of it cleared.
+/// </summary>
+internal static class VerdictInk
+{
+    /// <summary>Width of the right stroke's edge, in pixels of the texture.</summary>
+    internal const int EdgeWidth = 4;
+
+    /// <summary>Side of the squares a wrong stroke is broken into, in pixels of the texture.</summary>
+    internal const int GapSide = 12;
+
+    public static void Recolor(Texture2D texture, PaintedPixels painted, bool isRight, Color right, Color wrong, Color clear)
+    {
+        var pixels = texture.Pixels;
+        if (!isRight)
+        {
+            uint ink = texture.Pack(wrong);
+            uint gap = texture.Pack(clear);
+            foreach (int i in painted.Indices)
+            {
+                int x = i % texture.Width, y = i / texture.Width;
+                pixels[i] = ((x / GapSide + y / GapSide) & 1) == 0 ? ink : gap;
+            }
+            return;
+        }
+        uint fill = texture.Pack(right);
+        uint edge = texture.Pack(new Color(right.R * 0.35f, right.G * 0.35f, right.B * 0.35f, 1f));
+        foreach (int i in painted.Indices)
+        {
+            pixels[i] = fill;
+        }
+        // The edge goes round the stroke, on the pixels it left unpainted.
+        int w = texture.Width, h = texture.Height;
+        foreach (int i in painted.Indices)
+        {
+            int x = i % w, y = i / w;
+            for (int dy = -EdgeWidth; dy <= EdgeWidth; dy++)
+            {
+                int yy = y + dy;
+                if (yy < 0 || yy >= h)
+                {
+                    continue;
+                }
+                for (int dx = -EdgeWidth; dx <= EdgeWidth; dx++)
+                {
+                    int xx = x + dx;
+                    if (xx < 0 || xx >= w || dx * dx + dy * dy > EdgeWidth * EdgeWidth)
+                    {
+                        continue;
+                    }
+                    int j = yy * w + xx;
+                    if (pixels[j] != fill)
+                    {
+                        pixels[j] = edge;
+                    }
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using DoodleTowers.Game.Drawing;
+using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
+
+namespace DoodleTowers.Game.Scenes.Level;
+
+/// <summary>The verdict's sticker on the desk's corner: a cream disc with the check or the cross on it.</summary>
+public static class VerdictMarkBuilder
+{
+    private const int PictureSide = 128;
+
+    public static VerdictMark Build(Engine engine, GameObject canvas, OpenCVImageChecker checker, PaintDesk desk, DeskLayout layout)
+    {
+        // A radius past half the side draws a disc at any size.
+        var sticker = Widgets.Panel(engine, canvas, "Verdict mark", default, new(100f, 100f), Palette.Cream.WithAlpha(1f), 1e6f);
+        sticker.GameObject.AddComponent<LayoutSlot>()._slot = l => l.Mark;
+        var symbolObject = engine.CreateObject("Verdict sign", sticker.Transform);
+        symbolObject.AddComponent<UIRect>().Stretch();
+        var symbol = symbolObject.AddComponent<ScreenImage>();
+
+        var mark = canvas.AddComponent<VerdictMark>();
+        mark._checker = checker;
+        mark._desk = desk;
+        mark._sticker = sticker.GameObject;
+        mark._symbol = symbol;
+        mark._check = MarkPictures.Check(PictureSide);
+        mark._cross = MarkPictures.Cross(PictureSide);
+        mark._rightColor = layout.Right;
+        mark._wrongColor = layout.Wrong;
+        return mark;
+    }
+}
