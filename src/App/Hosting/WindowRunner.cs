@@ -124,6 +124,7 @@ public static class WindowRunner
             }
             engine.Renderer = draw;
             engine.Step(step);
+            resources.AfterStep(engine);
             double stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             report.Update.Add(Math.Max(0, stepMs - renderMs));
             report.Render.Add(renderMs);
