@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
 
@@ -23,6 +24,7 @@ public sealed class CountdownPop : Component
     internal float _fadeScale = 1.25f;
     private long _lastFrame = -2;
     private float _time;
+    private Color? _outline;
 
     // Late, after the countdown's own fade has written its alpha this frame, so the look set here is
     // what is drawn; and the frame a number comes on (among the sequences) is already scaled.
@@ -40,7 +42,10 @@ public sealed class CountdownPop : Component
         Transform.LocalScale = new Vector3(scale);
         if (_text is not null)
         {
+            // The outline fades with the fill: a solid outline round a fading fill reads as a dark smudge.
+            _outline ??= _text.Outline;
             _text.Color = _text.Color.WithAlpha(alpha);
+            _text.Outline = _outline.Value.WithAlpha(_outline.Value.A * alpha);
         }
     }
 

@@ -84,7 +84,7 @@ public class LevelScreensTests : EngineTest
     public void Countdown_EachTextPopsInWithAnOvershoot_StaysSolid_AndFadesOnlyAtItsEnd()
     {
         Tap(_anywhere);
-        var looks = new Dictionary<string, List<(float Scale, float Alpha)>>();
+        var looks = new Dictionary<string, List<(float Scale, float Alpha, float Outline)>>();
         double end = Engine.Time.Elapsed + CountdownSeconds + 0.1;
         while (Engine.Time.Elapsed < end)
         {
@@ -92,12 +92,12 @@ public class LevelScreensTests : EngineTest
             foreach (var fader in Engine.FindAll<TextFader>())
             {
                 var obj = fader.GameObject;
-                float alpha = obj.GetComponent<TextLabel>()!.Color.A;
+                var label = obj.GetComponent<TextLabel>()!;
                 if (!looks.TryGetValue(obj.Name, out var seen))
                 {
                     looks[obj.Name] = seen = [];
                 }
-                seen.Add((obj.Transform.LocalScale.X, alpha));
+                seen.Add((obj.Transform.LocalScale.X, label.Color.A, label.Outline.A));
             }
         }
         Assert.Equal(_data.Countdown.Texts.Select(t => "Count " + t), looks.Keys);
@@ -108,6 +108,7 @@ public class LevelScreensTests : EngineTest
             float solid = seen.Count(l => l.Alpha >= 0.99f) / (float)seen.Count;
             Assert.True(solid >= 0.6f, $"{name} was solid for only {solid:P0} of its frames");
             Assert.True(seen[^1].Alpha < 0.3f, $"{name} ended at alpha {seen[^1].Alpha}, not faded");
+            Assert.True(seen[^1].Outline < 0.3f, $"{name}'s outline stayed at {seen[^1].Outline} round its faded fill");
         }
     }
 
