@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using DoodleTowers.Game.Scenes.Environments;
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 
 namespace DoodleTowers.Bench.Skins;

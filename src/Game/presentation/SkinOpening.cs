@@ -1,5 +1,6 @@
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Progress;
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Audio;
 using DoodleTowers.Platform.Scenes;

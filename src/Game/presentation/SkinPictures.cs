@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 
 namespace DoodleTowers.Game.Presentation;

@@ -1,5 +1,6 @@
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Platform.Animation;
+using DoodleTowers.Platform.Events;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
 
@@ -13,6 +14,9 @@ namespace DoodleTowers.Game.Race;
 /// </summary>
 public sealed class Enemy : Component
 {
+    /// <summary>After each of the rival's scripted verdicts, once its tower has taken it.</summary>
+    public readonly GameEvent VerdictGiven = new();
+
     private const float ClimbGap = 2f;
 
     internal Tower? _tower;
@@ -23,7 +27,6 @@ public sealed class Enemy : Component
     private bool _isLiving;
     private Fog? _fog;
     private Transform? _towerTop;
-    internal FalseDrawingPictures? _falseDrawingPictures;
 
     public bool IsLiving => _isLiving;
 
@@ -75,7 +78,7 @@ public sealed class Enemy : Component
             // A success list shorter than the script counts the missing verdicts as wrong.
             _tower?.Check(scripted && index < timeIntervalSuccess.Count && timeIntervalSuccess[index]);
             Verdicts++;
-            _falseDrawingPictures?.RandomizeSprite();
+            VerdictGiven.Raise();
             _towerTop = _tower?.GetTowerTop();
             yield return Wait.Frame;
             index++;

@@ -2,6 +2,7 @@ using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Environments;
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Core;

@@ -40,7 +40,8 @@ public sealed class UIPointer
         {
             Release();
             _owner = Owner.Game;
-            int hit = TopAt(point, nodes);
+            // Where the button went down, which a slow frame may report only after the pointer moved on.
+            int hit = TopAt(raw.Trail is { Count: > 0 } trail ? trail[0] : point, nodes);
             if (hit >= 0)
             {
                 var button = nodes[hit].OwnButton;

@@ -3,6 +3,7 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Audio;
 using DoodleTowers.Platform.Scenes;

@@ -50,6 +50,19 @@ public class UIPointerTests : EngineTest
         Assert.False(_button.IsPressed);
     }
 
+    [Theory]
+    [InlineData(true, "-")]
+    [InlineData(false, "press")]
+    public void Press_ReportedAfterThePointerMovedOn_BelongsToWhereTheButtonWentDown(bool downOnButton, string expected)
+    {
+        // A slow frame: the button went down at the trail's first point and the pointer is elsewhere by now.
+        var down = downOnButton ? _onButton : _offButton;
+        var now = downOnButton ? _offButton : _onButton;
+        Input.Enqueue(new Platform.Input.InputFrame(true, true, false, now, Trail: [down, (down + now) / 2]));
+        Step();
+        Assert.Equal(expected, GameView());
+    }
+
     [Fact]
     public void Press_OnAButtonOrABlockingPanel_IsLeftOutOfTheGamesView_ElseTheGameSeesItAll()
     {

@@ -4,6 +4,7 @@ using DoodleTowers.Game.Scenes.Environments;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Race;
 using DoodleTowers.Game.Scenes.Rigging;
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Scenes;
 

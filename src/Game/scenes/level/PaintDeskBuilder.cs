@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Drawing;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Platform.Cameras;

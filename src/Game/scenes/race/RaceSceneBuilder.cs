@@ -3,6 +3,7 @@ using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
@@ -130,7 +131,7 @@ public static class RaceSceneBuilder
         splat.Spread = 0.9f;
         splat.Duration = 0.4f;
         pictureBoard._splat = splat;
-        enemy._falseDrawingPictures = pictureBoard;
+        enemy.VerdictGiven.Add(pictureBoard.RandomizeSprite);
         return enemy;
     }
 

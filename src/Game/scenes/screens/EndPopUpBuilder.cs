@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;

@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 

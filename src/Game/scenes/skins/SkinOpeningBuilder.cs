@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Presentation.Skins;
 using System.Numerics;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Screens;

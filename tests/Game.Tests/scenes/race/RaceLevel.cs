@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Presentation;
 using System.Numerics;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes;
@@ -68,6 +69,9 @@ public abstract class RaceLevel : EngineTest
     protected void Feed(Component catchable) => catchable.Transform.Position = Monster.Transform.Position;
 
     protected Enemy EnemyOf(EnemyTower tower) => tower._enemy!;
+
+    /// <summary>The rival's picture board, over its doll's head.</summary>
+    protected static FalseDrawingPictures Board(EnemyTower tower) => tower.Doll!.GameObject.GetComponentInChildren<FalseDrawingPictures>(includeInactive: true)!;
 
     protected static float TopY(Tower tower) => tower.GetTowerTop().Position.Y;
 

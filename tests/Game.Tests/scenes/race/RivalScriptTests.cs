@@ -37,7 +37,7 @@ public class RivalScriptTests : RaceLevel
         Assert.All(Rivals, r => Assert.Equal(start + 2, r.BlockCount));
         var enemy = EnemyOf(rival);
         int verdicts = enemy.Verdicts;
-        Assert.NotNull(rival._enemy!._falseDrawingPictures!.Shown);
+        Assert.NotNull(Board(rival).Shown);
 
         StepSeconds(30f);
         Assert.Equal(start + 2, rival.BlockCount);
@@ -57,7 +57,7 @@ public class RivalScriptTests : RaceLevel
     public void RivalBoards_ShowNothingBeforeAVerdict_ThenGrowFromNothing_HoldAndShrinkAway()
     {
         StartRaceAtOnce();
-        var boards = Rivals.Select(r => r._enemy!._falseDrawingPictures!.Transform).ToList();
+        var boards = Rivals.Select(r => Board(r).Transform).ToList();
         var scales = boards.Select(_ => new List<float>()).ToList();
         double end = Engine.Time.Elapsed + 5f;
         while (Engine.Time.Elapsed < end)

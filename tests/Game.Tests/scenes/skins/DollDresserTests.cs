@@ -2,6 +2,7 @@ using System.Numerics;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Rendering;

@@ -1,7 +1,8 @@
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Platform.Rendering;
 
-namespace DoodleTowers.Game.Tests.Scenes.Skins;
+namespace DoodleTowers.Game.Tests.Presentation.Skins;
 
 public class SkinPainterTests
 {

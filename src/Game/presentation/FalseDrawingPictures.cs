@@ -1,8 +1,7 @@
-using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
-namespace DoodleTowers.Game.Race;
+namespace DoodleTowers.Game.Presentation;
 
 /// <summary>A rival's picture board: after each of the rival's verdicts it shows a random picture with a splat, growing in, holding and shrinking away.</summary>
 public sealed class FalseDrawingPictures : Component

@@ -1,6 +1,6 @@
 using DoodleTowers.Platform.Rendering;
 
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>The skins' pictures, painted once per skin for the whole run: every level dresses a doll, and the pictures never change.</summary>
 internal sealed class SkinTextures

@@ -1,4 +1,4 @@
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>What a doll wears on its head.</summary>
 public enum HatShape

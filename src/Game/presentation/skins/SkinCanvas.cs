@@ -1,7 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Platform.Rendering;
 
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>
 /// A square of pixels painted with shapes given as distance functions in units of the square's side

@@ -1,4 +1,4 @@
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>
 /// How wins open skins: each win adds a share to the progress (in percent) of the skin being opened; at

@@ -1,6 +1,6 @@
 using DoodleTowers.Platform.Rendering;
 
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>
 /// The skins in the order they are opened. The first is worn from the start; the saved "Opening skin

@@ -1,4 +1,4 @@
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>What is printed on a doll's body.</summary>
 public enum SkinPattern

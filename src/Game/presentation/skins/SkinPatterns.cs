@@ -1,6 +1,6 @@
 using DoodleTowers.Platform.Rendering;
 
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>
 /// The body's print, one rule for the doll's body texture and for the skin's picture alike. Positions

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Platform.Rendering;
 
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>
 /// Each hat seen from the front, for the skin's picture: pieces as distance functions on the head

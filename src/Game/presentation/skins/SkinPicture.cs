@@ -1,6 +1,6 @@
 using DoodleTowers.Platform.Rendering;
 
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>
 /// A skin's picture that fills up with colour from the bottom as it is earned: the flat silhouette above

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Platform.Rendering;
 
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>
 /// The doll's face, drawn the same on its head and in its picture: two eyes with a glint, a smile and pink

@@ -1,8 +1,8 @@
 using System.Numerics;
-using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Drawing;
 using DoodleTowers.Platform.Scenes;
 
-namespace DoodleTowers.Game.Drawing;
+namespace DoodleTowers.Game.Presentation;
 
 /// <summary>
 /// Keeps the desks, which hang under the camera, on the paper's place of the screen layout: sized and

@@ -1,6 +1,7 @@
+using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 
-namespace DoodleTowers.Game.Tests.Scenes.Skins;
+namespace DoodleTowers.Game.Tests.Presentation.Skins;
 
 public class DollSkinsTests
 {

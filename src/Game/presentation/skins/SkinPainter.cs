@@ -1,7 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Platform.Rendering;
 
-namespace DoodleTowers.Game.Scenes.Skins;
+namespace DoodleTowers.Game.Presentation.Skins;
 
 /// <summary>
 /// Paints a skin: its picture (the doll from the front, for the win pop-up and menus), and the textures
