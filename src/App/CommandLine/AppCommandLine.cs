@@ -105,6 +105,13 @@ public sealed class AppCommandLine
         DefaultValueFactory = _ => "auto",
     };
 
+    private readonly Option<string> _renderScale = new("--render-scale")
+    {
+        Description = "Size of the 3D scene as a share of the window, 0.25 to 1, or auto (the default: as large as the frame time allows); the desk and the text stay at the window's size",
+        HelpName = "SCALE",
+        DefaultValueFactory = _ => "auto",
+    };
+
     private readonly Option<string> _frameReport = new("--frame-report")
     {
         Description = "Write the frame-time report (median and 99th percentile) to a file on exit",
@@ -145,6 +152,14 @@ public sealed class AppCommandLine
     {
         AddChoiceCheck(_logLevel, "info", "warning", "error");
         AddChoiceCheck(_msaa, "auto", "on", "off");
+        _renderScale.Validators.Add(r =>
+        {
+            string text = r.GetValueOrDefault<string>() ?? "";
+            if (text != "auto" && RenderScale(text) is null)
+            {
+                r.AddError($"--render-scale takes a share of the window from {Rendering.RenderScaleRule.MinScale.ToString(CultureInfo.InvariantCulture)} to 1, or auto (got \"{text}\")");
+            }
+        });
         AddPathCheck(_dataDir, PathArgument.FolderProblem);
         AddPathCheck(_screenshot, static (option, value) => PathArgument.FileProblem(option, value)
             ?? (value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? null : $"{option} writes a PNG: its file name must end in .png (got \"{value}\")"));
@@ -162,6 +177,7 @@ public sealed class AppCommandLine
         _root.Options.Add(_frameReport);
         _root.Options.Add(_figure);
         _root.Options.Add(_msaa);
+        _root.Options.Add(_renderScale);
         _root.Options.Add(_scene);
         _root.Options.Add(_exportSounds);
         _root.Options.Add(_environment);
@@ -272,6 +288,7 @@ public sealed class AppCommandLine
                 "off" => false,
                 _ => null,
             },
+            RenderScale = RenderScale(r.GetValue(_renderScale) ?? "auto"),
             Game = new GameOptions { Dev = r.GetValue(_dev), FixedFigure = r.GetValue(_figure), StartScene = r.GetValue(_scene), Environment = r.GetValue(_environment), RepeatLevel = r.GetValue(_repeatLevel) },
         };
     }
@@ -322,6 +339,12 @@ public sealed class AppCommandLine
         result.AddError($"--autoplay takes a share of right drawings from 0 to 1, e.g. 0.7 (got \"{text}\")");
         return null;
     }
+
+    /// <summary>A share of the window's size from 0.25 to 1; null for "auto" or anything else.</summary>
+    private static double? RenderScale(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && value is >= Rendering.RenderScaleRule.MinScale and <= 1.0
+            ? value
+            : null;
 
     /// <summary>
     /// A whole number checked for its range while it is parsed: the command's validators must not read a

@@ -44,6 +44,9 @@ public sealed record AppOptions
     /// <summary>4x multisampling: on, off, or (null) on unless the machine renders in software.</summary>
     public bool? Multisampling { get; init; }
 
+    /// <summary>The 3D scene's size as a share of the window's; null to follow the frame time.</summary>
+    public double? RenderScale { get; init; }
+
     public bool Dev => Game.Dev;
 
     public const int HeadlessDefaultFrames = 60;

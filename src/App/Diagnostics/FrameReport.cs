@@ -5,7 +5,7 @@ namespace DoodleTowers.App.Diagnostics;
 
 /// <summary>
 /// Frame times of a run: update (the engine's frame without the render), render (our draw calls,
-/// flushed) and the whole frame from one start to the next, which includes presenting and the wait
+/// flushed), fill (software OpenGL finishing the pixels) and the whole frame from one start to the next, which includes presenting and the wait
 /// for the 60 fps pace. The first frames are left out of the figures: they carry JIT and upload costs.
 /// </summary>
 public sealed class FrameReport
@@ -15,6 +15,9 @@ public sealed class FrameReport
     public FrameSeries Update { get; } = new("update");
 
     public FrameSeries Render { get; } = new("render");
+
+    /// <summary>Under software OpenGL: the wait for the frame's pixels to be filled, which the swap would otherwise hide.</summary>
+    public FrameSeries Fill { get; } = new("fill");
 
     public FrameSeries Frame { get; } = new("frame");
 
@@ -57,6 +60,10 @@ public sealed class FrameReport
         if (Render.Count > 0)
         {
             yield return Render;
+        }
+        if (Fill.Count > 0)
+        {
+            yield return Fill;
         }
         if (Frame.Count > 0)
         {

@@ -36,7 +36,12 @@ public sealed class GameSession : IDisposable
     /// <summary>A session on a folder taken with <see cref="DataFolder.Take"/>; without the folder, progress lives in memory.</summary>
     public static GameSession Create(AppOptions options, DataFolder folder, IInputSource? input)
     {
-        var logFile = folder.Path is { } dir ? new FileLogSink(Path.Combine(dir, LogFileName)) : null;
+        // Without a window nobody reads the log while it runs, and the fog's line a frame would be a write a frame.
+        var logFile = folder.Path is { } dir ? new FileLogSink(Path.Combine(dir, LogFileName), batched: options.Headless) : null;
+        if (logFile is not null && options.Headless)
+        {
+            AppDomain.CurrentDomain.UnhandledException += (_, _) => logFile.Flush();
+        }
         var console = new ConsoleLogSink(options.ConsoleLevel);
         var log = logFile is null ? new Log(console) : new Log(logFile, console);
         log.Info($"Doodle Towers starting; data folder {folder.Path ?? "none"}");

@@ -29,7 +29,8 @@ public static class WindowRunner
         var engine = session.Engine;
         var log = engine.Log;
         SetTraceLogLevel(options.ConsoleLevel == LogLevel.Information ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        bool msaa = options.Multisampling ?? !SoftwareRendering.Likely();
+        bool software = SoftwareRendering.Likely();
+        bool msaa = options.Multisampling ?? !software;
         if (!msaa)
         {
             log.Info("Multisampling off" + (options.Multisampling is null ? ": no graphics device, the picture is drawn in software" : ""));
@@ -60,7 +61,8 @@ public static class WindowRunner
             engine.Haptics = haptics;
             using var renderer = new SceneRenderer(log);
             session.LoadGame(options.Game);
-            return Loop(session, options, report, renderer, haptics, audio);
+            var scale = new SceneScale(options.RenderScale, software, GetScreenWidth(), GetScreenHeight(), engine.Log);
+            return Loop(session, options, report, renderer, haptics, audio, scale, software);
         }
         finally
         {
@@ -68,7 +70,7 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(GameSession session, AppOptions options, FrameReport report, SceneRenderer renderer, ScreenShakeHaptics haptics, RaylibAudio audio)
+    private static int Loop(GameSession session, AppOptions options, FrameReport report, SceneRenderer renderer, ScreenShakeHaptics haptics, RaylibAudio audio, SceneScale scale, bool software)
     {
         var engine = session.Engine;
         double renderMs = 0;
@@ -79,7 +81,7 @@ public static class WindowRunner
         {
             long start = Stopwatch.GetTimestamp();
             renderer.CameraShake = haptics.Offset;
-            renderer.Draw(engine);
+            renderer.Draw(engine, scale.Value);
             resources.AfterDraw(engine);
             // Flush the batched 2D draws, so both the timing and a screenshot include them.
             Rlgl.DrawRenderBatchActive();
@@ -103,7 +105,13 @@ public static class WindowRunner
             long start = Stopwatch.GetTimestamp();
             if (frames > 0)
             {
-                report.Frame.Add(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
+                double frameMs = Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds;
+                report.Frame.Add(frameMs);
+                if (!software)
+                {
+                    // A graphics device works beside us; only a frame that missed the pace tells.
+                    scale.Frame(frameMs, Seconds(start), engine.Screen.Width, engine.Screen.Height);
+                }
             }
             previousStart = start;
             engine.Screen.Width = GetScreenWidth();
@@ -128,6 +136,15 @@ public static class WindowRunner
             double stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             report.Update.Add(Math.Max(0, stepMs - renderMs));
             report.Render.Add(renderMs);
+            if (software)
+            {
+                // The software rasteriser fills the pixels at the swap, inside the wait for the pace;
+                // finished here, the frame's whole work is known apart from the wait.
+                long fillStart = Stopwatch.GetTimestamp();
+                Native.Gl.Finish();
+                report.Fill.Add(Stopwatch.GetElapsedTime(fillStart).TotalMilliseconds);
+                scale.Frame(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Seconds(Stopwatch.GetTimestamp()), engine.Screen.Width, engine.Screen.Height);
+            }
             EndDrawing();
 
             frames++;
@@ -146,9 +163,12 @@ public static class WindowRunner
             }
         }
         engine.Renderer = null;
+        engine.Log.Info(scale.Settled());
         engine.Log.Info($"Window loop ended after {frames} frames");
         return exitCode;
     }
+
+    private static double Seconds(long timestamp) => timestamp / (double)Stopwatch.Frequency;
 
     /// <summary>
     /// Engine steps for a frame of <paramref name="dt"/> seconds: one at the real time scale; above it,

@@ -40,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly UIRenderer _ui;
     private readonly DrawList _drawList = new();
+    private readonly SceneTarget _target = new();
     private readonly Animation.ProceduralAnimations _animations = new();
     private readonly List<Matrix4x4> _casterMatrices = [];
     private readonly List<Matrix4x4> _drawnCasters = [];
@@ -67,7 +68,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public TextureCache Textures => _textures;
 
-    public void Draw(Engine engine)
+    /// <summary>The off-screen picture of the scene, for counting what the window holds.</summary>
+    public SceneTarget Target => _target;
+
+    /// <param name="sceneScale">The 3D world's size as a share of the window's (0 to 1): under 1 it is drawn off screen and stretched; the desk and the widgets are drawn at the window's size all the same.</param>
+    public void Draw(Engine engine, double sceneScale = 1.0)
     {
         int width = GetScreenWidth(), height = GetScreenHeight();
         var scene = engine.ActiveScene;
@@ -82,27 +87,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             DrawShadowMap(camera!, sun!.Transform.Forward);
         }
-        DrawSky(scene.SkyTop, scene.Background, scene.FogColor, width, height, camera is null ? height * 0.6f : HorizonY(camera, height));
 
+        bool scaled = sceneScale < 1.0;
+        var (sceneWidth, sceneHeight) = scaled ? SceneTarget.SizeFor(width, height, sceneScale) : (width, height);
+        if (scaled)
+        {
+            _target.Begin(sceneWidth, sceneHeight);
+        }
+        else
+        {
+            _target.HoldAny(width, height);
+        }
+        float horizon = camera is null ? height * 0.6f : HorizonY(camera, height);
+        DrawSky(scene.SkyTop, scene.Background, scene.FogColor, sceneWidth, sceneHeight, horizon * sceneHeight / height);
+        Camera3D view = default;
         if (camera is not null)
         {
-            var view = ToRaylib(camera);
+            view = ToRaylib(camera);
             _eye = view.Position;
-            _pixelsAtUnitDistance = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
             SetLighting(engine.ActiveScene, sun, view.Position);
             _shader.SetShadows(shadows ? _shadowMap : null, ShadowStrength);
-            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
-            Rlgl.EnableTexture(_shadowMap.DepthTexture);
-            Rlgl.ActiveTextureSlot(0);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-            BeginMode3D(view);
-            LensProjection.Apply(camera, width / (float)Math.Max(1, height));
+            Begin3D(view, camera, sceneHeight, width / (float)Math.Max(1, height));
             DrawMeshes(view.Position);
             ParticleRenderer.Draw(engine);
-            EndMode3D();
-            Rlgl.ActiveTextureSlot(ShadowMap.Slot);
-            Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(0);
+            End3D();
+        }
+        if (scaled)
+        {
+            SceneTarget.End();
+            _target.Present(width, height);
+        }
+        if (camera is not null && _drawList.Foreground.Count > 0)
+        {
+            // Over everything, in the list's order (frame, paper, then the drawing on it), without the
+            // depth test: the window's depth holds nothing of the scene when it was drawn off screen,
+            // and clearing it costs a software renderer as much as a pass.
+            Begin3D(view, camera, height, width / (float)Math.Max(1, height));
+            Rlgl.DisableDepthTest();
+            foreach (var mesh in _drawList.Foreground)
+            {
+                DrawOne(mesh);
+            }
+            End3D();
         }
 
         if (ConfettiRenderer.UnderCanvasOrder(engine) is int under)
@@ -116,8 +143,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ConfettiRenderer.Draw(engine, width, height, layered: false);
     }
 
+    /// <param name="aspect">The window's: the scene's target may round its sides differently, and the desk must line up with it.</param>
+    private void Begin3D(Camera3D view, Camera camera, int pixelHeight, float aspect)
+    {
+        _pixelsAtUnitDistance = pixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+        Rlgl.EnableTexture(_shadowMap.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        BeginMode3D(view);
+        LensProjection.Apply(camera, aspect);
+    }
+
+    private static void End3D()
+    {
+        EndMode3D();
+        Rlgl.ActiveTextureSlot(ShadowMap.Slot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
     public void Dispose()
     {
+        _target.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         _shadowMap.Dispose();

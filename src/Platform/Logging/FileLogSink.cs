@@ -3,7 +3,11 @@ using System.Text;
 namespace DoodleTowers.Platform.Logging;
 
 /// <summary>
-/// Every line, written straight through so that a crash or an outside reader sees it at once.
+/// Every line, written straight through so that a crash or an outside reader sees it at once; or,
+/// batched, information lines gather in a buffer that goes out when it is full, with the next warning
+/// or error, a quarter of a second after the last time at the latest, on <see cref="Flush"/> and on
+/// <see cref="Dispose"/> (a run without a window, where a line a frame would otherwise cost a system
+/// call a frame).
 /// A file that grows past <see cref="MaxBytes"/> is moved to "NAME.1" (replacing the one before) and
 /// a fresh file begins, so a long run keeps at most twice the cap on disk. A file that can't be opened
 /// or written (a full disk, a read-only folder) never stops the game: the sink says so once on the
@@ -13,15 +17,34 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const long DefaultMaxBytes = 10L * 1024 * 1024;
 
+    /// <summary>How long a batched line waits for the file at most.</summary>
+    public static readonly TimeSpan FlushEvery = TimeSpan.FromMilliseconds(250);
+
     private readonly string _path;
     private readonly TextWriter _notices;
     private readonly Func<string, Stream> _open;
+    private readonly bool _batched;
+    // A batched sink's flush runs on a timer's thread: every use of the stream goes under this.
+    private readonly object _gate = new();
+    private readonly Timer? _flusher;
     private Stream? _stream;
     private long _written;
 
-    public FileLogSink(string path, TextWriter? notices = null, long maxBytes = DefaultMaxBytes)
-        : this(path, notices, maxBytes, OpenFile)
+    public FileLogSink(string path, TextWriter? notices = null, long maxBytes = DefaultMaxBytes, bool batched = false)
+        : this(path, notices, maxBytes, batched ? OpenBuffered : OpenFile)
     {
+        _batched = batched;
+        if (batched)
+        {
+            _flusher = new Timer(_ => Flush(), null, FlushEvery, FlushEvery);
+        }
+    }
+
+    /// <summary>Batched, with no timer: tests see what the buffer holds.</summary>
+    internal FileLogSink(string path, TextWriter? notices, bool batched)
+        : this(path, notices, DefaultMaxBytes, batched ? OpenBuffered : OpenFile)
+    {
+        _batched = batched;
     }
 
     /// <summary>Tests hand in a stream that fails, to stage a full disk.</summary>
@@ -52,6 +75,39 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string text)
     {
+        lock (_gate)
+        {
+            WriteLine(level, text);
+        }
+    }
+
+    /// <summary>Sends what a batched sink holds to the file.</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            try
+            {
+                _stream?.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                Stop(e.Message);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _flusher?.Dispose();
+        lock (_gate)
+        {
+            Close();
+        }
+    }
+
+    private void WriteLine(LogLevel level, string text)
+    {
         if (_stream is null)
         {
             return;
@@ -65,6 +121,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             _stream.Write(bytes);
             _written += bytes.Length;
+            if (_batched && level != LogLevel.Information)
+            {
+                _stream.Flush();
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -72,14 +132,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => Close();
 
-    private static FileStream OpenFile(string path)
+    // No buffer: each line reaches the file in one write, and a failed write leaves nothing pending.
+    private static FileStream OpenFile(string path) => Open(path, bufferSize: 0);
+
+    private static FileStream OpenBuffered(string path) => Open(path, bufferSize: 64 * 1024);
+
+    private static FileStream Open(string path, int bufferSize)
     {
         // The old file goes first: opened in place, a link there would have its target overwritten.
         File.Delete(path);
-        // No buffer: each line reaches the file in one write, and a failed write leaves nothing pending.
-        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite, bufferSize);
     }
 
     private void Roll()
@@ -106,7 +169,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (IOException)
         {
-            // Nothing is buffered, so nothing is lost here.
+            // Straight through, nothing was pending; batched, the file can't take the rest anyway.
         }
     }
 }

@@ -17,6 +17,10 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
     private readonly List<(int Id, Collider Other)> _now = [];
     private readonly List<(Collider Trigger, Collider Other)> _entered = [];
 
+    // Each step's set of what a trigger touches becomes the next step's "before"; the one it replaces
+    // is kept, emptied, for the next trigger, so a step makes no new sets.
+    private HashSet<Collider> _spare = new(ReferenceEqualityComparer.Instance);
+
     public void Forget(Collider trigger) => _touching.Remove(trigger);
 
     public List<(Collider Trigger, Collider Other)> Update(List<BodyLink> links)
@@ -55,21 +59,19 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
                     }
                 }
             }
-            if (!_touching.TryGetValue(trigger, out var before))
-            {
-                before = [];
-                _touching[trigger] = before;
-            }
+            _touching.TryGetValue(trigger, out var before);
             _now.Sort(static (a, b) => a.Id.CompareTo(b.Id));
-            var after = new HashSet<Collider>(ReferenceEqualityComparer.Instance);
+            var after = _spare;
             foreach (var (_, other) in _now)
             {
-                if (after.Add(other) && !before.Contains(other))
+                if (after.Add(other) && before?.Contains(other) != true)
                 {
                     _entered.Add((trigger, other));
                 }
             }
             _touching[trigger] = after;
+            before?.Clear();
+            _spare = before ?? new HashSet<Collider>(ReferenceEqualityComparer.Instance);
         }
         // The scratch lists hold colliders too; emptied, they keep nothing of a scene that goes.
         _now.Clear();

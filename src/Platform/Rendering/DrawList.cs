@@ -30,6 +30,9 @@ public sealed class DrawList
     /// </summary>
     public List<MeshRenderer> Static { get; } = [];
 
+    /// <summary>Meshes drawn after the world and over it, opaque ones first, each kind in the order it was added; in no other list.</summary>
+    public List<MeshRenderer> Foreground { get; } = [];
+
     /// <summary>Lit opaque meshes other than flat planes: the ground and the sea have nothing under them to shade.</summary>
     public List<MeshRenderer> ShadowCasters { get; } = [];
 
@@ -50,10 +53,17 @@ public sealed class DrawList
         Translucent.Clear();
         ShadowCasters.Clear();
         Static.Clear();
+        Foreground.Clear();
+        int foregroundOpaque = 0;
         foreach (var mesh in engine.Components.OfKind<MeshRenderer>())
         {
             if (!mesh.Visible || !mesh.IsActiveAndEnabled)
             {
+                continue;
+            }
+            if (mesh.Foreground)
+            {
+                Foreground.Insert(mesh.Translucent ? Foreground.Count : foregroundOpaque++, mesh);
                 continue;
             }
             if (mesh.Translucent)

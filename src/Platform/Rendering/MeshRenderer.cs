@@ -32,6 +32,12 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public bool Static { get; set; }
 
+    /// <summary>
+    /// Drawn after the rest of the 3D world, at the window's own resolution and over it (the drawing
+    /// desk): the world may be drawn smaller and stretched, and the player's strokes must stay sharp.
+    /// </summary>
+    public bool Foreground { get; set; }
+
     /// <summary>A piece of the sky (the moon): the distance fog leaves it clear, as it leaves the sky.</summary>
     public bool BeyondFog { get; set; }
 }

@@ -73,6 +73,10 @@ public class AppCommandLineTests
     [InlineData("--seed", "99999999999", "--seed takes a whole number (got \"99999999999\")")]
     [InlineData("--frames", "1.5", "--frames takes a whole number (got \"1.5\")")]
     [InlineData("--frames", "-3", "--frames needs a positive number of frames")]
+    [InlineData("--render-scale", "0.2", "--render-scale takes a share of the window from 0.25 to 1, or auto (got \"0.2\")")]
+    [InlineData("--render-scale", "1.5", "--render-scale takes a share of the window from 0.25 to 1, or auto (got \"1.5\")")]
+    [InlineData("--render-scale", "half", "--render-scale takes a share of the window from 0.25 to 1, or auto (got \"half\")")]
+    [InlineData("--render-scale", "NaN", "--render-scale takes a share of the window from 0.25 to 1, or auto (got \"NaN\")")]
     [InlineData("--log-level", "debug", "--log-level takes info, warning or error (got \"debug\")")]
     [InlineData("--log-level", "", "--log-level takes info, warning or error (got \"\")")]
     [InlineData("--msaa", "sometimes", "--msaa takes auto, on or off (got \"sometimes\")")]
@@ -111,7 +115,7 @@ public class AppCommandLineTests
         var (outcome, _, _) = Parse(
             "--data-dir", "/tmp/dt", "--seed", "7", "--dev", "--log-level", "error", "--windowed", "720X1280",
             "--frames", "5", "--screenshot", "shot.png", "--frame-report", "/tmp/r.txt", "--figure", "circle", "--msaa", "off", "--scene", "0",
-            "--env", "3", "--export-sounds", "/tmp/sounds");
+            "--env", "3", "--export-sounds", "/tmp/sounds", "--render-scale", "0.5");
 
         var o = Assert.IsType<AppOptions>(outcome.Options);
         Assert.Equal("/tmp/dt", o.DataDir);
@@ -127,6 +131,7 @@ public class AppCommandLineTests
         Assert.Equal(3, o.Game.Environment);
         Assert.Equal("/tmp/sounds", o.ExportSoundsPath);
         Assert.False(o.Multisampling);
+        Assert.Equal(0.5, o.RenderScale);
         Assert.False(o.Headless);
     }
 
@@ -159,6 +164,8 @@ public class AppCommandLineTests
         Assert.Equal(LogLevel.Warning, o.ConsoleLevel);
         Assert.Equal(DataFolder.DefaultPath(), o.DataDir);
         Assert.Null(o.Multisampling);
+        Assert.Null(o.RenderScale);
+        Assert.Null(Parse("--render-scale", "auto").Outcome.Options!.RenderScale);
         Assert.Null(o.Game.FixedFigure);
     }
 

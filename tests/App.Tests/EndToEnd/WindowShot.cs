@@ -72,4 +72,31 @@ public sealed class WindowShot
         }
         return count;
     }
+
+    /// <summary>
+    /// Neighbouring pixels inside the box (side by side or one above the other) that differ by more
+    /// than <paramref name="step"/> in some channel: hard edges. A picture stretched from a smaller one
+    /// spreads each edge over several pixels and has few.
+    /// </summary>
+    public int SharpSteps(ScreenBox box, int step = 80)
+    {
+        int x0 = Math.Max(0, (int)MathF.Ceiling(box.Left)), x1 = Math.Min(Width - 1, (int)MathF.Floor(box.Right));
+        int y0 = Math.Max(0, (int)MathF.Ceiling(box.Top)), y1 = Math.Min(Height - 1, (int)MathF.Floor(box.Bottom));
+        int count = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                var p = _pixels[y * Width + x];
+                if (Differ(p, _pixels[y * Width + x + 1], step) || Differ(p, _pixels[(y + 1) * Width + x], step))
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
+    private static bool Differ(Vec3b a, Vec3b b, int step) =>
+        Math.Abs(a.Item0 - b.Item0) > step || Math.Abs(a.Item1 - b.Item1) > step || Math.Abs(a.Item2 - b.Item2) > step;
 }

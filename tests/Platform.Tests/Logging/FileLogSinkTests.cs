@@ -55,11 +55,13 @@ public sealed class FileLogSinkTests : EngineTest, IDisposable
         Assert.StartsWith($"The log file {LogPath} can't be written", Assert.Single(Notices));
     }
 
-    [Fact]
-    public void FilePastTheCap_MovesToThePreviousFile_SoTheDiskHoldsAtMostTwoCaps()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FilePastTheCap_MovesToThePreviousFile_SoTheDiskHoldsAtMostTwoCaps(bool batched)
     {
         const int cap = 1000;
-        using (var sink = new FileLogSink(LogPath, _notices, cap))
+        using (var sink = new FileLogSink(LogPath, _notices, cap, batched))
         {
             for (int i = 0; i < 500; i++)
             {
@@ -79,6 +81,41 @@ public sealed class FileLogSinkTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void BatchedSink_HoldsInformationLines_UntilAWarningAFlushOrTheEnd()
+    {
+        using (var sink = new FileLogSink(LogPath, _notices, batched: true))
+        {
+            // This sink has no timer; the game's sends its lines a quarter of a second later at the latest.
+            sink.Write(LogLevel.Information, "one");
+            sink.Write(LogLevel.Information, "two");
+            Assert.Equal("", OnDisk());
+            sink.Write(LogLevel.Warning, "three");
+            Assert.Equal("one\ntwo\nthree\n", OnDisk());
+            sink.Write(LogLevel.Information, "four");
+            sink.Flush();
+            Assert.Equal("one\ntwo\nthree\nfour\n", OnDisk());
+            sink.Write(LogLevel.Information, "five");
+        }
+
+        Assert.Equal("one\ntwo\nthree\nfour\nfive\n", OnDisk());
+        Assert.Empty(Notices);
+    }
+
+    [Fact]
+    public void BatchedSink_SendsItsLinesByItself_SoAReaderSeesThemWhileTheGameRuns()
+    {
+        using var sink = new FileLogSink(LogPath, _notices, batched: true, maxBytes: FileLogSink.DefaultMaxBytes);
+        sink.Write(LogLevel.Information, "started");
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (OnDisk() == "" && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(20);
+        }
+        Assert.Equal("started\n", OnDisk());
+    }
+
+    [Fact]
     public void LinkWhereTheLogGoes_IsReplaced_NotWrittenThrough()
     {
         string outside = Path.Combine(_dir, "someone else's file");
@@ -92,6 +129,13 @@ public sealed class FileLogSinkTests : EngineTest, IDisposable
 
         Assert.Equal("keep me", File.ReadAllText(outside));
         Assert.Equal("a line\n", File.ReadAllText(LogPath));
+    }
+
+    /// <summary>The file as another reader sees it while the sink still holds it open.</summary>
+    private string OnDisk()
+    {
+        using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
     }
 
     public new void Dispose()

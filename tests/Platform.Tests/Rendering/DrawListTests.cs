@@ -7,7 +7,7 @@ namespace DoodleTowers.Platform.Tests.Rendering;
 public class DrawListTests : EngineTest
 {
     [Fact]
-    public void Collect_SortsMeshesIntoOpaqueTranslucentAndCasters_AndLeavesOutTheUnseen()
+    public void Collect_SortsMeshesIntoOpaqueTranslucentForegroundAndCasters_AndLeavesOutTheUnseen()
     {
         var meshes = new Dictionary<string, MeshRenderer>();
         LoadScene(ctx =>
@@ -32,6 +32,10 @@ public class DrawListTests : EngineTest
             Mesh("static sign", m => { m.Static = true; m.Texture = new Texture2D(2, 2); });
             Mesh("static sea", m => { m.Static = true; m.Shape = MeshShape.Plane; });
             Mesh("moon", m => { m.Static = true; m.BeyondFog = true; m.Unlit = true; });
+            Mesh("desk ink", m => { m.Foreground = true; m.Translucent = true; });
+            Mesh("desk frame", m => { m.Foreground = true; m.Static = true; });
+            Mesh("desk paper", m => { m.Foreground = true; m.Unlit = true; });
+            Mesh("hidden desk", m => { m.Foreground = true; m.Visible = false; });
         });
         var list = new DrawList();
 
@@ -41,6 +45,8 @@ public class DrawListTests : EngineTest
         Assert.Equal([meshes["glass"], meshes["static glass"]], list.Translucent);
         Assert.Equal([meshes["cube"], meshes["static sign"]], list.ShadowCasters);
         Assert.Equal([meshes["house"]], list.Static);
+        // Opaque first, each kind in the order it came: the ink goes on the paper, whatever was made first.
+        Assert.Equal([meshes["desk frame"], meshes["desk paper"], meshes["desk ink"]], list.Foreground);
         Assert.Null(list.Camera);
         Assert.Null(list.Sun);
     }

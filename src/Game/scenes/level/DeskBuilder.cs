@@ -28,7 +28,9 @@ public static class DeskBuilder
         var frame = engine.CreateObject("Desk frame", visibleDesk);
         frame.Transform.LocalPosition = new Vector3(0f, 0f, -layout.FrameMargin.Z * 0.5f - 0.02f);
         frame.Transform.LocalScale = new Vector3(layout.Side + layout.FrameMargin.X * 2f, layout.Side + layout.FrameMargin.Y * 2f, layout.FrameMargin.Z);
-        frame.AddComponent<MeshRenderer>().Color = layout.Frame;
+        var frameRenderer = frame.AddComponent<MeshRenderer>();
+        frameRenderer.Color = layout.Frame;
+        frameRenderer.Foreground = true;
 
         var paper = engine.CreateObject("Desk paper", visibleDesk);
         paper.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
@@ -37,6 +39,7 @@ public static class DeskBuilder
         paperRenderer.Shape = MeshShape.Quad;
         paperRenderer.Color = layout.Paper;
         paperRenderer.Unlit = true;
+        paperRenderer.Foreground = true;
 
         var visibleTexture = new Texture2D(layout.VisibleTextureSize, layout.VisibleTextureSize, TextureFormat.Rgba32, "Desk drawing");
         var drawing = engine.CreateObject("Desk drawing", visibleDesk);
@@ -46,6 +49,7 @@ public static class DeskBuilder
         drawingRenderer.Texture = visibleTexture;
         drawingRenderer.Unlit = true;
         drawingRenderer.Translucent = true;
+        drawingRenderer.Foreground = true;
         var visibleCollider = drawing.AddComponent<QuadCollider>();
 
         var checkDesk = engine.CreateObject("Check desk").Transform;

@@ -1,0 +1,84 @@
+using System.Numerics;
+using DoodleTowers.App.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace DoodleTowers.App.Rendering;
+
+/// <summary>
+/// The off-screen picture the 3D scene is drawn into when it is drawn smaller than the window, then
+/// stretched over the window with bilinear filtering. Made on the first frame and held from then on,
+/// even while the scene is drawn at full size, so the window holds the same resources whatever the
+/// scale; made again when the size it must have changes (a resize, fullscreen, a new scale); freed
+/// by <see cref="Dispose"/>.
+/// </summary>
+internal sealed class SceneTarget : IDisposable
+{
+    private RenderTexture2D _target;
+
+    public int Width => _target.Texture.Width;
+
+    public int Height => _target.Texture.Height;
+
+    /// <summary>Whether a render texture is held (for counting what the window owns).</summary>
+    public bool Loaded => _target.Id != 0;
+
+    /// <summary>Times a render texture was made, since the start.</summary>
+    public int Loads { get; private set; }
+
+    /// <summary>The target's size for a window and a scale: at least a pixel a side.</summary>
+    public static (int Width, int Height) SizeFor(int width, int height, double scale) =>
+        (Math.Max(1, (int)Math.Round(width * scale)), Math.Max(1, (int)Math.Round(height * scale)));
+
+    /// <summary>Starts drawing into the target, made or made again at this size first.</summary>
+    public void Begin(int width, int height)
+    {
+        Hold(width, height);
+        BeginTextureMode(_target);
+    }
+
+    /// <summary>Makes the target at this size if there is none yet.</summary>
+    public void HoldAny(int width, int height)
+    {
+        if (!Loaded)
+        {
+            Hold(width, height);
+        }
+    }
+
+    private void Hold(int width, int height)
+    {
+        if (!Loaded || Width != width || Height != height)
+        {
+            Unload();
+            _target = LoadRenderTexture(width, height);
+            NativeCounts.Loaded(NativeKind.RenderTarget);
+            SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+            Loads++;
+        }
+    }
+
+    public static void End() => EndTextureMode();
+
+    /// <summary>Stretches the picture over the whole window.</summary>
+    public void Present(int windowWidth, int windowHeight)
+    {
+        // A render texture's rows run bottom-up: a negative source height shows it upright.
+        var source = new Rectangle(0, 0, Width, -Height);
+        DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
+    }
+
+    /// <summary>Frees the render texture; the next <see cref="Begin"/> makes one again.</summary>
+    public void Unload()
+    {
+        if (Loaded)
+        {
+            UnloadRenderTexture(_target);
+            NativeCounts.Unloaded(NativeKind.RenderTarget);
+            _target = default;
+        }
+    }
+
+    public void Dispose() => Unload();
+}
