@@ -34,7 +34,8 @@ internal sealed class TentacleAnimation(PoseStore poses)
             _kick[animator] = time;
         }
         float k = _kick.TryGetValue(animator, out double start) ? (float)(time - start) / StrikeTime : -1f;
-        float t = (float)time + (animator.GetHashCode() & 0xff) / 30f;
+        // Each tentacle breathes in its own phase, taken from where it stands so a replay looks the same.
+        float t = (float)time + animator.Transform.Position.X * 0.9f + animator.Transform.Position.Z * 0.4f;
         float curl = Curl(k, t);
 
         _segments.Clear();
