@@ -7,7 +7,7 @@ virtual_display() {
   [ -n "${DISPLAY:-}" ] && return 0
   for n in $(seq "$1" "$2"); do
     if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then
-      Xvfb ":$n" -screen 0 "${VIRTUAL_SCREEN:-1280x1024}x24" -nolisten tcp >/dev/null 2>&1 </dev/null &
+      Xvfb ":$n" -screen 0 "${VIRTUAL_SCREEN:-1280x1024}x24" -nolisten tcp -noreset >/dev/null 2>&1 </dev/null &
       xvfb_pid=$!
       export DISPLAY=":$n"
       for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
