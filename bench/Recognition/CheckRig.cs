@@ -31,6 +31,10 @@ internal sealed class CheckRig : IDisposable
         float k = drawingSize / 512f;
         Drawing = Ring(drawingSize, 250 * k, 262 * k, 170 * k, 158 * k);
         Reference = reference;
+        // The same ring as a stroke that stops a twentieth of a turn short, for the closing line; and the
+        // figure asked in any pose with nothing right, so every pose and the mirror's match are tried.
+        Stroke = [.. Enumerable.Range(0, 96).Select(i => MathF.Tau * 0.95f * i / 95).Select(a => new System.Numerics.Vector2(250 * k + 164 * k * MathF.Cos(a), 262 * k + 164 * k * MathF.Sin(a)))];
+        TurnedFigure = Figure with { turns = FigureTurns.Any, successThreshold = 0f };
         Cropped = Checker.CutUnnecessary(Drawing)!;
         Prepared = Checker.GetResizedImage(Cropped);
     }
@@ -43,6 +47,10 @@ internal sealed class CheckRig : IDisposable
 
     public Texture2D Drawing { get; }
 
+    public System.Numerics.Vector2[] Stroke { get; }
+
+    public Figure TurnedFigure { get; }
+
     public Texture2D Reference { get; }
 
     public Texture2D Cropped { get; }
@@ -52,9 +60,14 @@ internal sealed class CheckRig : IDisposable
     public int Verdicts { get; private set; }
 
     /// <summary>One whole check through the real sequence: the call, then its three frames.</summary>
-    public void RunCheck()
+    public void RunCheck() => RunCheck(Figure, null);
+
+    /// <summary>A whole check with the stroke's points (its gap closed on the drawing) against the figure in every pose.</summary>
+    public void RunTurnedCheck() => RunCheck(TurnedFigure, Stroke);
+
+    private void RunCheck(Figure figure, System.Numerics.Vector2[]? stroke)
     {
-        Checker.StartChecking(Figure, Drawing);
+        Checker.StartChecking(figure, Drawing, stroke);
         Engine.Step(1f / 60);
         Engine.Step(1f / 60);
         Engine.Step(1f / 60);

@@ -58,4 +58,8 @@ public class RecognitionBenchmarks
     /// <summary>The real sequence over its three frames, inspection copies, log line and verdict included.</summary>
     [Benchmark]
     public void WholeCheck() => _rig.RunCheck();
+
+    /// <summary>The same with the stroke's small gap closed first, against a figure tried in all eight poses (the dearest check).</summary>
+    [Benchmark]
+    public void WholeCheckClosedAndTurned() => _rig.RunTurnedCheck();
 }

@@ -45,6 +45,19 @@ public static class RecognitionMemoryCheck
         var after = Sample(collect: true);
         Print("difference", new Snapshot(after.WorkingSet - before.WorkingSet, after.Private - before.Private, after.RssAnon - before.RssAnon, after.GcHeap - before.GcHeap, after.GcCommitted - before.GcCommitted));
         Console.WriteLine($"{checks} checks (three frames each) in {watch.Elapsed.TotalMilliseconds:F0} ms, {rig.Verdicts - 200} judged right; managed allocation {allocated / checks / 1024.0:F1} KiB a check");
+
+        // The dearest check: the stroke's gap closed first, the figure tried in all eight poses.
+        int verdicts = rig.Verdicts;
+        allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        watch.Restart();
+        for (int i = 0; i < checks; i++)
+        {
+            rig.RunTurnedCheck();
+        }
+        watch.Stop();
+        allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        Print($"after {checks} closed and turned", Sample(collect: true));
+        Console.WriteLine($"{checks} closed and turned checks in {watch.Elapsed.TotalMilliseconds:F0} ms, {rig.Verdicts - verdicts} judged right; managed allocation {allocated / checks / 1024.0:F1} KiB a check");
     }
 
     private static void Print(string label, Snapshot s) =>

@@ -1,11 +1,10 @@
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
-using DoodleTowers.Platform.Rendering;
 
 namespace DoodleTowers.Calibrate;
 
 /// <summary>Paints every drawing on the desk and measures it against every figure with the game's checker.</summary>
-internal sealed class Calibration(FigureSettings settings)
+internal sealed class Calibration(FigureSettings settings, IReadOnlyList<FigureEntry> set)
 {
     // The desk seen from the player's camera spans about 435 screen pixels (1.7 for each pixel of a
     // 256-pixel check texture); the check texture covers the same quad whatever its size.
@@ -17,7 +16,15 @@ internal sealed class Calibration(FigureSettings settings)
     /// <summary>The second test's cues of each measured figure's prepared picture, after <see cref="Measure"/>.</summary>
     public List<string> FigureCues { get; private set; } = [];
 
-    public List<Measurement> Measure(IReadOnlyList<Drawing> drawings, IReadOnlyList<(string Name, FigureOutline Outline)> figures)
+    /// <summary>The turns a figure of the set allows; a candidate outside it is judged as shown.</summary>
+    public FigureTurns TurnsOf(string name) => set.FirstOrDefault(e => e.Name == name)?.Turns ?? FigureTurns.None;
+
+    /// <summary>
+    /// Every drawing painted and judged against every figure. <paramref name="placementSeeds"/> gives a
+    /// drawing's placement seed (by default its index), so one drawing sampled at several frame rates sits
+    /// at the same place every time.
+    /// </summary>
+    public List<Measurement> Measure(IReadOnlyList<Drawing> drawings, IReadOnlyList<(string Name, FigureOutline Outline)> figures, int[]? placementSeeds = null)
     {
         List<PreparedShape> references;
         using (var judge = new Judge(settings))
@@ -25,14 +32,17 @@ internal sealed class Calibration(FigureSettings settings)
             references = figures.Select(f => judge.PrepareFigure(FigurePainter.Paint(f.Outline, settings, f.Name))).ToList();
         }
         FigureCues = references.Select(r => r.ToString()).ToList();
+        var turns = figures.Select(f => TurnsOf(f.Name)).ToArray();
         var painter = new DeskPainter(settings, ScreenPixelsPerTexel(settings.CheckTextureSize), new Random(0));
         var results = new Measurement[drawings.Count];
         Parallel.For(0, drawings.Count, () => new Judge(settings), (i, _, judge) =>
         {
             // Each drawing's placement has its own seed, so the figures don't depend on the thread count.
-            var prepared = judge.PrepareDrawing(painter.PaintWith(drawings[i], new Random(1000 + i)));
-            var judged = references.Select(r => Judge.Judged(r, prepared)).ToArray();
-            results[i] = new Measurement(drawings[i], judged.Select(j => j.Distance).ToArray(), judged.Select(j => j.OutlinePassed).ToArray(), prepared?.ToString() ?? "turned away");
+            var texture = painter.PaintWith(drawings[i], new Random(1000 + (placementSeeds?[i] ?? i)), out var stroke);
+            var prepared = judge.PrepareDrawing(texture, stroke);
+            var judged = references.Select((r, f) => judge.Judged(r, prepared, turns[f])).ToArray();
+            var failed = references.Select(r => Judge.FailedCues(r, prepared)).ToArray();
+            results[i] = new Measurement(drawings[i], judged.Select(j => j.Match).ToArray(), judged.Select(j => j.Whole).ToArray(), failed, prepared?.ToString() ?? "turned away");
             return judge;
         }, judge => judge.Dispose());
         return [.. results];

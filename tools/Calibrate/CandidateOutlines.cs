@@ -4,7 +4,7 @@ using DoodleTowers.Game.Scenes.Figures;
 namespace DoodleTowers.Calibrate;
 
 /// <summary>Candidate outlines that the set doesn't use, in the unit box with y up, each drawable in one stroke.</summary>
-public static class CandidateOutlines
+internal static class CandidateOutlines
 {
     public static FigureOutline Square { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 1, 0, 1);
 

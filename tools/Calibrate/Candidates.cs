@@ -9,7 +9,7 @@ namespace DoodleTowers.Calibrate;
 /// with a dent medium, a concave block of eight corners or more difficult), and the open ones measured to
 /// show why they are left out.
 /// </summary>
-public static class Candidates
+internal static class Candidates
 {
     public static IReadOnlyList<(string Name, FigureOutline Outline, FigureDifficulty Difficulty)> Closed { get; } =
     [

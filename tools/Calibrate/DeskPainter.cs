@@ -11,20 +11,23 @@ namespace DoodleTowers.Calibrate;
 /// the desk's rules: the press paints one dab, then each reported move a dab when it is at most one screen
 /// pixel long and a line of dabs otherwise.
 /// </summary>
-public sealed class DeskPainter(FigureSettings settings, float screenPixelsPerTexel, Random random)
+internal sealed class DeskPainter(FigureSettings settings, float screenPixelsPerTexel, Random random)
 {
     public const float MinFill = 0.5f;
     public const float MaxFill = 0.8f;
 
-    public Texture2D Paint(Drawing drawing) => PaintWith(drawing, random);
+    public Texture2D Paint(Drawing drawing) => PaintWith(drawing, random, out _);
 
-    /// <summary>Paints with a placement drawn from <paramref name="placement"/>, so runs in parallel stay repeatable.</summary>
-    public Texture2D PaintWith(Drawing drawing, Random placement)
+    /// <summary>
+    /// Paints with a placement drawn from <paramref name="placement"/>, so runs in parallel stay repeatable;
+    /// <paramref name="pixels"/> is the stroke on the texture, as the desk hands it to the checker.
+    /// </summary>
+    public Texture2D PaintWith(Drawing drawing, Random placement, out List<Vector2> pixels)
     {
         int side = settings.CheckTextureSize;
         var texture = new Texture2D(side, side);
         texture.Fill(settings.FillColor);
-        var pixels = Place(drawing.Points, side, placement);
+        pixels = Place(drawing.Points, side, placement);
         int brush = settings.CheckBrushSize;
         var colour = settings.CheckPaintColor;
         var (px, py) = Truncate(pixels[0]);

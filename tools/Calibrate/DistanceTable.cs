@@ -4,7 +4,7 @@ namespace DoodleTowers.Calibrate;
 /// The measurements sorted for quick rate look-ups: by figure drawn, figure asked and kind of drawing; for
 /// the match alone or for the whole judge (a drawing the second test turns away counts as infinitely far).
 /// </summary>
-public sealed class DistanceTable
+internal sealed class DistanceTable
 {
     private readonly Dictionary<string, int> _index;
 

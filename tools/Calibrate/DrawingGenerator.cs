@@ -9,7 +9,7 @@ namespace DoodleTowers.Calibrate;
 /// wobbled along its normal, ending a little short of or past its start, and sampled at the pace of a
 /// slow, medium or fast hand (a fast hand takes fewer points and cuts the corners).
 /// </summary>
-public sealed class DrawingGenerator(Random random)
+internal sealed class DrawingGenerator(Random random)
 {
     public static readonly string[] Speeds = ["slow", "medium", "fast"];
     // Sized so that generated triangles and squares land as far from their references as the human ones

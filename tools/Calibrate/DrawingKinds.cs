@@ -1,7 +1,7 @@
 namespace DoodleTowers.Calibrate;
 
 /// <summary>Which gestures of the stroke files are drawings of which figure, and which are the open gestures and scribbles.</summary>
-public static class DrawingKinds
+internal static class DrawingKinds
 {
     // The obvious names, where the gestures are drawn as the figure's outline. The doodles' diamonds are
     // mostly gemstones, not the figure's rhombus, and the stars pentagrams, not its outline, so those stay

@@ -9,7 +9,7 @@ namespace DoodleTowers.Calibrate;
 /// The game's own checker, set up as a level sets it, on an object of an engine that never runs a
 /// frame. Pictures go through its crop, size test and scaling, and are judged by its two tests.
 /// </summary>
-public sealed class Judge : IDisposable
+internal sealed class Judge : IDisposable
 {
     private readonly Engine _engine = new();
     private readonly OpenCVImageChecker _checker;
@@ -27,18 +27,32 @@ public sealed class Judge : IDisposable
         ?? throw new InvalidOperationException("A reference picture has nothing to crop or no outline.");
 
     /// <summary>A drawing prepared as a check prepares it; null when the check would turn it away.</summary>
-    internal PreparedShape? PrepareDrawing(Texture2D drawing) => _checker.PrepareDrawing(drawing);
+    /// <summary>A drawing prepared as a check prepares it, its small gap closed first; null when the check would turn it away.</summary>
+    internal PreparedShape? PrepareDrawing(Texture2D drawing, IReadOnlyList<System.Numerics.Vector2> stroke) => _checker.PrepareDrawing(drawing, stroke);
 
     /// <summary>Both tests; the distance is infinity when the drawing was turned away (judged wrong either way).</summary>
-    internal static (double Distance, bool OutlinePassed) Judged(PreparedShape figure, PreparedShape? drawing)
+    /// <summary>
+    /// The upright shape match's distance (the match alone), and the smallest threshold at which the whole
+    /// judge accepts the drawing in a pose the figure allows (infinity when the second test turns it away
+    /// in every pose); both infinity when the check turns the drawing away.
+    /// </summary>
+    internal (double Match, double Whole) Judged(PreparedShape figure, PreparedShape? drawing, FigureTurns turns)
     {
         if (drawing is null)
         {
-            return (double.PositiveInfinity, false);
+            return (double.PositiveInfinity, double.PositiveInfinity);
         }
-        var j = OpenCVImageChecker.Judge(figure, drawing, float.MaxValue);
-        return (j.Distance, j.Outline == OutlineResult.Passed);
+        double match = ContourMatch.BestDistance(figure.Contours, drawing.Compared);
+        if (!figure.HasCues || !drawing.HasCues)
+        {
+            return (match, double.PositiveInfinity);
+        }
+        return (match, OpenCVImageChecker.AcceptDistance(figure, drawing, turns, _checker._matSize, match));
     }
+
+    /// <summary>The cues of the second test the drawing fails against the figure as shown; all of them when either has no cues.</summary>
+    internal static OutlineCues FailedCues(PreparedShape figure, PreparedShape? drawing) =>
+        drawing is not null && figure.HasCues && drawing.HasCues ? OutlineTest.Failed(figure, drawing) : (OutlineCues)~0;
 
     public void Dispose() => _engine.Dispose();
 }

@@ -4,10 +4,8 @@ namespace DoodleTowers.Calibrate;
 
 /// <summary>
 /// A drawing, its shape-match distance from every measured figure (infinity where the check turns it
-/// away) and what the second test found against each; <see cref="Whole"/> is the whole judge's view.
+/// away), <see cref="Whole"/>, the whole judge's view (the least threshold at which both tests accept it
+/// in a pose the figure allows, infinity where the second test turns it away), and the second test's
+/// cues it fails against each figure as shown.
 /// </summary>
-public sealed record Measurement(Drawing Drawing, double[] Distances, bool[] OutlinePassed, string Cues)
-{
-    /// <summary>The distance where the second test passes, else infinity: what the whole judge accepts at a threshold.</summary>
-    public double[] Whole { get; } = Distances.Select((d, i) => OutlinePassed[i] ? d : double.PositiveInfinity).ToArray();
-}
+internal sealed record Measurement(Drawing Drawing, double[] Distances, double[] Whole, OutlineCues[] Failed, string Cues);

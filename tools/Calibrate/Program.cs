@@ -6,15 +6,29 @@ namespace DoodleTowers.Calibrate;
 /// Measures how the game's checker judges real and generated drawings against every figure and writes
 /// docs/recognition.md. Arguments: one or more stroke files, and optionally --out FILE.
 /// </summary>
-public static class Program
+internal static class Program
 {
     public static readonly double[] SearchCaps = [0.15, 0.25, 0.45, 0.75];
     public static readonly double[] SearchFloors = [0.70, 0.60];
+
+    /// <summary>The largest float at or below <paramref name="t"/> (a threshold so large it means "anything" stays the largest float).</summary>
+    private static float RoundDown(double t)
+    {
+        if (t >= float.MaxValue)
+        {
+            return float.MaxValue;
+        }
+        float f = (float)t;
+        return f > t ? MathF.BitDecrement(f) : f;
+    }
 
     public static int Main(string[] args)
     {
         string output = Path.Combine("docs", "recognition.md");
         string? cues = null;
+        string figureFile = Path.Combine("src", "Game", "scenes", "figures", FigureSet.FileName);
+        bool write = true;
+        bool search = false;
         var files = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -32,6 +46,18 @@ public static class Program
                 }
                 DrawingKinds.Map(pair[0], pair[1]);
             }
+            else if (args[i] == "--figures" && i + 1 < args.Length)
+            {
+                figureFile = args[++i];
+            }
+            else if (args[i] == "--no-write")
+            {
+                write = false;
+            }
+            else if (args[i] == "--search")
+            {
+                search = true;
+            }
             else if (args[i] == "--cues" && i + 1 < args.Length)
             {
                 cues = args[++i];
@@ -43,7 +69,7 @@ public static class Program
         }
         if (files.Count == 0)
         {
-            Console.Error.WriteLine("usage: dotnet run --project tools/Calibrate -- STROKES.jsonl [MORE.jsonl ...] [--out FILE] [--map gesture=Figure ...] [--cues FILE]");
+            Console.Error.WriteLine("usage: dotnet run --project tools/Calibrate -- STROKES.jsonl [MORE.jsonl ...] [--out FILE] [--map gesture=Figure ...] [--cues FILE] [--search] [--figures FILE] [--no-write]");
             return 2;
         }
         var missing = files.Where(f => !File.Exists(f)).ToList();
@@ -62,12 +88,23 @@ public static class Program
             sources.Add((Path.GetFileName(file), read.Count, multiStroke));
         }
         var settings = FigureSettings.Default;
-        var set = FigureSet.All;
+        string figureText;
+        IReadOnlyList<FigureEntry> set;
+        try
+        {
+            figureText = File.ReadAllText(figureFile);
+            set = FigureFileReader.Read(figureText, figureFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FigureFileException)
+        {
+            Console.Error.WriteLine($"the figure file can't be used: {e.Message}");
+            return 2;
+        }
         var figures = Candidates.Closed.Select(c => (c.Name, c.Outline)).Concat(Candidates.Open).ToList();
         var drawings = human.Concat(Calibration.Generate(figures, seed: 7))
             .Concat(Calibration.Variants(Candidates.Closed.Select(c => (c.Name, c.Outline)).ToList(), seed: 11)).ToList();
         Console.Error.WriteLine($"measuring {drawings.Count} drawings against {figures.Count} figures...");
-        var calibration = new Calibration(settings);
+        var calibration = new Calibration(settings, set);
         var measurements = calibration.Measure(drawings, figures);
 
         if (cues is not null)
@@ -77,21 +114,43 @@ public static class Program
         var names = figures.Select(f => f.Name).ToList();
         var table = new DistanceTable(names, measurements, whole: true);
         var matchTable = new DistanceTable(names, measurements, whole: false);
+        var setIndices = set.Select(e => table[e.Name]).ToList();
+        var capRule = new ThresholdRule(table);
+        Console.Error.WriteLine("measuring the human drawings at " + string.Join(", ", FrameSampler.Rates) + " frames a second...");
+        var frameRates = FrameRates.Measure(calibration, human, set);
+        var heldOut = set.Select(e => table[e.Name]).Where(capRule.IsHumanBacked)
+            .Select(f => HeldOut.Choose(names[f],
+                [.. HeldOut.HumanDrawings(measurements, names[f], f), .. frameRates.Samples(names[f], set.ToList().FindIndex(e => e.Name == names[f]))],
+                capRule.SetCap(f, setIndices, ThresholdRule.ChosenCap))).ToList();
+        foreach (var h in heldOut)
+        {
+            Console.WriteLine($"{h.Figure}: held out {h.HeldAll:0.0%} of all, {h.HeldClosed:0.0%} of closed at quantile {h.Quantile} (threshold {h.Threshold:R}, cap {h.Cap:R})");
+        }
+        var heldOutThresholds = heldOut.ToDictionary(h => table[h.Figure], h => h.Threshold);
         var pool = Candidates.Closed.Select(c => table[c.Name]).ToList();
-        var searches = (from floor in SearchFloors from cap in SearchCaps select (floor, cap)).AsParallel().AsOrdered()
-            .Select(x => (x.floor, x.cap, Result: new SetSearch(table, new ThresholdRule(table, x.floor)).Best(pool, x.cap))).ToList();
+        var searches = !search ? [] : (from floor in SearchFloors from cap in SearchCaps select (floor, cap)).AsParallel().AsOrdered()
+            .Select(x => (x.floor, x.cap, Result: new SetSearch(table, new ThresholdRule(table, x.floor, heldOutThresholds)).Best(pool, x.cap))).ToList();
         foreach (var (floor, cap, r) in searches)
         {
             Console.WriteLine(r is null ? $"floor {floor:0%} cap {cap:0%}: no set" :
                 $"floor {floor:0%} cap {cap:0%}: {string.Join(", ", r.Set.Select((f, k) => $"{table.Figures[f]} {r.Thresholds[k]:0.####} ({new ThresholdRule(table, floor).OwnRate(f, r.Thresholds[k]):0%})"))}; worst {r.WorstPair} {r.Worst:0%}, above 25% {r.AboveLimit}, open any {r.OpenAny:0.0%}, weakest {r.WeakestOwn:0%}, {r.Choices} choices");
         }
 
-        var report = new RecognitionReport(settings, set, names, measurements, sources, table, searches);
-        var matchAlone = new RecognitionReport(settings, set, names, measurements, sources, matchTable, searches);
+        // The suggested thresholds, rounded down to floats so none lets in more than its suggestion, are the set's from now on.
+        var suggesting = new RecognitionReport(settings, set, names, measurements, sources, table, searches, heldOut, null);
+        var suggested = set.ToDictionary(e => e.Name, e => RoundDown(suggesting.Suggest(e.Name).Threshold));
+        set = [.. set.Select(e => e with { SuccessThreshold = suggested[e.Name] })];
+        var report = new RecognitionReport(settings, set, names, measurements, sources, table, searches, heldOut, frameRates);
+        var matchAlone = new RecognitionReport(settings, set, names, measurements, sources, matchTable, searches, heldOut, null);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
         File.WriteAllText(output, report.Write(matchAlone));
         Console.WriteLine(report.Summary());
         Console.WriteLine($"wrote {output}");
+        if (write)
+        {
+            File.WriteAllText(figureFile, FigureFileReader.WithThresholds(figureText, suggested));
+            Console.WriteLine($"wrote the thresholds into {figureFile}");
+        }
         return 0;
     }
 }

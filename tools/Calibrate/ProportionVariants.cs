@@ -9,7 +9,7 @@ namespace DoodleTowers.Calibrate;
 /// between the x (or y) coordinates of the outline's corners; each variant stretches one band along one
 /// axis and leaves the others. An axis with one band (a circle's) has no parts to change.
 /// </summary>
-public static class ProportionVariants
+internal static class ProportionVariants
 {
     public static readonly float[] Factors = [0.5f, 0.7f, 1.3f, 2f];
 

@@ -9,16 +9,18 @@ namespace DoodleTowers.Calibrate;
 /// The tables of docs/recognition.md, worked out from the measurements for one judge (the whole judge, or
 /// the match alone beside it). A little over the usual length: one method a table, all sharing the rate look-ups.
 /// </summary>
-public sealed class RecognitionReport(
+internal sealed class RecognitionReport(
     FigureSettings settings,
     IReadOnlyList<FigureEntry> set,
     List<string> figures,
     IReadOnlyList<Measurement> measurements,
     IReadOnlyList<(string File, int Drawings, int MultiStroke)> sources,
     DistanceTable table,
-    IReadOnlyList<(double Floor, double Cap, SetSearch.Result? Result)> searches)
+    IReadOnlyList<(double Floor, double Cap, SetSearch.Result? Result)> searches,
+    IReadOnlyList<HeldOut.Result> heldOut,
+    FrameRates? frameRates)
 {
-    private readonly ThresholdRule _rule = new(table);
+    private readonly ThresholdRule _rule = new(table, heldOut: heldOut.ToDictionary(h => table[h.Figure], h => h.Threshold));
 
     public const double GenuineTarget = ThresholdRule.GenuineTarget;
     public const double SuggestQuantile = ThresholdRule.Quantile;
@@ -49,7 +51,7 @@ public sealed class RecognitionReport(
         int f = table[figure];
         var others = set.Select(e => table[e.Name]).Where(g => g != f).ToList();
         double t = _rule.Threshold(f, others, ThresholdRule.ChosenCap);
-        string why = _rule.IsHumanBacked(f) ? "human" : "generated";
+        string why = heldOut.Any(h => h.Figure == figure) ? "human, held out" : _rule.IsHumanBacked(f) ? "human" : "generated";
         if (_rule.LoweredForOpen(f) && t == _rule.Base(f))
         {
             why += ", lowered for open gestures";
@@ -92,7 +94,12 @@ public sealed class RecognitionReport(
     {
         var sb = new StringBuilder();
         WriteIntro(sb);
+        GapSection.Write(sb, [.. measurements.Where(m => m.Drawing.IsHuman && !DrawingKinds.IsVariant(m.Drawing)).Select(m => m.Drawing)]);
         SecondTestSection.Write(sb);
+        TurnsSection.Write(sb, set);
+        CueSection.Write(sb, set, figures, measurements);
+        WriteHeldOut(sb);
+        frameRates?.Write(sb, set);
         WriteRule(sb);
         WriteTargets(sb);
         foreach (var r in new[] { this, matchAlone })
@@ -149,11 +156,31 @@ public sealed class RecognitionReport(
         sb.AppendLine();
     }
 
+    private void WriteHeldOut(StringBuilder sb)
+    {
+        sb.AppendLine("## Human-backed thresholds, measured on people left out of the fit");
+        sb.AppendLine();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Every human drawing of the figure counts (gaps up to {StrokeEnds.CloseShare:0%} of its size closed by the checker, wider ones judged as they are); the groups are the unistroke subjects and the doodles' anonymous players as one group. For each quantile tried ({string.Join(", ", HeldOut.Quantiles.Select(q => q.ToString("0.##", CultureInfo.InvariantCulture)))}), each group's threshold is that quantile of the other groups' whole-judge distances, measured on the group left out; the quantile chosen is the smallest whose pooled held-out rates reach {HeldOut.AllTarget:0%} of all drawings and {HeldOut.ClosedTarget:0%} of the closed ones (else the one with the best held-out rate), and the shipped threshold is that quantile of all the figure's drawings. The cap keeps every other figure of the set at most {SetSearch.PairLimit:0%} and the open gestures at most {OpenLimit:0%} as this one. Each drawing counts four times, as recorded and as seen at each frame rate of the next section but one, so a threshold that holds at one rate only is not chosen (the drawing counts below include the four). Fitted: the rate on the groups the threshold was fitted on; held out: on the group left out.");
+        sb.AppendLine();
+        foreach (var h in heldOut)
+        {
+            sb.AppendLine(CultureInfo.InvariantCulture, $"**{h.Figure}**: quantile {h.Quantile:0.##}, threshold {Num(h.Threshold)}{(h.Capped ? $" (held at the cap {Num(h.Cap)})" : h.Cap >= 1e300 ? ", no cap (no drawing of another set figure nor open gesture passes as it at any threshold)" : $", cap {Num(h.Cap)}")}; fitted {Pct(h.FittedAll)}, held out {Pct(h.HeldAll)} of all drawings and {Pct(h.HeldClosed)} of the closed ones: targets {(h.Met ? "met" : "NOT met")}.");
+            sb.AppendLine();
+            sb.AppendLine("| left out | drawings | closed | threshold fitted on the others | fitted | held out, all | held out, closed |");
+            sb.AppendLine("|---|---|---|---|---|---|---|");
+            foreach (var g in h.Groups)
+            {
+                sb.AppendLine($"| {g.Subject} | {g.Drawings} | {g.Closed} | {Num(g.Threshold)} | {Pct(g.Fitted)} | {Pct(g.HeldAll)} | {Pct(g.HeldClosed)} |");
+            }
+            sb.AppendLine();
+        }
+    }
+
     private void WriteRule(StringBuilder sb)
     {
         sb.AppendLine("## Thresholds of the figures without human drawings, and the choice of the set");
         sb.AppendLine();
-        sb.AppendLine(CultureInfo.InvariantCulture, $"Circle, triangle and square keep the human rule: the distance that accepts {SuggestQuantile:0%} of their closed human drawings (a target of {GenuineTarget:0%}). For the other figures a generated outline says nothing of how far a player's hand strays (a perturbed complex outline may stray further than a hand would), so their threshold follows what the judge can tell apart instead: it starts at the distance that accepts {SuggestQuantile:0%} of the figure's closed generated drawings and is lowered until no other figure of the set has more than a cap of its closed drawings (human and generated) passing as this one, and until at most {OpenLimit:0%} of the open gestures pass. A figure is kept only if it still accepts a floor share of its own closed generated drawings. The set was chosen by `SetSearch`: every choice of four easy, four medium and four difficult figures among the closed candidates (the difficulty fixed per outline in `Candidates`: round or three/four corners easy, five to seven corners or a curve with a dent medium, concave blocks of eight corners or more difficult; square with diamond and circle with hexagon never together, being one shape to the judge), ranked by: open gestures passing as any figure at most {OpenLimit:0%}, the worst pair, the number of pairs above {SetSearch.PairLimit:0%}, the weakest own acceptance. The human-backed figures' columns are fixed by their thresholds; only the other columns are held to the cap. Each quantile is taken halfway to the next larger distance, so a threshold rounded down for `FigureSet` still accepts the drawing it was chosen to accept.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"The figures of the set with human drawings (Circle, Rectangle) take the held-out threshold above; candidates outside the set with {MinHumanForThreshold} or more closed human drawings (triangle, square) the distance that accepts {SuggestQuantile:0%} of them. For the other figures a generated outline says nothing of how far a player's hand strays (a perturbed complex outline may stray further than a hand would), so their threshold follows what the judge can tell apart instead: it starts at the larger of the distance that accepts {SuggestQuantile:0%} of the figure's closed generated drawings and that of its careful drawings with other proportions with {ThresholdRule.VariantRoom - 1:0%} room above it (so those don't sit at the threshold's edge), and is lowered until no other figure of the set has more than a cap of its closed drawings (human and generated) passing as this one, and until at most {OpenLimit:0%} of the open gestures pass. A figure is kept only if it still accepts a floor share of its own closed generated drawings. The set was chosen by `SetSearch`: every choice of four easy, four medium and four difficult figures among the closed candidates (the difficulty fixed per outline in `Candidates`: round or three/four corners easy, five to seven corners or a curve with a dent medium, concave blocks of eight corners or more difficult; square with diamond and circle with hexagon never together, being one shape to the judge), ranked by: open gestures passing as any figure at most {OpenLimit:0%}, the worst pair, the number of pairs above {SetSearch.PairLimit:0%}, the weakest own acceptance. The human-backed figures' columns are fixed by their thresholds; only the other columns are held to the cap. Each quantile is taken halfway to the next larger distance, so a threshold rounded down to a float for figures.json still accepts the drawing it was chosen to accept.");
         sb.AppendLine();
         sb.AppendLine(CultureInfo.InvariantCulture, $"The trade-off (the best set at each floor and cap; the set is the one at floor {ThresholdRule.ChosenFloor:0%}, cap {ThresholdRule.ChosenCap:0%}):");
         sb.AppendLine();
@@ -194,6 +221,16 @@ public sealed class RecognitionReport(
         string Met(bool b) => b ? "met" : "NOT met";
         sb.AppendLine(CultureInfo.InvariantCulture, $"## Targets of {JudgeName}: met and not met");
         sb.AppendLine();
+        if (heldOut.Count > 0)
+        {
+            sb.AppendLine(CultureInfo.InvariantCulture, $"- Human drawings of people left out of the fit, at least {HeldOut.AllTarget:0%} of all drawings (gaps included) and {HeldOut.ClosedTarget:0%} of the closed ones accepted: {Met(heldOut.All(h => h.Met))} ({string.Join(", ", heldOut.Select(h => $"{h.Figure} {Pct(h.HeldAll)} of all, {Pct(h.HeldClosed)} of the closed"))}; each left-out group and the whole judge's tables are below).");
+        }
+        if (frameRates is not null)
+        {
+            var spreads = frameRates.Spreads(set).ToList();
+            var widest = spreads.MaxBy(x => x.Spread);
+            sb.AppendLine(CultureInfo.InvariantCulture, $"- The same verdicts at {string.Join(", ", FrameSampler.Rates)} frames a second, within {FrameRates.Spread * 100:0} points: {Met(spreads.All(x => x.Spread <= FrameRates.Spread + 1e-9))} (widest: {widest.Label}, {widest.Spread * 100:0.0} points on {widest.N} drawings; table below).");
+        }
         sb.AppendLine(CultureInfo.InvariantCulture, $"- Closed human drawings accepted at least {GenuineTarget:0%}: {Met(humanBacked.All(e => Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold) >= GenuineTarget))} for the figures that have them ({string.Join(", ", humanBacked.Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold))}, all drawings {Pct(Rate(Genuine(e.Name, false, false), e.Name, e.SuccessThreshold))}"))}); the others, which have none, accept {string.Join(", ", set.Except(humanBacked).Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, true, true), e.Name, e.SuccessThreshold))}"))} of their closed generated drawings.");
         sb.AppendLine(CultureInfo.InvariantCulture, $"- Every ordered pair at most {SetSearch.PairLimit:0%}: {Met(worst.Rate <= SetSearch.PairLimit)}. Worst: {worst.Item1} drawings passing as {worst.Item2} {Pct(worst.Rate)}; {pairs.Count(p => p.Rate > SetSearch.PairLimit)} of the {pairs.Count} ordered pairs above {SetSearch.PairLimit:0%}.");
         sb.AppendLine(CultureInfo.InvariantCulture, $"- Open gestures and scribbles at most {OpenLimit:0%} as any figure of the set: {Met(any <= OpenLimit)} ({any.ToString("0.0%", CultureInfo.InvariantCulture)} of {open.Count}); x and delete mark at most 10% each: {Met(x <= 0.1 && !(del > 0.1))} (x {Pct(x)}, delete mark {Pct(del)}).");

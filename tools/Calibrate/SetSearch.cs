@@ -11,7 +11,7 @@ namespace DoodleTowers.Calibrate;
 /// open gestures passing as any figure at most 10%, then the worst pair, then the pairs above 25%, then
 /// the weakest own acceptance (branches whose fixed columns already exceed the best worst pair are cut).
 /// </summary>
-public sealed class SetSearch(DistanceTable table, ThresholdRule rule)
+internal sealed class SetSearch(DistanceTable table, ThresholdRule rule)
 {
     public const int PerLevel = 4;
     public const double PairLimit = 0.15;

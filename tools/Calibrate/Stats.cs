@@ -1,6 +1,6 @@
 namespace DoodleTowers.Calibrate;
 
-public static class Stats
+internal static class Stats
 {
     /// <summary>The smallest value with at least <paramref name="p"/> of the values at or below it.</summary>
     public static double Quantile(IReadOnlyList<double> values, double p)

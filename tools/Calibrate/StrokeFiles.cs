@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace DoodleTowers.Calibrate;
 
 /// <summary>Reads stroke files. A drawing of several strokes can't be made on the desk (each lift is judged), so it is counted and left out.</summary>
-public static class StrokeFiles
+internal static class StrokeFiles
 {
     public static List<Drawing> Read(string path, out int multiStroke)
     {
@@ -25,7 +25,8 @@ public static class StrokeFiles
                 continue;
             }
             var points = record.Strokes[0].Select(p => new Vector2((float)p[0], (float)p[1])).ToList();
-            drawings.Add(new Drawing(record.Gesture, source, points));
+            // The doodles' players are anonymous: their file is one group of its own.
+            drawings.Add(new Drawing(record.Gesture, source, points, record.Subject ?? source, record.Speed));
         }
         return drawings;
     }

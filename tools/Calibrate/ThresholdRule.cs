@@ -9,7 +9,7 @@ namespace DoodleTowers.Calibrate;
 /// outlines say nothing of how far a player's hand strays, so the threshold follows what the judge can tell
 /// apart instead). Either way it is lowered where it would pass more than 5% of the open gestures.
 /// </summary>
-public sealed class ThresholdRule(DistanceTable table, double generatedFloor = ThresholdRule.ChosenFloor)
+internal sealed class ThresholdRule(DistanceTable table, double generatedFloor = ThresholdRule.ChosenFloor, IReadOnlyDictionary<int, double>? heldOut = null)
 {
     public const double Quantile = 0.9;
     public const double GenuineTarget = 0.88;
@@ -26,23 +26,26 @@ public sealed class ThresholdRule(DistanceTable table, double generatedFloor = T
     /// <summary>The threshold before the set is looked at: the quantile, lowered for the open gestures.</summary>
     public double Base(int f)
     {
-        double t = IsHumanBacked(f) ? FiniteQuantile(table.HumanClosed[f])
-            : Math.Max(FiniteQuantile(table.GeneratedClosed[f]), FiniteQuantile(table.VariantClosed[f]));
+        if (heldOut is not null && heldOut.TryGetValue(f, out double chosen))
+        {
+            return chosen;
+        }
+        double t = IsHumanBacked(f) ? FiniteQuantile(table.HumanClosed[f]) : Unlowered(f);
         return Math.Min(t, DistanceTable.Limit(table.Open[f], OpenLimit));
     }
 
     /// <summary>
     /// The quantile, or halfway from it to the next larger distance: a threshold that sits on a drawing's
-    /// distance loses that drawing once it is rounded down for <c>FigureSet</c>. Drawings the second test
+    /// distance loses that drawing once it is rounded down to a float for figures.json. Drawings the second test
     /// turns away are infinitely far, and the threshold stays finite.
     /// </summary>
-    private static double FiniteQuantile(double[] basis)
+    internal static double FiniteQuantile(double[] basis, double quantile = Quantile)
     {
         if (basis.Length == 0)
         {
             return 0;
         }
-        double t = Stats.Quantile(basis, Quantile);
+        double t = Stats.Quantile(basis, quantile);
         if (double.IsInfinity(t))
         {
             return basis.Where(double.IsFinite).DefaultIfEmpty(0).Max();
@@ -51,12 +54,25 @@ public sealed class ThresholdRule(DistanceTable table, double generatedFloor = T
         return double.IsFinite(next) ? (t + next) / 2 : t;
     }
 
-    public bool LoweredForOpen(int f) =>
-        DistanceTable.Limit(table.Open[f], OpenLimit) < (IsHumanBacked(f) ? FiniteQuantile(table.HumanClosed[f])
-            : Math.Max(FiniteQuantile(table.GeneratedClosed[f]), FiniteQuantile(table.VariantClosed[f])));
+    public bool LoweredForOpen(int f) => heldOut?.ContainsKey(f) != true &&
+        DistanceTable.Limit(table.Open[f], OpenLimit) < (IsHumanBacked(f) ? FiniteQuantile(table.HumanClosed[f]) : Unlowered(f));
+
+    /// <summary>
+    /// A figure without human drawings starts at the larger of its generated drawings' quantile and its
+    /// careful variants' with room above it (<see cref="VariantRoom"/>), so that a careful drawing with
+    /// other proportions doesn't sit at the edge of the threshold.
+    /// </summary>
+    private double Unlowered(int f) => Math.Max(FiniteQuantile(table.GeneratedClosed[f]), FiniteQuantile(table.VariantClosed[f]) * VariantRoom);
+
+    /// <summary>Room above the careful variants' quantile: the threshold over the edge share of <see cref="CueSection"/>.</summary>
+    public const double VariantRoom = 1 / CueSection.EdgeShare;
 
     /// <summary>The highest threshold of <paramref name="f"/> that lets at most <paramref name="cap"/> of <paramref name="drawn"/>'s drawings through.</summary>
     public double CapLimit(int drawn, int f, double cap) => DistanceTable.Limit(table.Closed[drawn][f], cap);
+
+    /// <summary>The highest threshold of <paramref name="f"/> at which no figure of <paramref name="set"/> passes as it more than the cap, nor the open gestures more than their limit.</summary>
+    public double SetCap(int f, IEnumerable<int> set, double cap) =>
+        set.Where(g => g != f).Select(g => CapLimit(g, f, cap)).Append(DistanceTable.Limit(table.Open[f], OpenLimit)).Min();
 
     public double Threshold(int f, IEnumerable<int> set, double cap)
     {

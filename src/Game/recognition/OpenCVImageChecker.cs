@@ -149,8 +149,7 @@ public sealed class OpenCVImageChecker : Component
     /// <summary>
     /// Both tests of a drawing against a figure, as a check judges it, in each pose the figure's name
     /// allows: right when some pose passes both. Otherwise the upright pose's result, so the reason and
-    /// the logged distance stay those of the figure as shown; the mirror's match is worked out only when
-    /// a mirrored pose is allowed. <paramref name="side"/> is the square's, for mirroring.
+    /// the logged distance stay those of the figure as shown. <paramref name="side"/> is the square's, for mirroring.
     /// </summary>
     internal static Judgement Judge(PreparedShape? figure, PreparedShape drawing, float successThreshold, FigureTurns turns = FigureTurns.None, int side = 0)
     {
@@ -164,10 +163,23 @@ public sealed class OpenCVImageChecker : Component
         {
             return upright;
         }
+        double accept = AcceptDistance(figure, drawing, turns, side, best);
+        return accept <= successThreshold ? new Judgement(accept, true, OutlineResult.Passed) : upright;
+    }
+
+    /// <summary>
+    /// The smallest threshold at which both tests accept the drawing in some pose the figure allows:
+    /// the least shape distance among the poses whose second test passes; infinity when none does.
+    /// The mirror's match is worked out only when a mirrored pose is allowed.
+    /// </summary>
+    internal static double AcceptDistance(PreparedShape figure, PreparedShape drawing, FigureTurns turns, int side, double? upright = null)
+    {
+        double shown = upright ?? ContourMatch.BestDistance(figure.Contours, drawing.Compared);
         double mirrored = double.NaN;
+        double best = double.PositiveInfinity;
         foreach (var pose in FigurePose.Of(turns))
         {
-            double distance = best;
+            double distance = shown;
             if (pose.Mirrored)
             {
                 if (double.IsNaN(mirrored))
@@ -176,12 +188,12 @@ public sealed class OpenCVImageChecker : Component
                 }
                 distance = mirrored;
             }
-            if (distance <= successThreshold && OutlineTest.Compare(figure.Posed(pose), drawing) == OutlineResult.Passed)
+            if (distance < best && OutlineTest.Compare(figure.Posed(pose), drawing) == OutlineResult.Passed)
             {
-                return new Judgement(distance, true, OutlineResult.Passed);
+                best = distance;
             }
         }
-        return upright;
+        return best;
     }
 
     /// <summary>Distance of one drawing from one figure's prepared picture by the same steps as a check; null when it is turned away.</summary>

@@ -5,8 +5,8 @@ namespace DoodleTowers.Game.Recognition;
 /// to what the stretch to a square and the near-zero moments take away, so this compares exactly that:
 /// the number of holes (a closed stroke has at least one, an open one none), the crop's proportions, the corners
 /// of the outer outline, whether it is round or cornered, how far it is from convex, how much of its box
-/// it fills and where its weight sits, and its deep notches: how many, and which way a single one opens. Players draw the figure
-/// upright as its picture shows it, so the direction is theirs to keep. Each cue is
+/// it fills and where its weight sits, and its deep notches: how many, and which way a single one opens. The checker
+/// compares the figure in each pose its name allows (<see cref="FigureTurns"/>). Each cue is
 /// cheap and has a loose limit; together they part what the match lumps together. docs/recognition.md
 /// shows how the limits were chosen.
 /// </summary>
@@ -52,22 +52,53 @@ internal static class OutlineTest
         {
             return OutlineResult.Open;
         }
+        return Failed(figure, drawing) == OutlineCues.None ? OutlineResult.Passed : OutlineResult.Different;
+    }
+
+    /// <summary>Every cue the drawing fails against the figure (both with cues); none when it passes the second test.</summary>
+    public static OutlineCues Failed(PreparedShape figure, PreparedShape drawing)
+    {
+        var failed = OutlineCues.None;
         // A narrow part (a crescent's horn) drawn by hand often pinches off a loop of its own, so a drawing
         // may have more holes than the figure, never fewer; a figure without holes wants none.
         if (drawing.Holes < figure.Holes || (figure.Holes == 0 && drawing.Holes > 0))
         {
-            return OutlineResult.Different;
+            failed |= OutlineCues.Holes;
         }
         double corners = Math.Max(CornerSlack, CornerShare * figure.Corners);
-        bool same = Math.Abs(Math.Log(drawing.Aspect / figure.Aspect)) <= Math.Log(AspectFactor)
-            && Math.Abs(drawing.Corners - figure.Corners) <= corners
-            && Math.Abs(drawing.Solidity - figure.Solidity) <= SoliditySlack
-            && Math.Abs(drawing.Extent - figure.Extent) <= ExtentSlack
-            && Math.Sqrt(Square(drawing.CentreX - figure.CentreX) + Square(drawing.CentreY - figure.CentreY)) <= CentreSlack
-            && drawing.Notches == figure.Notches
-            && NotchAlike(figure, drawing)
-            && RoundAlike(figure, drawing);
-        return same ? OutlineResult.Passed : OutlineResult.Different;
+        if (Math.Abs(Math.Log(drawing.Aspect / figure.Aspect)) > Math.Log(AspectFactor))
+        {
+            failed |= OutlineCues.Proportions;
+        }
+        if (Math.Abs(drawing.Corners - figure.Corners) > corners)
+        {
+            failed |= OutlineCues.Corners;
+        }
+        if (Math.Abs(drawing.Solidity - figure.Solidity) > SoliditySlack)
+        {
+            failed |= OutlineCues.Convexity;
+        }
+        if (Math.Abs(drawing.Extent - figure.Extent) > ExtentSlack)
+        {
+            failed |= OutlineCues.Fill;
+        }
+        if (Math.Sqrt(Square(drawing.CentreX - figure.CentreX) + Square(drawing.CentreY - figure.CentreY)) > CentreSlack)
+        {
+            failed |= OutlineCues.Weight;
+        }
+        if (drawing.Notches != figure.Notches)
+        {
+            failed |= OutlineCues.Notches;
+        }
+        if (!NotchAlike(figure, drawing))
+        {
+            failed |= OutlineCues.NotchDirection;
+        }
+        if (!RoundAlike(figure, drawing))
+        {
+            failed |= OutlineCues.Round;
+        }
+        return failed;
     }
 
     private static bool RoundAlike(PreparedShape figure, PreparedShape drawing) =>

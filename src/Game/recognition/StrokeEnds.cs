@@ -14,7 +14,7 @@ public static class StrokeEnds
     /// drawings (docs/recognition.md): most honest circles and rectangles stop within it, brackets, braces,
     /// v, caret and check marks all stop well beyond it.
     /// </summary>
-    public const float CloseShare = 0.15f;
+    public const float CloseShare = 0.30f;
 
     /// <summary>The part of the path at each end that the other end may come back to.</summary>
     public const float EndPart = 0.25f;

@@ -47,6 +47,22 @@ public static class FigureOutlines
     public static FigureOutline LShape { get; } = FigureOutline.Polygon(0, 0, 1, 0, 1, 0.35f, 0.35f, 0.35f, 0.35f, 1, 0, 1);
 
 
+    private static readonly (string Name, FigureOutline Outline)[] _named =
+    [
+        ("Circle", Circle), ("Rectangle", Rectangle), ("Star", Star), ("Diamond", Diamond), ("RightTriangle", RightTriangle),
+        ("Crescent", Crescent), ("Dart", Dart), ("Ribbon", Ribbon), ("Arch", Arch), ("Arrow", Arrow), ("Cross", Cross), ("LShape", LShape),
+    ];
+
+    /// <summary>The names a figure file may give an outline by.</summary>
+    public static IEnumerable<string> Names => _named.Select(n => n.Name);
+
+    /// <summary>The built-in outline of that name (any case), or none.</summary>
+    public static FigureOutline? Named(string name) =>
+        _named.FirstOrDefault(n => string.Equals(n.Name, name, StringComparison.OrdinalIgnoreCase)).Outline;
+
+    /// <summary>The name of a built-in outline, or none for any other.</summary>
+    public static string? NameOf(FigureOutline outline) => _named.FirstOrDefault(n => ReferenceEquals(n.Outline, outline)).Name;
+
     /// <summary>A star of <paramref name="points"/> tips, the inner corners at <paramref name="innerRatio"/> of the tips' radius.</summary>
     public static FigureOutline StarOutline(int points, float innerRatio)
     {

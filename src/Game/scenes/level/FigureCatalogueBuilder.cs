@@ -9,6 +9,10 @@ public static class FigureCatalogueBuilder
 {
     public static FigureManager Build(Engine engine, FigureSettings settings, GameOptions options, IReadOnlyList<FigureDifficulty>? opening = null, FigureMix? mix = null)
     {
+        if (FigureSet.LoadError is { } error)
+        {
+            engine.Log.Error(error);
+        }
         var figures = FigureSet.Build(settings);
         var catalogue = engine.CreateObject("Figures").AddComponent<FigureManager>();
         catalogue._easyFigureReferences = figures.EasyPictures;
