@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
+using DoodleTowers.Game.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Figures;
 
@@ -13,15 +14,7 @@ namespace DoodleTowers.Game.Scenes.Figures;
 /// </summary>
 public static partial class FigureFileReader
 {
-    private static readonly JsonSerializerOptions _options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
+    private static readonly JsonSerializerOptions _options = StrictJson.Options();
 
     public static IReadOnlyList<FigureEntry> Read(string text, string fileName)
     {

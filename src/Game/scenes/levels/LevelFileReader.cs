@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Game.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Levels;
 
@@ -14,16 +15,8 @@ namespace DoodleTowers.Game.Scenes.Levels;
 /// </summary>
 public static partial class LevelFileReader
 {
-    private static readonly JsonSerializerOptions _options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        WriteIndented = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new HexColorConverter(), new Vector3Converter(), new FigureMixConverter() },
-    };
+    private static readonly JsonSerializerOptions _options =
+        StrictJson.Options(new HexColorConverter(), new Vector3Converter(), new FigureMixConverter());
 
     public static LevelData Read(string text, string fileName, int levelNumber)
     {
