@@ -45,7 +45,7 @@ export exe work
 start=$(date +%s)
 xargs -P "$jobs" -L 1 bash -c 'play "$@"' _ <"$work/runs" >"$work/results"
 
-environment() { sed -nE 's/.*"environment": *"([A-Za-z]+)".*/\1/p' "src/Game/scenes/levels/level-$(printf %02d "$1").json"; }
+environment() { sed -nE 's/.*"environment": *"([A-Za-z]+)".*/\1/p' "src/Game/Scenes/Levels/level-$(printf %02d "$1").json"; }
 printf "%-5s  %-11s  %-5s  %-9s  %s\n" level environment skill won mean_s
 for level in $levels; do
   env=$(environment "$level")

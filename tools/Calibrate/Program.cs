@@ -26,7 +26,7 @@ internal static class Program
     {
         string output = Path.Combine("docs", "recognition.md");
         string? cues = null;
-        string figureFile = Path.Combine("src", "Game", "scenes", "figures", FigureSet.FileName);
+        string figureFile = Path.Combine("src", "Game", "Scenes", "Figures", FigureSet.FileName);
         bool write = true;
         bool search = false;
         var files = new List<string>();

@@ -14,11 +14,11 @@ public class PlayBuildCheckTests
     public static TheoryData<string, Action<string>, bool> Changes => new()
     {
         { "nothing changed", _ => { }, true },
-        { "a source edited", root => Touch(root, "src/Game/race/Tower.cs"), false },
-        { "a level file edited", root => Touch(root, "src/Game/scenes/levels/level-01.json"), false },
+        { "a source edited", root => Touch(root, "src/Game/Race/Tower.cs"), false },
+        { "a level file edited", root => Touch(root, "src/Game/Scenes/Levels/level-01.json"), false },
         { "a project file edited", root => Touch(root, "src/App/App.csproj"), false },
-        { "a source added", root => File.WriteAllText(Path.Combine(root, "src/Game/race/Fog.cs"), ""), false },
-        { "a source deleted", root => File.Delete(Path.Combine(root, "src/Game/race/Tower.cs")), false },
+        { "a source added", root => File.WriteAllText(Path.Combine(root, "src/Game/Race/Fog.cs"), ""), false },
+        { "a source deleted", root => File.Delete(Path.Combine(root, "src/Game/Race/Tower.cs")), false },
         { "the build settings edited", root => Touch(root, "Directory.Build.props"), false },
         { "the style rules edited", root => Touch(root, ".editorconfig"), false },
         { "the build wrote its output", root => { Touch(root, "src/App/bin/Release/net10.0/doodle-towers.dll"); Touch(root, "src/Game/obj/Release/Game.dll"); }, true },
@@ -33,8 +33,8 @@ public class PlayBuildCheckTests
         string root = temp.Path;
         foreach (var file in new[]
         {
-            "Directory.Build.props", ".editorconfig", "src/App/App.csproj", "src/Game/race/Tower.cs",
-            "src/Game/scenes/levels/level-01.json", "src/App/bin/Release/net10.0/doodle-towers.dll", "src/Game/obj/Release/Game.dll",
+            "Directory.Build.props", ".editorconfig", "src/App/App.csproj", "src/Game/Race/Tower.cs",
+            "src/Game/Scenes/Levels/level-01.json", "src/App/bin/Release/net10.0/doodle-towers.dll", "src/Game/obj/Release/Game.dll",
         })
         {
             string path = Path.Combine(root, file);
