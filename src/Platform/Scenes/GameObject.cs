@@ -45,6 +45,9 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds a component made by its builder, with its settings and collaborators given to its constructor.</summary>
+    public T AddComponent<T>(T component) where T : Component => (T)AddComponent((Component)component);
+
     internal Component AddComponent(Component component)
     {
         if (component.GameObject is not null)
