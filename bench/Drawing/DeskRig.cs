@@ -35,10 +35,10 @@ internal sealed class DeskRig : IDisposable
             Level = level.AddComponent<LevelManager>();
             Inputs = level.AddComponent<InputManager>();
             level.AddComponent<UIManager>();
-            level.AddComponent<FigureManager>();
             var idle = e.CreateObject("Checker");
             idle.SetActive(false);
-            Checker = idle.AddComponent<OpenCVImageChecker>();
+            Checker = idle.AddComponent(new OpenCVImageChecker(new()));
+            var figures = level.AddComponent(new FigureManager(new(), Checker));
 
             var visible = e.CreateObject("Desk");
             visible.Transform.LocalScale = new Vector3(5f, 5f, 1f);
@@ -47,7 +47,7 @@ internal sealed class DeskRig : IDisposable
             var settings = new PaintDeskSettings { Blank = new Color(1f, 1f, 1f, 0f), Ink = new Color(0.1f, 0.1f, 0.2f, 1f), CheckBlank = Color.Black, CheckInk = Color.White };
             Desk = e.CreateObject("Paint desk").AddComponent(new PaintDesk(settings,
                 new DeskSurface(visible.AddComponent<QuadCollider>(), Visible),
-                new DeskSurface(check.AddComponent<QuadCollider>(), new Texture2D(TextureSize, TextureSize)), Checker));
+                new DeskSurface(check.AddComponent<QuadCollider>(), new Texture2D(TextureSize, TextureSize)), Checker, figures));
         });
         Engine.Scenes.LoadNow(0);
         Engine.Step(1f / 60f);

@@ -43,7 +43,7 @@ public sealed class PaintDesk : Component
     private uint[] _invisibleClearColors = [];
     private PaintedPixels _coloredPixels = new();
     private SequenceHandle? _drawEndRoutine;
-    private FigureManager _figureManager = null!;
+    private readonly FigureManager _figureManager;
     private InputManager _inputManager = null!;
     private Figure _currentFigure;
     private bool _isStarted;
@@ -60,8 +60,9 @@ public sealed class PaintDesk : Component
     private int _inked;
     private int _judging;
 
-    public PaintDesk(PaintDeskSettings settings, DeskSurface visible, DeskSurface check, OpenCVImageChecker checker)
+    public PaintDesk(PaintDeskSettings settings, DeskSurface visible, DeskSurface check, OpenCVImageChecker checker, FigureManager figures)
     {
+        _figureManager = figures;
         _settings = settings;
         (_visibleCollider, _visibleTexture) = (visible.Collider, visible.Texture);
         (_invisibleCollider, _invisibleTexture) = (check.Collider, check.Texture);
@@ -94,7 +95,6 @@ public sealed class PaintDesk : Component
         _mainCamera = Engine.MainCamera!;
         _judged = new Texture2D(_invisibleTexture.Width, _invisibleTexture.Height, _invisibleTexture.Format, "judged drawing");
         SetClearColors();
-        _figureManager = Engine.FindFirst<FigureManager>()!;
         _checker.Verdict.Add(StartClearing);
         Engine.FindFirst<LevelManager>()!.GameStartAction.Add(Starting);
         _inputManager = Engine.FindFirst<InputManager>()!;

@@ -81,12 +81,14 @@ public abstract class DeskSceneTest : EngineTest
                 Raised.Add(v);
             });
 
-            var figures = level.AddComponent<FigureManager>();
-            figures._easyFigureReferences = [Square(16)];
-            figures._mediumFigureReferences = [Square(24)];
-            figures._difficultFigureReferences = [Square(32)];
-            figures._figureNames = ["circle", "square", "star"];
-            figures._figureSuccessThreshold = [0.1f, 0.1f, 0.1f];
+            var figures = level.AddComponent(new FigureManager(new FigureManagerSettings
+            {
+                EasyPictures = [Square(16)],
+                MediumPictures = [Square(24)],
+                DifficultPictures = [Square(32)],
+                Names = ["circle", "square", "star"],
+                SuccessThresholds = [0.1f, 0.1f, 0.1f],
+            }, judge));
             figures.FigureAsked.Add(Asked.Add);
 
             var visibleDesk = e.CreateObject("Desk");
@@ -97,7 +99,7 @@ public abstract class DeskSceneTest : EngineTest
             var checkCollider = checkDesk.AddComponent<QuadCollider>();
 
             Desk = e.CreateObject("Paint desk").AddComponent(new PaintDesk(settings ?? Settings,
-                new DeskSurface(visibleCollider, Visible), new DeskSurface(checkCollider, Check), Checker));
+                new DeskSurface(visibleCollider, Visible), new DeskSurface(checkCollider, Check), Checker, figures));
         });
         Step();
     }
@@ -114,11 +116,7 @@ public abstract class DeskSceneTest : EngineTest
 
     private static OpenCVImageChecker MakeChecker(GameObject obj)
     {
-        var checker = obj.AddComponent<OpenCVImageChecker>();
-        checker._matSize = 64;
-        checker._forSave1 = new Texture2D(64, 64);
-        checker._forSave2 = new Texture2D(64, 64);
-        return checker;
+        return obj.AddComponent(new OpenCVImageChecker(new() { MatSize = 64 }, new Texture2D(64, 64), new Texture2D(64, 64)));
     }
 
     private static Texture2D Square(int side)
