@@ -69,6 +69,7 @@ internal static class DollBuilder
         mover.Height = 1.25f;
         var animator = root.AddComponent<Animator>();
         animator.Rig = DollParts.DollRig;
+        root.AddComponent(new BandFade());
         return root.AddComponent(new Character(level, new CharacterSettings(), limbs, [body, head]));
     }
 
