@@ -33,10 +33,10 @@ public static class LevelSceneBuilder
         var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
         VerdictBannerBuilder.Build(engine, screens, checker, level.Desk, VerdictBannerData.Default);
-        var catalogue = FigureCatalogueBuilder.Build(engine, level.Figures, options, level.OpeningFigures, level.FigureMix);
+        var catalogue = FigureCatalogueBuilder.Build(engine, level.Figures, checker, options, level.OpeningFigures, level.FigureMix);
         var ui = screens.GetComponent<UIManager>()!;
         catalogue.FigureAsked.Add(figure => ui.SetReferenceName(figure.name));
-        var desk = PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
+        var desk = PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker, catalogue);
         // Until the desk, the judge and the catalogue raise the level's events themselves.
         desk.SegmentDrawn.Add(context.SegmentDrawn.Raise);
         desk.StrokeFinished.Add(context.StrokeFinished.Raise);
