@@ -87,6 +87,7 @@ internal static class Program
             human.AddRange(read);
             sources.Add((Path.GetFileName(file), read.Count, multiStroke));
         }
+        human.AddRange([.. TurnedDrawings.Diamonds(human)]);
         var settings = FigureSettings.Default;
         string figureText;
         IReadOnlyList<FigureEntry> set;
@@ -116,15 +117,16 @@ internal static class Program
         var matchTable = new DistanceTable(names, measurements, whole: false);
         var setIndices = set.Select(e => table[e.Name]).ToList();
         var capRule = new ThresholdRule(table);
-        Console.Error.WriteLine("measuring the human drawings at " + string.Join(", ", FrameSampler.Rates) + " frames a second...");
-        var frameRates = FrameRates.Measure(calibration, human, set);
+        Console.Error.WriteLine("measuring the human drawings again under " + string.Join(", ", HandCondition.All.Select(c => c.Name)) + "...");
+        var conditions = HandConditions.Measure(calibration, human, set);
+        var setNames = set.Select(e => e.Name).ToList();
         var heldOut = set.Select(e => table[e.Name]).Where(capRule.IsHumanBacked)
-            .Select(f => HeldOut.Choose(names[f],
-                [.. HeldOut.HumanDrawings(measurements, names[f], f), .. frameRates.Samples(names[f], set.ToList().FindIndex(e => e.Name == names[f]))],
-                capRule.SetCap(f, setIndices, ThresholdRule.ChosenCap))).ToList();
+            .Select(f => HeldOut.Measure(names[f],
+                [.. HeldOut.HumanDrawings(measurements, names[f], f), .. conditions.Samples(names[f], setNames.IndexOf(names[f]))],
+                NegativeRoom.For(names[f], setNames, table, matchTable, measurements, conditions))).ToList();
         foreach (var h in heldOut)
         {
-            Console.WriteLine($"{h.Figure}: held out {h.HeldAll:0.0%} of all, {h.HeldClosed:0.0%} of closed at quantile {h.Quantile} (threshold {h.Threshold:R}, cap {h.Cap:R})");
+            Console.WriteLine($"{h.Figure}: threshold {h.Threshold:R} (bound by {h.Room.Bound}); all {h.Pooled.All:0.0%}, closed {h.Pooled.ClosedRate:0.0%}; worst group {h.WorstGroup.Label} {h.WorstGroup.All:0.0%} / {h.WorstGroup.ClosedRate:0.0%}; worst condition {h.WorstCondition.Label} {h.WorstCondition.All:0.0%} / {h.WorstCondition.ClosedRate:0.0%}: {(h.Met ? "met" : "NOT met")}");
         }
         var heldOutThresholds = heldOut.ToDictionary(h => table[h.Figure], h => h.Threshold);
         var pool = Candidates.Closed.Select(c => table[c.Name]).ToList();
@@ -140,7 +142,7 @@ internal static class Program
         var suggesting = new RecognitionReport(settings, set, names, measurements, sources, table, searches, heldOut, null);
         var suggested = set.ToDictionary(e => e.Name, e => RoundDown(suggesting.Suggest(e.Name).Threshold));
         set = [.. set.Select(e => e with { SuccessThreshold = suggested[e.Name] })];
-        var report = new RecognitionReport(settings, set, names, measurements, sources, table, searches, heldOut, frameRates);
+        var report = new RecognitionReport(settings, set, names, measurements, sources, table, searches, heldOut, conditions);
         var matchAlone = new RecognitionReport(settings, set, names, measurements, sources, matchTable, searches, heldOut, null);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
         File.WriteAllText(output, report.Write(matchAlone));

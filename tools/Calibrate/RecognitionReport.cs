@@ -18,7 +18,7 @@ internal sealed class RecognitionReport(
     DistanceTable table,
     IReadOnlyList<(double Floor, double Cap, SetSearch.Result? Result)> searches,
     IReadOnlyList<HeldOut.Result> heldOut,
-    FrameRates? frameRates)
+    HandConditions? frameRates)
 {
     private readonly ThresholdRule _rule = new(table, heldOut: heldOut.ToDictionary(h => table[h.Figure], h => h.Threshold));
 
@@ -158,19 +158,19 @@ internal sealed class RecognitionReport(
 
     private void WriteHeldOut(StringBuilder sb)
     {
-        sb.AppendLine("## Human-backed thresholds, measured on people left out of the fit");
+        sb.AppendLine("## Human-backed thresholds, chosen on the wrong drawings and measured on every group of drawers");
         sb.AppendLine();
-        sb.AppendLine(CultureInfo.InvariantCulture, $"Every human drawing of the figure counts (gaps up to {StrokeEnds.CloseShare:0%} of its size closed by the checker, wider ones judged as they are); the groups are the unistroke subjects and the doodles' anonymous players as one group. For each quantile tried ({string.Join(", ", HeldOut.Quantiles.Select(q => q.ToString("0.##", CultureInfo.InvariantCulture)))}), each group's threshold is that quantile of the other groups' whole-judge distances, measured on the group left out; the quantile chosen is the smallest whose pooled held-out rates reach {HeldOut.AllTarget:0%} of all drawings and {HeldOut.ClosedTarget:0%} of the closed ones (else the one with the best held-out rate), and the shipped threshold is that quantile of all the figure's drawings. The cap keeps every other figure of the set at most {SetSearch.PairLimit:0%} and the open gestures at most {OpenLimit:0%} as this one. Each drawing counts four times, as recorded and as seen at each frame rate of the next section but one, so a threshold that holds at one rate only is not chosen (the drawing counts below include the four). Fitted: the rate on the groups the threshold was fitted on; held out: on the group left out.");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"A threshold fitted to a few dozen drawings of a figure (a quantile of them) swings with who drew them and doesn't carry over to other hands and devices. So the threshold of every figure with human drawings is taken as generous as the wrong drawings allow (`NegativeRoom`): on the whole judge's distances, as recorded and under every condition of the section above, below where any other figure of the set passes as it more than {NegativeRoom.PairShare:0%} of the time (the target is 15%), the open gestures more than {NegativeRoom.OpenShare:0%} (target 5%), the x and the delete mark more than {NegativeRoom.MarkShare:0%} (target 10%), or any circle at all for a cornered figure, and then {NegativeRoom.Margin:0%} of that. Where the second test turns every wrong drawing away at any threshold, the match keeps its own part: the threshold stays where the match alone lets at most {NegativeRoom.MatchOpenShare:0%} of the open gestures through. The figure's own drawings play no part in the choice, so every group below is left out of it. The diamond has no human drawings of its own (the doodles' diamonds are gemstones): its human drawings are the human rectangles and squares with their box stretched to a square and turned by an eighth (`TurnedDrawings`), beside the generated rhombi with a hand-sized wobble. Every human drawing counts, gaps included (gaps up to {StrokeEnds.CloseShare:0%} of the size are closed by the checker); the targets ({HeldOut.AllTarget:0%} of all drawings, {HeldOut.ClosedTarget:0%} of the closed ones) must hold for every group and under every condition.");
         sb.AppendLine();
         foreach (var h in heldOut)
         {
-            sb.AppendLine(CultureInfo.InvariantCulture, $"**{h.Figure}**: quantile {h.Quantile:0.##}, threshold {Num(h.Threshold)}{(h.Capped ? $" (held at the cap {Num(h.Cap)})" : h.Cap >= 1e300 ? ", no cap (no drawing of another set figure nor open gesture passes as it at any threshold)" : $", cap {Num(h.Cap)}")}; fitted {Pct(h.FittedAll)}, held out {Pct(h.HeldAll)} of all drawings and {Pct(h.HeldClosed)} of the closed ones: targets {(h.Met ? "met" : "NOT met")}.");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"**{h.Figure}**: threshold {Num(h.Threshold)}, bound by {h.Room.Bound} (the wrong drawings' limit {(double.IsFinite(h.Room.Limit) && h.Room.Limit < 1e300 ? Num(h.Room.Limit) : "none: the second test turns every one away")}, the match's ceiling {Num(h.Room.MatchCeiling)}); {Pct(h.Pooled.All)} of all {h.Pooled.Drawings} drawings and {Pct(h.Pooled.ClosedRate)} of the {h.Pooled.Closed} closed ones accepted, the worst group {h.WorstGroup.Label} {Pct(h.WorstGroup.All)} / {Pct(h.WorstGroup.ClosedRate)}, the worst condition {h.WorstCondition.Label} {Pct(h.WorstCondition.All)} / {Pct(h.WorstCondition.ClosedRate)}: targets {(h.Met ? "met" : "NOT met")}.");
             sb.AppendLine();
-            sb.AppendLine("| left out | drawings | closed | threshold fitted on the others | fitted | held out, all | held out, closed |");
-            sb.AppendLine("|---|---|---|---|---|---|---|");
-            foreach (var g in h.Groups)
+            sb.AppendLine("| group or condition | drawings | closed | accepted, all | accepted, closed |");
+            sb.AppendLine("|---|---|---|---|---|");
+            foreach (var g in h.Groups.Concat(h.Conditions))
             {
-                sb.AppendLine($"| {g.Subject} | {g.Drawings} | {g.Closed} | {Num(g.Threshold)} | {Pct(g.Fitted)} | {Pct(g.HeldAll)} | {Pct(g.HeldClosed)} |");
+                sb.AppendLine($"| {g.Label} | {g.Drawings} | {g.Closed} | {Pct(g.All)} | {Pct(g.ClosedRate)} |");
             }
             sb.AppendLine();
         }
@@ -223,13 +223,13 @@ internal sealed class RecognitionReport(
         sb.AppendLine();
         if (heldOut.Count > 0)
         {
-            sb.AppendLine(CultureInfo.InvariantCulture, $"- Human drawings of people left out of the fit, at least {HeldOut.AllTarget:0%} of all drawings (gaps included) and {HeldOut.ClosedTarget:0%} of the closed ones accepted: {Met(heldOut.All(h => h.Met))} ({string.Join(", ", heldOut.Select(h => $"{h.Figure} {Pct(h.HeldAll)} of all, {Pct(h.HeldClosed)} of the closed"))}; each left-out group and the whole judge's tables are below).");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"- Human drawings of people left out of the fit, at least {HeldOut.AllTarget:0%} of all drawings (gaps included) and {HeldOut.ClosedTarget:0%} of the closed ones accepted, in every group and under every condition: {Met(heldOut.All(h => h.Met))} ({string.Join(", ", heldOut.Select(h => $"{h.Figure} {Pct(h.Pooled.All)} / {Pct(h.Pooled.ClosedRate)}, worst group {h.WorstGroup.Label} {Pct(h.WorstGroup.All)} / {Pct(h.WorstGroup.ClosedRate)}, worst condition {h.WorstCondition.Label} {Pct(h.WorstCondition.All)} / {Pct(h.WorstCondition.ClosedRate)}"))}; tables below).");
         }
         if (frameRates is not null)
         {
             var spreads = frameRates.Spreads(set).ToList();
             var widest = spreads.MaxBy(x => x.Spread);
-            sb.AppendLine(CultureInfo.InvariantCulture, $"- The same verdicts at {string.Join(", ", FrameSampler.Rates)} frames a second, within {FrameRates.Spread * 100:0} points: {Met(spreads.All(x => x.Spread <= FrameRates.Spread + 1e-9))} (widest: {widest.Label}, {widest.Spread * 100:0.0} points on {widest.N} drawings; table below).");
+            sb.AppendLine(CultureInfo.InvariantCulture, $"- The same verdicts at {string.Join(", ", FrameSampler.Rates)} frames a second, within {HandConditions.Spread * 100:0} points: {Met(spreads.All(x => x.Spread <= HandConditions.Spread + 1e-9))} (widest: {widest.Label}, {widest.Spread * 100:0.0} points on {widest.N} drawings; table below).");
         }
         sb.AppendLine(CultureInfo.InvariantCulture, $"- Closed human drawings accepted at least {GenuineTarget:0%}: {Met(humanBacked.All(e => Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold) >= GenuineTarget))} for the figures that have them ({string.Join(", ", humanBacked.Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, false, true), e.Name, e.SuccessThreshold))}, all drawings {Pct(Rate(Genuine(e.Name, false, false), e.Name, e.SuccessThreshold))}"))}); the others, which have none, accept {string.Join(", ", set.Except(humanBacked).Select(e => $"{e.Name} {Pct(Rate(Genuine(e.Name, true, true), e.Name, e.SuccessThreshold))}"))} of their closed generated drawings.");
         sb.AppendLine(CultureInfo.InvariantCulture, $"- Every ordered pair at most {SetSearch.PairLimit:0%}: {Met(worst.Rate <= SetSearch.PairLimit)}. Worst: {worst.Item1} drawings passing as {worst.Item2} {Pct(worst.Rate)}; {pairs.Count(p => p.Rate > SetSearch.PairLimit)} of the {pairs.Count} ordered pairs above {SetSearch.PairLimit:0%}.");
