@@ -4,7 +4,8 @@ namespace DoodleTowers.Calibrate;
 
 /// <summary>
 /// Measures how the game's checker judges real and generated drawings against every figure and writes
-/// docs/recognition.md. Arguments: one or more stroke files, and optionally --out FILE.
+/// docs/recognition.md. Arguments: one or more stroke files, and optionally --out FILE; or --measure FILE to
+/// judge one file with the figures as they are (<see cref="FileMeasure"/>).
 /// </summary>
 internal static class Program
 {
@@ -29,6 +30,7 @@ internal static class Program
         string figureFile = Path.Combine("src", "Game", "Scenes", "Figures", FigureSet.FileName);
         bool write = true;
         bool search = false;
+        string? measure = null;
         var files = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -45,6 +47,7 @@ internal static class Program
                     return 2;
                 }
                 DrawingKinds.Map(pair[0], pair[1]);
+                GestureFigures.Map(pair[0], pair[1]);
             }
             else if (args[i] == "--figures" && i + 1 < args.Length)
             {
@@ -53,6 +56,10 @@ internal static class Program
             else if (args[i] == "--no-write")
             {
                 write = false;
+            }
+            else if (args[i] == "--measure" && i + 1 < args.Length)
+            {
+                measure = args[++i];
             }
             else if (args[i] == "--search")
             {
@@ -67,9 +74,26 @@ internal static class Program
                 files.Add(args[i]);
             }
         }
+        if (measure is not null)
+        {
+            if (!File.Exists(measure))
+            {
+                Console.Error.WriteLine("no such stroke file: " + measure);
+                return 2;
+            }
+            try
+            {
+                return FileMeasure.Run(measure, FigureSettings.Default, FigureFileReader.Read(File.ReadAllText(figureFile), figureFile), Console.Out);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FigureFileException)
+            {
+                Console.Error.WriteLine($"the figure file can't be used: {e.Message}");
+                return 2;
+            }
+        }
         if (files.Count == 0)
         {
-            Console.Error.WriteLine("usage: dotnet run --project tools/Calibrate -- STROKES.jsonl [MORE.jsonl ...] [--out FILE] [--map gesture=Figure ...] [--cues FILE] [--search] [--figures FILE] [--no-write]");
+            Console.Error.WriteLine("usage: dotnet run --project tools/Calibrate -- STROKES.jsonl [MORE.jsonl ...] [--out FILE] [--map gesture=Figure ...] [--cues FILE] [--search] [--figures FILE] [--no-write]\n       dotnet run --project tools/Calibrate -- --measure STROKES.jsonl [--figures FILE] [--map gesture=Figure ...]");
             return 2;
         }
         var missing = files.Where(f => !File.Exists(f)).ToList();
