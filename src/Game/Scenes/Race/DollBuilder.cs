@@ -68,6 +68,7 @@ internal static class DollBuilder
         mover.Height = 1.25f;
         var animator = root.AddComponent<Animator>();
         animator.Rig = DollParts.DollRig;
+        root.AddComponent(new BandFade());
         var character = root.AddComponent<Character>();
         character._ragdollBodies = limbs;
         character._strikeBodies = [body, head];

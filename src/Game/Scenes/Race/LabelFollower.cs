@@ -19,7 +19,7 @@ public sealed class LabelFollower : Component
 
     private Collider? _desk;
 
-    protected override void OnStart() => _desk = Engine.FindFirst<PaintDesk>()?._visibleCollider;
+    protected override void OnStart() => _desk = Engine.FindFirst<PaintDesk>()?.Surface;
 
     protected override void OnLateUpdate() => Place();
 

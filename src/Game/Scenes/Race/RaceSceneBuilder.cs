@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Race;
@@ -27,7 +28,7 @@ public static class RaceSceneBuilder
     /// <summary>Where a name is written, from the doll's feet: across the block under the top, so the top block and the doll stay clear.</summary>
     private const float NameHeight = -1.45f;
 
-    public static PlayerTower Build(SceneBuildContext ctx, Camera camera, RaceData raw, bool developmentBuild)
+    public static PlayerTower Build(SceneBuildContext ctx, LevelContext level, Camera camera, RaceData raw, bool developmentBuild)
     {
         var engine = ctx.Engine;
         var (data, problems) = RaceDataCheck.Check(raw);
