@@ -14,7 +14,7 @@ public static class StartScreenBuilder
     {
         // Under the towers in portrait; in landscape on the desk's place, which is empty until the start.
         var screen = Widgets.Group(engine, window, "Start screen");
-        screen.AddComponent<LayoutSlot>()._slot = l => l.Landscape ? l.Paper : l.RaceSide;
+        screen.AddComponent(new LayoutSlot(l => l.Landscape ? l.Paper : l.RaceSide));
         ui._startScreen = Widgets.ScreenTween(screen, data.PopUps, 1f);
 
         // The whole window is the button: a tap anywhere starts, and is never a stroke on the desk.
