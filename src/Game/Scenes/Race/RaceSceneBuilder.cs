@@ -115,9 +115,7 @@ public static class RaceSceneBuilder
         holder.Transform.LocalPosition = new Vector3(0f, 1.85f, 0.1f);
         holder.Transform.LocalScale = new Vector3(BoardLook.Default.HolderScale);
         var board = engine.CreateObject("Board", holder.Transform);
-        var tween = board.AddComponent<ShowNHide>();
-        tween._secsToAppear = BoardLook.Default.SecsToAppear;
-        tween._secsToDisappear = BoardLook.Default.SecsToDisappear;
+        board.AddComponent(new ShowNHide(new ShowNHideSettings { SecsToAppear = BoardLook.Default.SecsToAppear, SecsToDisappear = BoardLook.Default.SecsToDisappear }));
         board.Transform.LocalScale = Vector3.Zero;
         var card = Meshes.Add(engine, "Card", board.Transform, MeshShape.Cube, Color.White, new Vector3(0f, 0f, -0.04f), new Vector3(1.12f, 1.12f, 0.05f));
         card.Unlit = true;

@@ -20,10 +20,7 @@ public static class TransitionBuilder
         var cover = Widgets.Group(engine, canvas, "Transition cover");
         var image = cover.AddComponent<ScreenImage>();
         image.Color = data.Color.WithAlpha(0f);
-        var fader = cover.AddComponent<Fader>();
-        fader._fade = image;
-        fader._isForTransition = true;
-        return fader;
+        return cover.AddComponent(new Fader(new FaderSettings { IsForTransition = true }, image));
     }
 
     private static void Disc(Engine engine, Platform.Scenes.GameObject canvas, TransitionData data)
@@ -31,9 +28,7 @@ public static class TransitionBuilder
         var disc = Widgets.Panel(engine, canvas, "Transition disc", new Vector2(0.5f, 0.5f), Vector2.One, data.Color);
         disc.Shadow = Platform.Rendering.Color.Clear;
         disc.GameObject.AddComponent<ScreenCoverDisc>();
-        var tween = disc.GameObject.AddComponent<ShowNHide>();
-        tween._secsToAppear = data.DiscSecsToAppear;
-        tween._secsToDisappear = data.DiscSecsToDisappear;
-        canvas.AddComponent<ScaleFader>()._image = tween;
+        var tween = disc.GameObject.AddComponent(new ShowNHide(new ShowNHideSettings { SecsToAppear = data.DiscSecsToAppear, SecsToDisappear = data.DiscSecsToDisappear }));
+        canvas.AddComponent(new ScaleFader(tween));
     }
 }
