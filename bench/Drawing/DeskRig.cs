@@ -4,10 +4,10 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Cameras;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Bench.Drawing;
 

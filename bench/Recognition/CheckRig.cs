@@ -1,7 +1,7 @@
 using DoodleTowers.Game.Recognition;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Haptics;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Bench.Recognition;
 

@@ -4,8 +4,8 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Autoplay;
 

@@ -97,7 +97,7 @@ public static class ArenaBuilder
     }
 
     /// <summary>Builds one tower and returns its top, where the doll stands.</summary>
-    private static Transform BuildTower(Platform.Core.Engine engine, ArenaTower tower)
+    private static Transform BuildTower(Platform.Scenes.Engine engine, ArenaTower tower)
     {
         var root = engine.CreateObject(tower.Name);
         root.Transform.LocalPosition = new Vector3(tower.X, 0f, tower.Z);

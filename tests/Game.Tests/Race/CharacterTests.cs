@@ -42,7 +42,7 @@ public class CharacterTests : EngineTest
 
     private Animator Animator => _doll.GameObject.GetComponent<Animator>()!;
 
-    private static Rigidbody Limb(Platform.Core.Engine e, GameObject root, string name, Vector3 at)
+    private static Rigidbody Limb(Platform.Scenes.Engine e, GameObject root, string name, Vector3 at)
     {
         var obj = e.CreateObject(name, root.Transform);
         obj.Transform.LocalPosition = at;

@@ -73,7 +73,7 @@ public abstract class CheckerTest : EngineTest
         double.Parse(Infos.Last(l => l.StartsWith("Match result: ", StringComparison.Ordinal))["Match result: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The second test's line follows every match line; the timeline leaves it out (its own tests read it).</summary>
-    private sealed class TimelineSink(List<string> timeline, Platform.Core.Engine engine) : ILogSink
+    private sealed class TimelineSink(List<string> timeline, Platform.Scenes.Engine engine) : ILogSink
     {
         public void Write(LogLevel level, string text)
         {

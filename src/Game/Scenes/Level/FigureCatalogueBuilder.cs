@@ -1,6 +1,6 @@
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Level;
 

@@ -1,5 +1,5 @@
 using DoodleTowers.Game.Flow;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Level;
 

@@ -3,8 +3,8 @@ using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Platform.Cameras;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Level;
 

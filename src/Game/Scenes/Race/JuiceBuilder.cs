@@ -1,8 +1,8 @@
 using DoodleTowers.Game.Juice;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes.Screens;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Race;
 

@@ -1,6 +1,6 @@
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Cameras;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Rigging;
 
