@@ -5,7 +5,7 @@ using DoodleTowers.Platform.Scenes;
 namespace DoodleTowers.Game.Race;
 
 /// <summary>A trigger under a tower's top that puts the tower's doll back on top when the collider it watches for enters.</summary>
-public sealed class SaveZone : Component
+public sealed class SaveZone : Component, ITriggerListener
 {
     internal Tower? _myTower;
     internal string _tagToCatch = "Player";
@@ -19,7 +19,7 @@ public sealed class SaveZone : Component
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag == _tagToCatch)
         {
