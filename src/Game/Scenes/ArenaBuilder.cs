@@ -41,10 +41,7 @@ public static class ArenaBuilder
             mesh.BeyondFog = prop.BeyondFog;
             if (prop.Motion is { } motion)
             {
-                var idle = obj.AddComponent<IdleMotion>();
-                idle._bob = motion.Bob;
-                idle._drift = motion.Drift;
-                idle._phase = motion.Phase;
+                obj.AddComponent(new IdleMotion(new IdleMotionSettings { Bob = motion.Bob, Drift = motion.Drift, Phase = motion.Phase }));
                 mesh.CastsShadow = false;
             }
         }

@@ -43,6 +43,6 @@ public static class LevelSceneBuilder
         checker.Verdict.Add(context.Verdict.Raise);
         catalogue.FigureAsked.Add(context.FigureAsked.Raise);
         VerdictMarkBuilder.Build(engine, screens, checker, desk, level.Desk);
-        CameraRiggingBuilder.Build(engine, level.Rigging);
+        CameraRiggingBuilder.Build(engine, context, level.Rigging);
     }
 }

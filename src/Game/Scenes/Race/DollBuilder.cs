@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Core;
@@ -18,7 +19,7 @@ internal static class DollBuilder
     private static readonly Color _skin = Color.FromHex("#ffd9b8");
     private static readonly Color _ink = Color.FromHex("#2b2438");
 
-    public static Character Build(Engine engine, Transform parent, string tag, Color hue, int headgears)
+    public static Character Build(Engine engine, LevelContext level, Transform parent, string tag, Color hue, int headgears)
     {
         var root = engine.CreateObject("Doll", parent);
         root.Tag = tag;
@@ -69,10 +70,7 @@ internal static class DollBuilder
         var animator = root.AddComponent<Animator>();
         animator.Rig = DollParts.DollRig;
         root.AddComponent(new BandFade());
-        var character = root.AddComponent<Character>();
-        character._ragdollBodies = limbs;
-        character._strikeBodies = [body, head];
-        return character;
+        return root.AddComponent(new Character(level, new CharacterSettings(), limbs, [body, head]));
     }
 
     private static void Face(Engine engine, Transform head)
