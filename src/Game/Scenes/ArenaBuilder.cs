@@ -71,11 +71,12 @@ public static class ArenaBuilder
         follow.FieldOfView = data.FieldOfView;
         // Height follows the tower top; the lock keeps the camera centred in front of the island.
         follow.Body.FollowOffset = data.CameraOffset;
-        var axisLock = rig.AddComponent<CameraAxisLock>();
-        axisLock.m_LockX = true;
-        axisLock.m_XPosition = data.CameraOffset.X;
-        axisLock.m_LockZ = true;
-        axisLock.m_ZPosition = data.CameraOffset.Z;
+        rig.AddComponent(new CameraAxisLock(new CameraAxisLockSettings
+        {
+            LockX = true,
+            LockZ = true,
+            Position = new Vector3(data.CameraOffset.X, 10f, data.CameraOffset.Z),
+        }));
 
         // Place both cameras now, where the rig's first frame will put them, so anything laid out in
         // front of the camera while the scene is built lines up with the first picture.

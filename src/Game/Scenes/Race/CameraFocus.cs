@@ -96,11 +96,7 @@ public sealed class CameraFocus : Component
 
         var offset = new Vector3(0f, height - Height, distance);
         rig.Body.FollowOffset = offset;
-        if (rig.GameObject.GetComponent<CameraAxisLock>() is { } axisLock)
-        {
-            axisLock.m_XPosition = 0f;
-            axisLock.m_ZPosition = distance;
-        }
+        rig.GameObject.GetComponent<CameraAxisLock>()?.Hold(0f, distance);
         if (_lookAt is not null)
         {
             float pitch = _settings.Pitch * MathF.PI / 180f;

@@ -59,9 +59,7 @@ internal static class DollBuilder
         Joint(head, body, new Vector3(0f, -0.26f, 0f));
         foreach (var gear in root.Transform.Children.Take(headgears))
         {
-            var follow = gear.GameObject.AddComponent<PartFollower>();
-            follow.Target = head.Transform;
-            follow.Offset = gear.LocalPosition - head.Transform.LocalPosition;
+            gear.GameObject.AddComponent(new PartFollower(head.Transform, gear.LocalPosition - head.Transform.LocalPosition));
         }
 
         var mover = root.AddComponent<CharacterController>();

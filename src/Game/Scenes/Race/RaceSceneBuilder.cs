@@ -148,9 +148,7 @@ public static class RaceSceneBuilder
         var label = Widgets.Label(engine, screens, "Name " + text, text, Vector2.Zero, 40f, color, new Vector2(300f, 60f));
         label.Outline = Color.FromHex("#1e2a4a").WithAlpha(0.85f);
         label.Visible = false;
-        var follow = label.GameObject.AddComponent<LabelFollower>();
-        follow.Target = doll;
-        follow.Offset = new Vector3(0f, height, RaceData.BlockWidth / 2f);
+        label.GameObject.AddComponent(new LabelFollower(doll, new Vector3(0f, height, RaceData.BlockWidth / 2f)));
         return label;
     }
 
