@@ -33,7 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DynamicBatch _moving = new();
     private readonly DynamicBatch _movingCasters = new();
     private readonly List<MeshRenderer> _unbatched = [];
-    private readonly LitShader _shader = new();
+    private readonly ShaderSet _shaders = new();
     private readonly TextureCache _textures = new();
     private readonly DepthShader _depth = new();
     private readonly ShadowMap _shadowMap = new();
@@ -50,6 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _eye;
     private float _pixelsAtUnitDistance;
     private int _shadowSkips;
+    private bool _shadows;
     private Material _material;
     private readonly Raylib_cs.Texture2D _white;
 
@@ -59,7 +60,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _ui = new UIRenderer(_fonts, _textures);
         _material = LoadMaterialDefault();
         NativeCounts.Loaded(NativeKind.Material);
-        _material.Shader = _shader.Shader;
+        _material.Shader = _shaders.For(lit: true, textured: false, shadowed: true).Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -106,7 +107,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             view = ToRaylib(camera);
             _eye = view.Position;
             SetLighting(engine.ActiveScene, sun, view.Position);
-            _shader.SetShadows(shadows ? _shadowMap : null, ShadowStrength);
+            _shadows = shadows;
+            _shaders.SetShadows(shadows ? _shadowMap : null, ShadowStrength);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Begin3D(view, camera, sceneHeight, width / (float)Math.Max(1, height));
             DrawMeshes(view.Position);
@@ -125,9 +127,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // and clearing it costs a software renderer as much as a pass.
             Begin3D(view, camera, height, width / (float)Math.Max(1, height));
             Rlgl.DisableDepthTest();
+            // The desk floats before the camera, out of the sun's shadows: its pixels skip the map.
             foreach (var mesh in _drawList.Foreground)
             {
-                DrawOne(mesh);
+                DrawOne(mesh, shadowed: false);
             }
             End3D();
         }
@@ -174,7 +177,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         UnloadMaterial(_material);
         NativeCounts.Unloaded(NativeKind.Material);
-        _shader.Dispose();
+        _shaders.Dispose();
         _static.Dispose();
         _moving.Dispose();
         _movingCasters.Dispose();
@@ -269,7 +272,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var direction = sun?.Transform.Forward ?? -Vector3.UnitY;
         var sunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * (sun.Intensity * SunScale);
         var sky = RaylibColors.Rgb(GameColor.Lerp(scene.Background, GameColor.White, 0.6f));
-        _shader.SetFrame(new LightingFrame(
+        _shaders.SetFrame(new LightingFrame(
             direction,
             sunColor,
             RaylibColors.Rgb(scene.AmbientLight) * AmbientScale,
@@ -285,11 +288,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = Raylib_cs.Color.White;
         map->Texture = _white;
-        _static.Draw(_material, _shader);
+        _static.Draw(_material, _shaders, _shadows);
 
         // Plain lit solids go into one merged draw, with the material left white; the rest keep their own.
-        _shader.SetUnlit(false);
-        _shader.SetFogged(true);
+        var plain = _shaders.For(lit: true, textured: false, _shadows);
+        plain.SetFogged(true);
+        _material.Shader = plain.Shader;
         _moving.BeginFrame();
         _unbatched.Clear();
         foreach (var mesh in _drawList.Opaque)
@@ -307,7 +311,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _moving.Draw(_material);
         foreach (var mesh in _unbatched)
         {
-            DrawOne(mesh);
+            DrawOne(mesh, _shadows);
         }
         if (_drawList.Translucent.Count == 0)
         {
@@ -317,7 +321,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var mesh in _drawList.Translucent)
         {
-            DrawOne(mesh);
+            DrawOne(mesh, _shadows);
         }
         Rlgl.EnableDepthMask();
     }
@@ -331,13 +335,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return 0.5f * scale * _pixelsAtUnitDistance / distance;
     }
 
-    private void DrawOne(MeshRenderer mesh)
+    private void DrawOne(MeshRenderer mesh, bool shadowed)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = RaylibColors.From(mesh.Color);
         map->Texture = mesh.Texture is { } texture ? _textures.Get(texture) : _white;
-        _shader.SetUnlit(mesh.Unlit);
-        _shader.SetFogged(!mesh.BeyondFog);
+        var shader = _shaders.For(!mesh.Unlit, mesh.Texture is not null, shadowed);
+        shader.SetFogged(!mesh.BeyondFog);
+        _material.Shader = shader.Shader;
         // Flat pieces may be seen from behind (the sea from below, a desk from its back).
         bool twoSided = mesh.Shape is MeshShape.Plane or MeshShape.Quad;
         if (twoSided)
