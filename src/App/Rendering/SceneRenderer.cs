@@ -111,6 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shaders.SetShadows(shadows ? _shadowMap : null, ShadowStrength);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Begin3D(view, camera, sceneHeight, width / (float)Math.Max(1, height));
+            MaskBehindDesk();
             DrawMeshes(view.Position);
             ParticleRenderer.Draw(engine);
             End3D();
@@ -144,6 +145,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _ui.Draw(engine);
         }
         ConfettiRenderer.Draw(engine, width, height, layered: false);
+    }
+
+    /// <summary>
+    /// The desk's opaque pieces go into the scene's depth first, unseen: what lies behind them is drawn
+    /// over by the desk anyway, and a software rasteriser then skips its pixels.
+    /// </summary>
+    private void MaskBehindDesk()
+    {
+        if (_drawList.Foreground.Count == 0 || !_depth.Valid)
+        {
+            return;
+        }
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var mesh in _drawList.Foreground)
+        {
+            // A fading piece lets the scene through.
+            if (!mesh.Translucent && mesh.Color.A >= 1f)
+            {
+                DrawMesh(_meshes.ForSize(mesh.Shape, 0f), _depth.Material, Matrix4x4.Transpose(mesh.Transform.LocalToWorld));
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     /// <param name="aspect">The window's: the scene's target may round its sides differently, and the desk must line up with it.</param>
