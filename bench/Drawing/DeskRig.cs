@@ -4,10 +4,10 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Cameras;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Bench.Drawing;
 
@@ -35,25 +35,19 @@ internal sealed class DeskRig : IDisposable
             Level = level.AddComponent<LevelManager>();
             Inputs = level.AddComponent<InputManager>();
             level.AddComponent<UIManager>();
-            level.AddComponent<FigureManager>();
             var idle = e.CreateObject("Checker");
             idle.SetActive(false);
-            Checker = idle.AddComponent<OpenCVImageChecker>();
+            Checker = idle.AddComponent(new OpenCVImageChecker(new()));
+            var figures = level.AddComponent(new FigureManager(new(), Checker));
 
             var visible = e.CreateObject("Desk");
             visible.Transform.LocalScale = new Vector3(5f, 5f, 1f);
             var check = e.CreateObject("Check desk");
             check.Transform.LocalScale = new Vector3(5f, 5f, 1f);
-            Desk = e.CreateObject("Paint desk").AddComponent<PaintDesk>();
-            Desk._visibleCollider = visible.AddComponent<QuadCollider>();
-            Desk._visibleTexture = new Texture2D(TextureSize, TextureSize);
-            Desk._invisibleCollider = check.AddComponent<QuadCollider>();
-            Desk._invisibleTexture = new Texture2D(TextureSize, TextureSize);
-            Desk._checker = Checker;
-            Desk._clearColorVisible = new Color(1f, 1f, 1f, 0f);
-            Desk._paintColor = new Color(0.1f, 0.1f, 0.2f, 1f);
-            Desk._clearColorInvisible = Color.Black;
-            Desk._paintColorInvisible = Color.White;
+            var settings = new PaintDeskSettings { Blank = new Color(1f, 1f, 1f, 0f), Ink = new Color(0.1f, 0.1f, 0.2f, 1f), CheckBlank = Color.Black, CheckInk = Color.White };
+            Desk = e.CreateObject("Paint desk").AddComponent(new PaintDesk(settings,
+                new DeskSurface(visible.AddComponent<QuadCollider>(), Visible),
+                new DeskSurface(check.AddComponent<QuadCollider>(), new Texture2D(TextureSize, TextureSize)), Checker, figures));
         });
         Engine.Scenes.LoadNow(0);
         Engine.Step(1f / 60f);
@@ -61,6 +55,9 @@ internal sealed class DeskRig : IDisposable
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The visible drawing's texture.</summary>
+    public Texture2D Visible { get; } = new(TextureSize, TextureSize);
 
     public ScriptedInput Input { get; }
 

@@ -31,8 +31,8 @@ public class PaintDeskBenchmarks
     {
         _forward = !_forward;
         _rig.Segment(_forward ? _from : _to, _forward ? _to : _from);
-        int n = _rig.Desk._coloredPixels.Count;
-        _rig.Desk._coloredPixels.Clear();
+        int n = _rig.Desk.Painted.Count;
+        _rig.Desk.Painted.Clear();
         return n;
     }
 
@@ -42,17 +42,17 @@ public class PaintDeskBenchmarks
         _forward = !_forward;
         _rig.Input.Hold(_forward ? _to : _from);
         _rig.Engine.Step(1f / 60f);
-        int n = _rig.Desk._coloredPixels.Count;
-        _rig.Desk._coloredPixels.Clear();
+        int n = _rig.Desk.Painted.Count;
+        _rig.Desk.Painted.Clear();
         return n;
     }
 
     [Benchmark(Description = "New stroke during the wait: clear both textures, one dab")]
     public int NewStrokeDuringTheWait()
     {
-        _rig.Desk._coloredPixels.Clear();
+        _rig.Desk.Painted.Clear();
         _rig.Checker.Verdict.Raise(DeskRig.Right);
         _rig.NewStroke(_from);
-        return _rig.Desk._coloredPixels.Count;
+        return _rig.Desk.Painted.Count;
     }
 }

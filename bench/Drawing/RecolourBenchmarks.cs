@@ -20,7 +20,7 @@ public class RecolourBenchmarks
     {
         _rig = new DeskRig();
         var desk = _rig.Desk;
-        var blank = desk._visibleTexture.GetPixel(0, 0);
+        var blank = _rig.Visible.GetPixel(0, 0);
         // A zigzag of 40-pixel segments across the desk until the stroke covers enough pixels.
         var p = new Vector2(120f, 300f);
         int segments = 0;
@@ -33,9 +33,9 @@ public class RecolourBenchmarks
             {
                 p = new Vector2(120f, 300f);
             }
-            covered = desk._visibleTexture.GetPixels().Count(c => !c.ApproximatelyEquals(blank));
+            covered = _rig.Visible.GetPixels().Count(c => !c.ApproximatelyEquals(blank));
         }
-        var kept = desk._coloredPixels;
+        var kept = desk.Painted;
         Console.WriteLine($"// Stroke: {segments} segments of 40 px, {kept.Dabs.Count} dabs; {StrokePixels}+ distinct pixels; " +
             $"_coloredPixels keeps {kept.Count} pixels = {kept.Count * 4} bytes of indices and a mask of {kept.Width * kept.Height} bytes");
         // The first verdict starts the wait; no frame runs, so every later one only recolours.
@@ -49,15 +49,15 @@ public class RecolourBenchmarks
     public int Recolour()
     {
         _rig.Checker.Verdict.Raise(DeskRig.Right);
-        return _rig.Desk._visibleTexture.Version;
+        return _rig.Visible.Version;
     }
 
     /// <summary>How the texture API alone would do it, pixel by pixel, for comparison.</summary>
     [Benchmark(Baseline = true, Description = "Same points through Texture2D.SetPixel")]
     public int RecolourBySetPixel()
     {
-        var texture = _rig.Desk._visibleTexture;
-        foreach (int i in _rig.Desk._coloredPixels.Indices)
+        var texture = _rig.Visible;
+        foreach (int i in _rig.Desk.Painted.Indices)
         {
             texture.SetPixel(i % texture.Width, i / texture.Width, Color.Green);
         }

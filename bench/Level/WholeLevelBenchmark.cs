@@ -2,9 +2,9 @@ using BenchmarkDotNet.Attributes;
 using DoodleTowers.Game.Autoplay;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Platform.Audio;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Saving;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Bench.Level;
 

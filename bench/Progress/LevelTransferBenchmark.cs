@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Scenes;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Saving;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Bench.Progress;
 
@@ -17,14 +17,14 @@ public class LevelTransferBenchmark
 {
     private const float FrameTime = 1f / 60f;
     private string _dir = "";
-    private Platform.Core.Engine _engine = null!;
+    private Platform.Scenes.Engine _engine = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _dir = Directory.CreateTempSubdirectory("doodle-bench-transfer-").FullName;
         var log = new Log();
-        _engine = new Platform.Core.Engine(new EngineOptions { Seed = 1, Log = log, Save = SaveStore.Open(_dir, log) });
+        _engine = new Platform.Scenes.Engine(new EngineOptions { Seed = 1, Log = log, Save = SaveStore.Open(_dir, log) });
         GameScenes.Register(_engine, new GameOptions());
         _engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
         _engine.Step(FrameTime);

@@ -24,7 +24,7 @@ public class RaceFrameBenchmark
         _doll = _rig.Rivals[^1].Doll!;
         _doll.ChangeCharacterControllerState(false);
         _doll.Enabled = false;
-        _limbs = [.. _doll._ragdollBodies.Select(b => (b, b.Transform.LocalPosition))];
+        _limbs = [.. _doll.Limbs.Select(b => (b, b.Transform.LocalPosition))];
         for (int i = 0; i < 120; i++)
         {
             Frame();
@@ -38,9 +38,9 @@ public class RaceFrameBenchmark
     public void Frame()
     {
         var player = _rig.Player;
-        if (!player._brokenBlockPrefab!.IsBursting)
+        if (!player.Burst!.IsBursting)
         {
-            player.GrowTower(0.8f / player._growSpeed);
+            player.GrowTower(0.8f / player.Settings.GrowSpeed);
             player.Check(false);
         }
         if (_limbs[0].Body.IsKinematic || _limbs[0].Body.LeftWorld)

@@ -4,8 +4,8 @@ using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Race;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Bench.Race;
 

@@ -1,7 +1,7 @@
 using DoodleTowers.Game.Recognition;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Haptics;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Bench.Recognition;
 
@@ -19,10 +19,7 @@ internal sealed class CheckRig : IDisposable
     public CheckRig(int drawingSize, int matSize)
     {
         Engine = new Engine(seed: 1) { Haptics = new SilentHaptics() };
-        Checker = Engine.CreateObject("checker").AddComponent<OpenCVImageChecker>();
-        Checker._matSize = matSize;
-        Checker._forSave1 = new Texture2D(1, 1);
-        Checker._forSave2 = new Texture2D(1, 1);
+        Checker = Engine.CreateObject("checker").AddComponent(new OpenCVImageChecker(new() { MatSize = matSize }, new Texture2D(1, 1), new Texture2D(1, 1)));
         Checker.Verdict.Add(v => Verdicts += v.IsRight ? 1 : 0);
         Engine.Step(1f / 60);
 

@@ -24,7 +24,7 @@ public class RecognitionBenchmarks
     {
         var s = DoodleTowers.Game.Scenes.Figures.FigureSettings.Default;
         _rig = Sizes == "game" ? new CheckRig(s.CheckTextureSize, s.MatSize) : new CheckRig(512, 128);
-        _bare = new BareChain(_rig.Drawing, _rig.Reference, _rig.Checker._matSize);
+        _bare = new BareChain(_rig.Drawing, _rig.Reference, _rig.Checker.MatSize);
     }
 
     [GlobalCleanup]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Platform.Cameras;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Bench.Rendering;

@@ -1,7 +1,7 @@
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Calibrate;
 
@@ -16,9 +16,7 @@ internal sealed class Judge : IDisposable
 
     public Judge(FigureSettings settings)
     {
-        _checker = _engine.CreateObject("Checker").AddComponent<OpenCVImageChecker>();
-        _checker._matSize = settings.MatSize;
-        _checker._fillColor = settings.FillColor;
+        _checker = _engine.CreateObject("Checker").AddComponent(new OpenCVImageChecker(new() { MatSize = settings.MatSize, FillColor = settings.FillColor }));
     }
 
     /// <summary>A reference picture prepared as the figure catalogue prepares it.</summary>
@@ -47,7 +45,7 @@ internal sealed class Judge : IDisposable
         {
             return (match, double.PositiveInfinity);
         }
-        return (match, OpenCVImageChecker.AcceptDistance(figure, drawing, turns, _checker._matSize, match));
+        return (match, OpenCVImageChecker.AcceptDistance(figure, drawing, turns, _checker.MatSize, match));
     }
 
     /// <summary>The cues of the second test the drawing fails against the figure as shown; all of them when either has no cues.</summary>

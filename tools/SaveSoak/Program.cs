@@ -1,6 +1,6 @@
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Saving;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.SaveSoak;
 

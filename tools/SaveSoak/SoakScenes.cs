@@ -1,6 +1,6 @@
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Progress;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.SaveSoak;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using DoodleTowers.App.Diagnostics;
 using DoodleTowers.Game.Autoplay;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.App.Hosting;
 

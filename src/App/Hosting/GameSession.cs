@@ -2,10 +2,10 @@ using DoodleTowers.App.CommandLine;
 using DoodleTowers.Game.Autoplay;
 using DoodleTowers.Platform.Audio;
 using DoodleTowers.Game.Scenes;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Saving;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.App.Hosting;
 

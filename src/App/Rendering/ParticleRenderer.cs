@@ -1,6 +1,6 @@
 using System.Numerics;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -4,8 +4,8 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Autoplay;
 
@@ -136,7 +136,7 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
         _readyAt = null;
-        Draw(DeskBox.Of(camera, desk._visibleCollider.Transform));
+        Draw(DeskBox.Of(camera, desk.Surface.Transform));
         _waitUntil = now + 0.1;
     }
 
@@ -149,7 +149,7 @@ public sealed class AutoplayBot : IInputSource
         }
         var desk = _engine.FindFirst<PaintDesk>();
         var checker = _engine.FindFirst<OpenCVImageChecker>();
-        return desk is { _drawEndRoutine: null } && checker is { IsBusy: false };
+        return desk is { ShowsVerdict: false } && checker is { IsBusy: false };
     }
 
     private void Draw(DeskBox desk)

@@ -15,14 +15,34 @@ public sealed class DeskMover : Component
 {
     private const float HideDepth = 10f;
 
-    internal Transform[] _desks = [];
-    internal Transform? _frame;
+    private readonly Transform[] _desks;
+    private readonly DeskMoverSettings _settings;
+    private Transform? _frame;
     private Vector3 _showPos;
     private Vector3 _hidePos;
     // How far in the desks are: 0 hidden, 1 shown.
     private float _shown;
-    internal float _moveDesksTime = 1f;
-    internal AnimationCurve _moveCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    public DeskMover(DeskMoverSettings settings, IEnumerable<Transform> desks)
+    {
+        _settings = settings;
+        _desks = [.. desks];
+    }
+
+    public IReadOnlyList<Transform> Desks => _desks;
+
+    /// <summary>Whether the desks hang under a frame, their places kept in its space.</summary>
+    public bool IsCarried => _frame is not null;
+
+    /// <summary>Hangs the desks under <paramref name="frame"/>, keeping where they are; from now on their places are kept in its space.</summary>
+    public void CarryUnder(Transform frame)
+    {
+        _frame = frame;
+        foreach (var desk in _desks)
+        {
+            desk.SetParent(frame, worldPositionStays: true);
+        }
+    }
 
     public void ShowDesks() => StartSequence(ShowingDesks());
 
@@ -58,10 +78,10 @@ public sealed class DeskMover : Component
     private IEnumerator<Wait?> Moving(float from, float to)
     {
         float t = 0f;
-        while (t < _moveDesksTime)
+        while (t < _settings.MoveTime)
         {
             t += Engine.Time.DeltaTime;
-            float c = Math.Clamp(_moveCurve.Evaluate(t / _moveDesksTime), 0f, 1f);
+            float c = Math.Clamp(_settings.MoveCurve.Evaluate(t / _settings.MoveTime), 0f, 1f);
             _shown = from + (to - from) * c;
             SetPositions(_hidePos + (_showPos - _hidePos) * _shown);
             yield return Wait.Frame;

@@ -29,31 +29,23 @@ public sealed class PaintDesk : Component
     /// <summary>Each stroke once the game runs, when the finger lifts.</summary>
     public readonly GameEvent<Stroke> StrokeFinished = new();
 
-    internal Collider _visibleCollider = null!;
-    internal Texture2D _visibleTexture = null!;
-    internal Collider _invisibleCollider = null!;
-    internal Texture2D _invisibleTexture = null!;
+    private readonly PaintDeskSettings _settings;
+    private readonly Collider _visibleCollider;
+    private readonly Texture2D _visibleTexture;
+    private readonly Collider _invisibleCollider;
+    private readonly Texture2D _invisibleTexture;
+    private readonly OpenCVImageChecker _checker;
     private Ray _ray;
     private RaycastHit _hit;
     private Camera _mainCamera = null!;
     // The empty pictures, built once at start as the textures store their pixels, so a clear is one copy.
     private uint[] _visibleClearColors = [];
     private uint[] _invisibleClearColors = [];
-    internal Color _clearColorInvisible = Color.White;
-    internal Color _clearColorVisible = new(0f, 0f, 0f, 0f);
-    internal float _clearTime = 1.5f;
-    internal int _visibleBrushSize = 22;
-    internal int _invisibleBrushSize = 10;
-    internal Color _paintColor = new(0f, 0f, 0f, 0f);
-    internal Color _paintColorInvisible = Color.White;
-    internal Color _rightColor = Color.Green;
-    internal Color _wrongColor = Color.Red;
-    internal PaintedPixels _coloredPixels = new();
-    internal OpenCVImageChecker _checker = null!;
-    internal SequenceHandle? _drawEndRoutine;
-    private FigureManager _figureManager = null!;
+    private PaintedPixels _coloredPixels = new();
+    private SequenceHandle? _drawEndRoutine;
+    private readonly FigureManager _figureManager;
     private InputManager _inputManager = null!;
-    internal Figure _currentFigure;
+    private Figure _currentFigure;
     private bool _isStarted;
     // The check texture as it was when its stroke ended: the checker reads it frames later, by when the
     // next stroke may have cleared the desk.
@@ -67,6 +59,27 @@ public sealed class PaintDesk : Component
     // Strokes are numbered from 1: the one whose ink is on the desk (0 when clean), the one last judged.
     private int _inked;
     private int _judging;
+
+    public PaintDesk(PaintDeskSettings settings, DeskSurface visible, DeskSurface check, OpenCVImageChecker checker, FigureManager figures)
+    {
+        _figureManager = figures;
+        _settings = settings;
+        (_visibleCollider, _visibleTexture) = (visible.Collider, visible.Texture);
+        (_invisibleCollider, _invisibleTexture) = (check.Collider, check.Texture);
+        _checker = checker;
+    }
+
+    /// <summary>The visible drawing's surface, where the player draws.</summary>
+    public Collider Surface => _visibleCollider;
+
+    /// <summary>The figure the next drawing is judged against.</summary>
+    public Figure CurrentFigure => _currentFigure;
+
+    /// <summary>The visible pixels painted since the last clear.</summary>
+    internal PaintedPixels Painted => _coloredPixels;
+
+    /// <summary>The wait from a verdict to the clear, while it runs.</summary>
+    internal SequenceHandle? ClearingWait => _drawEndRoutine;
 
     /// <summary>A verdict is on the desk: from the recolouring until the desk clears, or a new stroke cuts the wait short.</summary>
     public bool ShowsVerdict => _drawEndRoutine is not null;
@@ -82,7 +95,6 @@ public sealed class PaintDesk : Component
         _mainCamera = Engine.MainCamera!;
         _judged = new Texture2D(_invisibleTexture.Width, _invisibleTexture.Height, _invisibleTexture.Format, "judged drawing");
         SetClearColors();
-        _figureManager = Engine.FindFirst<FigureManager>()!;
         _checker.Verdict.Add(StartClearing);
         Engine.FindFirst<LevelManager>()!.GameStartAction.Add(Starting);
         _inputManager = Engine.FindFirst<InputManager>()!;
@@ -94,9 +106,9 @@ public sealed class PaintDesk : Component
     private void SetClearColors()
     {
         _visibleClearColors = new uint[_visibleTexture.Width * _visibleTexture.Height];
-        Array.Fill(_visibleClearColors, _visibleTexture.Pack(_clearColorVisible));
+        Array.Fill(_visibleClearColors, _visibleTexture.Pack(_settings.Blank));
         _invisibleClearColors = new uint[_invisibleTexture.Width * _invisibleTexture.Height];
-        Array.Fill(_invisibleClearColors, _invisibleTexture.Pack(_clearColorInvisible));
+        Array.Fill(_invisibleClearColors, _invisibleTexture.Pack(_settings.CheckBlank));
     }
 
     private void Clear()
@@ -131,13 +143,13 @@ public sealed class PaintDesk : Component
         if (delta <= 1f)
         {
             _ray = _mainCamera.ScreenPointToRay(move.To);
-            CastRayToPaint(_visibleCollider, _visibleTexture, _visibleBrushSize, true);
-            onDesk = CastRayToPaint(_invisibleCollider, _invisibleTexture, _invisibleBrushSize, false);
+            CastRayToPaint(_visibleCollider, _visibleTexture, _settings.VisibleBrushSize, true);
+            onDesk = CastRayToPaint(_invisibleCollider, _invisibleTexture, _settings.CheckBrushSize, false);
         }
         else
         {
-            DrawLine(move.From, move.To, delta, _visibleCollider, _visibleTexture, _visibleBrushSize, true);
-            onDesk = DrawLine(move.From, move.To, delta, _invisibleCollider, _invisibleTexture, _invisibleBrushSize, false);
+            DrawLine(move.From, move.To, delta, _visibleCollider, _visibleTexture, _settings.VisibleBrushSize, true);
+            onDesk = DrawLine(move.From, move.To, delta, _invisibleCollider, _invisibleTexture, _settings.CheckBrushSize, false);
         }
         if (onDesk)
         {
@@ -214,11 +226,11 @@ public sealed class PaintDesk : Component
         }
         if (isVisible)
         {
-            Brush.Line(texture, x1, y1, x2, y2, delta, brushSize, _paintColor, _coloredPixels);
+            Brush.Line(texture, x1, y1, x2, y2, delta, brushSize, _settings.Ink, _coloredPixels);
         }
         else
         {
-            Brush.Line(texture, x1, y1, x2, y2, delta, brushSize, _paintColorInvisible);
+            Brush.Line(texture, x1, y1, x2, y2, delta, brushSize, _settings.CheckInk);
             if (_strokePixels.Count == 0)
             {
                 _strokePixels.Add(new Vector2(x1, y1));
@@ -233,11 +245,11 @@ public sealed class PaintDesk : Component
     {
         if (isVisible)
         {
-            Brush.Dab(texture, rayX, rayY, brushSize, _paintColor, _coloredPixels);
+            Brush.Dab(texture, rayX, rayY, brushSize, _settings.Ink, _coloredPixels);
         }
         else
         {
-            Brush.Dab(texture, rayX, rayY, brushSize, _paintColorInvisible);
+            Brush.Dab(texture, rayX, rayY, brushSize, _settings.CheckInk);
         }
     }
 
@@ -282,7 +294,7 @@ public sealed class PaintDesk : Component
 
     private void RecolorDrawing(bool isRight)
     {
-        VerdictInk.Recolor(_visibleTexture, _coloredPixels, isRight, _rightColor, _wrongColor, _clearColorVisible);
+        VerdictInk.Recolor(_visibleTexture, _coloredPixels, isRight, _settings.Right, _settings.Wrong, _settings.Blank);
         _visibleTexture.Apply();
     }
 
@@ -294,13 +306,13 @@ public sealed class PaintDesk : Component
         var from = closing.From * new Vector2(sx, sy);
         var to = closing.To * new Vector2(sx, sy);
         Brush.Line(_visibleTexture, (int)from.X, (int)from.Y, (int)to.X, (int)to.Y, MathF.Max(Vector2.Distance(from, to), 1f),
-            _visibleBrushSize, isRight ? _rightColor : _wrongColor, _coloredPixels);
+            _settings.VisibleBrushSize, isRight ? _settings.Right : _settings.Wrong, _coloredPixels);
         _visibleTexture.Apply();
     }
 
     private IEnumerator<Wait?> Clearing(bool isRight)
     {
-        yield return Wait.ForSeconds(_clearTime);
+        yield return Wait.ForSeconds(_settings.ClearTime);
         Clear();
         if (isRight)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DoodleTowers.Platform.Cameras;
 
 namespace DoodleTowers.Game.Flow;
@@ -5,12 +6,17 @@ namespace DoodleTowers.Game.Flow;
 /// <summary>Pins chosen axes of the follow camera's position after the positioning stage.</summary>
 public sealed class CameraAxisLock : CameraExtension
 {
-    public bool m_LockX;
-    public bool m_LockY;
-    public bool m_LockZ;
-    public float m_XPosition = 10f;
-    public float m_YPosition = 10f;
-    public float m_ZPosition = 10f;
+    private readonly CameraAxisLockSettings _settings;
+    private Vector3 _position;
+
+    public CameraAxisLock(CameraAxisLockSettings settings)
+    {
+        _settings = settings;
+        _position = settings.Position;
+    }
+
+    /// <summary>Moves the pinned place across: the framing of the race backs the camera off as the towers grow.</summary>
+    public void Hold(float x, float z) => _position = new Vector3(x, _position.Y, z);
 
     public override void PostPipelineStageCallback(FollowCamera camera, CameraStage stage, ref CameraState state, float deltaTime)
     {
@@ -19,17 +25,17 @@ public sealed class CameraAxisLock : CameraExtension
             return;
         }
         var p = state.RawPosition;
-        if (m_LockX)
+        if (_settings.LockX)
         {
-            p.X = m_XPosition;
+            p.X = _position.X;
         }
-        if (m_LockY)
+        if (_settings.LockY)
         {
-            p.Y = m_YPosition;
+            p.Y = _position.Y;
         }
-        if (m_LockZ)
+        if (_settings.LockZ)
         {
-            p.Z = m_ZPosition;
+            p.Z = _position.Z;
         }
         state.RawPosition = p;
     }

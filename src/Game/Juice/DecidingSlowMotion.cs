@@ -15,11 +15,19 @@ public sealed class DecidingSlowMotion : Component
     internal const float Hold = 0.55f;
     internal const float EaseOut = 0.35f;
 
-    internal Character? _player;
-    internal List<Character> _rivals = [];
-    internal int _rivalsNeeded = 2;
+    private readonly Character? _player;
+    private readonly List<Character> _rivals;
+    private readonly int _rivalsNeeded;
     private float _since = float.NaN;
     private bool _played;
+
+    /// <param name="rivalsNeeded">How many rivals the monster takes for a win: the strike on the last of them decides.</param>
+    public DecidingSlowMotion(Character? player, IEnumerable<Character> rivals, int rivalsNeeded)
+    {
+        _player = player;
+        _rivals = [.. rivals];
+        _rivalsNeeded = rivalsNeeded;
+    }
 
     public bool IsSlowing => !float.IsNaN(_since);
 

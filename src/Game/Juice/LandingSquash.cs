@@ -16,12 +16,15 @@ public sealed class LandingSquash : Component
     internal const float Duration = 0.32f;
     internal const float Depth = 0.22f;
 
-    internal Tower? _tower;
+    private readonly Tower _tower;
     private int _blocks;
     private CharacterController? _mover;
     private Character? _doll;
     private float _airTime;
     private float _since = float.PositiveInfinity;
+
+    /// <param name="tower">The tower the doll stands on: a new block is a landing too.</param>
+    public LandingSquash(Tower tower) => _tower = tower;
 
     public int Landings { get; private set; }
 
@@ -40,7 +43,7 @@ public sealed class LandingSquash : Component
     {
         _mover = GameObject.GetComponent<CharacterController>();
         _doll = GameObject.GetComponent<Character>();
-        _blocks = _tower?.BlockCount ?? 0;
+        _blocks = _tower.BlockCount;
     }
 
     protected override void OnUpdate()
@@ -52,7 +55,7 @@ public sealed class LandingSquash : Component
             return;
         }
         float dt = Engine.Time.DeltaTime;
-        int blocks = _tower?.BlockCount ?? 0;
+        int blocks = _tower.BlockCount;
         bool landed = blocks > _blocks;
         _blocks = blocks;
         if (!_mover.IsGrounded)

@@ -7,15 +7,22 @@ namespace DoodleTowers.Game.Juice;
 /// <summary>Showers the screen with confetti when the level is won.</summary>
 public sealed class WinConfetti : Component
 {
-    internal ParticleEffect? _burst;
+    private readonly LevelContext _level;
+    private readonly ParticleEffect _burst;
 
-    protected override void OnStart() => Engine.FindFirst<LevelManager>()!.GameFinishAction.Add(Finished);
+    public WinConfetti(LevelContext level, ParticleEffect burst)
+    {
+        _level = level;
+        _burst = burst;
+    }
+
+    protected override void OnStart() => _level.Clock.GameFinishAction.Add(Finished);
 
     private void Finished(bool won)
     {
         if (won)
         {
-            _burst?.Play();
+            _burst.Play();
         }
     }
 }

@@ -11,17 +11,25 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class ChaoticBehaviour : Component
 {
-    internal float _offset = 0.1f;
-    internal Vector3 _startPos;
-    internal Vector3 _arrivePos;
-    internal float _movingSpeed = 5f;
+    private readonly ChaoticBehaviourSettings _settings;
 
     // A scene may give decoration its own generator, so its draws never shift the race's (a replayed seed).
-    internal GameRandom? _random;
+    private readonly GameRandom? _random;
+    private Vector3 _arrivePos;
+
+    /// <param name="random">The generator it draws its points from; the game's when none.</param>
+    public ChaoticBehaviour(ChaoticBehaviourSettings settings, GameRandom? random = null)
+    {
+        _settings = settings;
+        _random = random;
+    }
+
+    /// <summary>Where it started, the centre of the cube it wanders in.</summary>
+    public Vector3 Home { get; private set; }
 
     protected override void OnStart()
     {
-        _startPos = Transform.LocalPosition;
+        Home = Transform.LocalPosition;
         DrawTarget();
     }
 
@@ -32,7 +40,7 @@ public sealed class ChaoticBehaviour : Component
         {
             return;
         }
-        Transform.LocalPosition = VectorMath.MoveTowards(Transform.LocalPosition, _arrivePos, _movingSpeed * Engine.Time.FixedDeltaTime);
+        Transform.LocalPosition = VectorMath.MoveTowards(Transform.LocalPosition, _arrivePos, _settings.MovingSpeed * Engine.Time.FixedDeltaTime);
         if (Vector3.DistanceSquared(Transform.LocalPosition, _arrivePos) < 1e-10f)
         {
             DrawTarget();
@@ -42,9 +50,10 @@ public sealed class ChaoticBehaviour : Component
     private void DrawTarget()
     {
         var random = _random ?? Engine.Random;
-        float x = random.Range(-_offset, _offset);
-        float y = random.Range(-_offset, _offset);
-        float z = random.Range(-_offset, _offset);
-        _arrivePos = _startPos + new Vector3(x, y, z);
+        float offset = _settings.Offset;
+        float x = random.Range(-offset, offset);
+        float y = random.Range(-offset, offset);
+        float z = random.Range(-offset, offset);
+        _arrivePos = Home + new Vector3(x, y, z);
     }
 }

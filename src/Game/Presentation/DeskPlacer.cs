@@ -11,20 +11,21 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class DeskPlacer : Component
 {
-    internal DeskMover? _mover;
+    private readonly DeskMover _mover;
+    private readonly DeskPlacerSettings _settings;
 
-    /// <summary>Side of the paper in the desk's own units.</summary>
-    internal float _side = 1f;
-
-    /// <summary>Distance from the camera to the desk's surface.</summary>
-    internal float _distance = 4f;
+    public DeskPlacer(DeskPlacerSettings settings, DeskMover mover)
+    {
+        _settings = settings;
+        _mover = mover;
+    }
 
     protected override void OnLateUpdate() => Place();
 
     internal void Place()
     {
         var camera = Engine.MainCamera;
-        if (_mover is null || _mover._frame is null || camera is null)
+        if (!_mover.IsCarried || camera is null)
         {
             return;
         }
@@ -35,16 +36,16 @@ public sealed class DeskPlacer : Component
             return;
         }
         // Camera space: x right, y up, looking down -z; the lens shift moves the view's centre on the screen.
-        float unitsPerPixel = 2f * _distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / h;
+        float unitsPerPixel = 2f * _settings.Distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / h;
         var centre = paper.Center;
         var shift = camera.LensShift;
         float x = (centre.X - w / 2f - shift.X * w / 2f) * unitsPerPixel;
         float y = (h / 2f - centre.Y - shift.Y * h / 2f) * unitsPerPixel;
-        float scale = paper.Width * unitsPerPixel / _side;
-        foreach (var desk in _mover._desks)
+        float scale = paper.Width * unitsPerPixel / _settings.Side;
+        foreach (var desk in _mover.Desks)
         {
             desk.LocalScale = new Vector3(scale);
         }
-        _mover.Relocate(new Vector3(x, y, -_distance));
+        _mover.Relocate(new Vector3(x, y, -_settings.Distance));
     }
 }

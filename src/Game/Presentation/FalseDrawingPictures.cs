@@ -6,10 +6,18 @@ namespace DoodleTowers.Game.Presentation;
 /// <summary>A rival's picture board: after each of the rival's verdicts it shows a random picture with a splat, growing in, holding and shrinking away.</summary>
 public sealed class FalseDrawingPictures : Component
 {
-    internal List<Texture2D> _levelImagesSprites = [];
+    private readonly List<Texture2D> _levelImagesSprites;
+    private readonly ParticleEffect? _splat;
     private MeshRenderer? _spriteRenderer;
-    internal ParticleEffect? _splat;
     private ShowNHide? _showNHide;
+
+    /// <param name="pictures">The pictures it shows one of at random.</param>
+    /// <param name="splat">Played with each picture.</param>
+    public FalseDrawingPictures(IEnumerable<Texture2D> pictures, ParticleEffect? splat)
+    {
+        _levelImagesSprites = [.. pictures];
+        _splat = splat;
+    }
 
     public Texture2D? Shown => _spriteRenderer?.Texture;
 

@@ -11,30 +11,22 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class Follower : Component
 {
-    internal Transform? _followTarget;
-    internal UpdateMode _updateMode;
-    internal FollowMode _followMode;
-    internal bool _isMove;
-    internal bool _changeXPos;
-    internal bool _changeYPos;
-    internal bool _changeZPos;
-    internal bool _isRotate;
-
-    // Lerp Settings
-    internal float _smoothnes;
-
-    // MoveTowards Settings
-    internal float _maxDeltaPos;
-    internal float _maxDeltaRot;
-
+    private readonly FollowerSettings _settings;
+    private readonly Transform? _followTarget;
     private Transform? _transform;
     private Vector3 _targetPosition;
+
+    public Follower(FollowerSettings settings, Transform? target)
+    {
+        _settings = settings;
+        _followTarget = target;
+    }
 
     protected override void OnCreate() => _transform = Transform;
 
     protected override void OnUpdate()
     {
-        if (_updateMode == UpdateMode.UPDATE)
+        if (_settings.UpdateMode == UpdateMode.UPDATE)
         {
             Follow(Engine.Time.DeltaTime);
         }
@@ -42,7 +34,7 @@ public sealed class Follower : Component
 
     protected override void OnFixedUpdate()
     {
-        if (_updateMode == UpdateMode.FIXEDUPDATE)
+        if (_settings.UpdateMode == UpdateMode.FIXEDUPDATE)
         {
             Follow(Engine.Time.FixedDeltaTime);
         }
@@ -54,11 +46,11 @@ public sealed class Follower : Component
         {
             return;
         }
-        if (_isMove)
+        if (_settings.IsMove)
         {
             Move(_transform, _followTarget, stepTime);
         }
-        if (_isRotate)
+        if (_settings.IsRotate)
         {
             Rotate(_transform, _followTarget, stepTime);
         }
@@ -68,14 +60,15 @@ public sealed class Follower : Component
     {
         var p = own.Position;
         var goal = target.Position;
-        _targetPosition = new Vector3(_changeXPos ? goal.X : p.X, _changeYPos ? goal.Y : p.Y, _changeZPos ? goal.Z : p.Z);
-        float share = Math.Clamp(1f - _smoothnes, 0f, 1f);
-        own.Position = _followMode switch
+        var s = _settings;
+        _targetPosition = new Vector3(s.ChangeXPos ? goal.X : p.X, s.ChangeYPos ? goal.Y : p.Y, s.ChangeZPos ? goal.Z : p.Z);
+        float share = Math.Clamp(1f - s.Smoothness, 0f, 1f);
+        own.Position = s.FollowMode switch
         {
             FollowMode.LERP => p + (_targetPosition - p) * share,
             FollowMode.SLERP => VectorMath.SlerpUnclamped(p, _targetPosition, share),
-            FollowMode.SLERPUNCLAMPED => VectorMath.SlerpUnclamped(p, _targetPosition, 1f - _smoothnes),
-            _ => VectorMath.MoveTowards(p, _targetPosition, _maxDeltaPos * stepTime),
+            FollowMode.SLERPUNCLAMPED => VectorMath.SlerpUnclamped(p, _targetPosition, 1f - s.Smoothness),
+            _ => VectorMath.MoveTowards(p, _targetPosition, s.MaxDeltaPos * stepTime),
         };
     }
 
@@ -83,13 +76,14 @@ public sealed class Follower : Component
     {
         var r = own.Rotation;
         var t = target.Rotation;
-        float share = Math.Clamp(1f - _smoothnes, 0f, 1f);
-        own.Rotation = _followMode switch
+        var s = _settings;
+        float share = Math.Clamp(1f - s.Smoothness, 0f, 1f);
+        own.Rotation = s.FollowMode switch
         {
             FollowMode.LERP => Quaternion.Normalize(Quaternion.Lerp(r, t, share)),
             FollowMode.SLERP => Quaternion.Slerp(r, t, share),
-            FollowMode.SLERPUNCLAMPED => Quaternion.Slerp(r, t, 1f - _smoothnes),
-            _ => VectorMath.RotateTowards(r, t, _maxDeltaRot * stepTime),
+            FollowMode.SLERPUNCLAMPED => Quaternion.Slerp(r, t, 1f - s.Smoothness),
+            _ => VectorMath.RotateTowards(r, t, s.MaxDeltaRot * stepTime),
         };
     }
 }

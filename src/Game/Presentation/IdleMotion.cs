@@ -9,21 +9,19 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class IdleMotion : Component
 {
-    internal float _bob;
-    internal float _drift;
-    internal float _phase;
-    internal float _bobPeriod = 3.2f;
-    internal float _driftPeriod = 40f;
-
+    private readonly IdleMotionSettings _settings;
     private Vector3 _home;
+
+    public IdleMotion(IdleMotionSettings settings) => _settings = settings;
 
     protected override void OnStart() => _home = Transform.LocalPosition;
 
     protected override void OnUpdate()
     {
-        float t = (float)Engine.Time.Elapsed + _phase;
-        float bob = MathF.Sin(2f * MathF.PI * t / _bobPeriod) * _bob;
-        float drift = MathF.Sin(2f * MathF.PI * t / _driftPeriod) * _drift;
+        var s = _settings;
+        float t = (float)Engine.Time.Elapsed + s.Phase;
+        float bob = MathF.Sin(2f * MathF.PI * t / s.BobPeriod) * s.Bob;
+        float drift = MathF.Sin(2f * MathF.PI * t / s.DriftPeriod) * s.Drift;
         Transform.LocalPosition = _home + new Vector3(drift, bob, 0f);
     }
 }

@@ -36,7 +36,7 @@ public sealed class RaceSounds : Component
         }
         foreach (var monster in everything.OfType<KillFog>())
         {
-            foreach (var arm in monster._additionalTentacles.Prepend(monster._tentacleTransform).OfType<Transform>())
+            foreach (var arm in monster.SpareTentacles.Prepend(monster.MainTentacle).OfType<Transform>())
             {
                 _arms.Add((arm, arm.Position, false));
             }
@@ -98,5 +98,5 @@ public sealed class RaceSounds : Component
         _strikes = strikes;
     }
 
-    private static bool BurstShown(Tower tower) => tower._brokenBlockPrefab is { } burst && burst.GameObject.ActiveSelf;
+    private static bool BurstShown(Tower tower) => tower.Burst is { } burst && burst.GameObject.ActiveSelf;
 }

@@ -12,14 +12,18 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class ShowNHide : Component
 {
-    internal float _secsToAppear = 0.5f;
-    internal float _secsToDisappear = 0.5f;
-    internal bool _eased;
-    internal bool _unscaledTime;
+    private readonly ShowNHideSettings _settings;
 
     // Only the latest tween runs: one started over another (a hide during a show) used to leave both
     // writing the scale, and whichever ended last won, which with unequal durations was the older one.
     private SequenceHandle? _running;
+
+    public ShowNHide()
+        : this(new ShowNHideSettings())
+    {
+    }
+
+    public ShowNHide(ShowNHideSettings settings) => _settings = settings;
 
     public void Show() => Run(Showing());
 
@@ -36,11 +40,11 @@ public sealed class ShowNHide : Component
     private IEnumerator<Wait?> Showing()
     {
         float t = 0f;
-        while (t < _secsToAppear)
+        while (t < _settings.SecsToAppear)
         {
             t += Delta;
-            float s = Math.Clamp(t / _secsToAppear, 0f, 1f);
-            SetScale(_eased ? Ease.BackOut(s) : s);
+            float s = Math.Clamp(t / _settings.SecsToAppear, 0f, 1f);
+            SetScale(_settings.Eased ? Ease.BackOut(s) : s);
             yield return Wait.Frame;
         }
         SetScale(1f);
@@ -49,11 +53,11 @@ public sealed class ShowNHide : Component
     private IEnumerator<Wait?> Hiding()
     {
         float t = 0f;
-        while (t < _secsToDisappear)
+        while (t < _settings.SecsToDisappear)
         {
             t += Delta;
-            float p = Math.Clamp(t / _secsToDisappear, 0f, 1f);
-            SetScale(1f - (_eased ? Ease.CubicIn(p) : p));
+            float p = Math.Clamp(t / _settings.SecsToDisappear, 0f, 1f);
+            SetScale(1f - (_settings.Eased ? Ease.CubicIn(p) : p));
             yield return Wait.Frame;
         }
         SetScale(0f);
@@ -62,14 +66,14 @@ public sealed class ShowNHide : Component
     private IEnumerator<Wait?> FullShowing(float scale)
     {
         float t = 0f;
-        while (t < _secsToAppear)
+        while (t < _settings.SecsToAppear)
         {
             t += Delta;
-            SetScale(t / _secsToAppear * scale);
+            SetScale(t / _settings.SecsToAppear * scale);
             yield return Wait.Frame;
         }
         SetScale(scale);
-        if (_unscaledTime)
+        if (_settings.UnscaledTime)
         {
             // A wait counts the game's time, which may stand still; hold by whole frames instead.
             float held = 0f;
@@ -78,23 +82,23 @@ public sealed class ShowNHide : Component
                 yield return Wait.Frame;
                 held += Delta;
             }
-            while (held < _secsToAppear);
+            while (held < _settings.SecsToAppear);
         }
         else
         {
-            yield return Wait.ForSeconds(_secsToAppear);
+            yield return Wait.ForSeconds(_settings.SecsToAppear);
         }
         t = 0f;
-        while (t < _secsToDisappear)
+        while (t < _settings.SecsToDisappear)
         {
             t += Delta;
-            SetScale(scale - t / _secsToDisappear * scale);
+            SetScale(scale - t / _settings.SecsToDisappear * scale);
             yield return Wait.Frame;
         }
         SetScale(0f);
     }
 
-    private float Delta => _unscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
+    private float Delta => _settings.UnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
 
     private void SetScale(float s) => Transform.LocalScale = new Vector3(s, s, s);
 }

@@ -1,5 +1,5 @@
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Saving;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Presentation;
 

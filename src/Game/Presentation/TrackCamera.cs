@@ -6,9 +6,17 @@ namespace DoodleTowers.Game.Presentation;
 /// <summary>Switches the finish camera on when the race is decided, won or lost.</summary>
 public sealed class TrackCamera : Component
 {
-    internal GameObject? _camera;
+    private readonly LevelContext _level;
+    private readonly GameObject _camera;
 
-    public void EnableCamera(bool buf) => _camera?.SetActive(true);
+    /// <param name="camera">The finish camera, off until then.</param>
+    public TrackCamera(LevelContext level, GameObject camera)
+    {
+        _level = level;
+        _camera = camera;
+    }
 
-    protected override void OnStart() => Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(EnableCamera);
+    public void EnableCamera(bool buf) => _camera.SetActive(true);
+
+    protected override void OnStart() => _level.Clock.GameFinishAction.Add(EnableCamera);
 }

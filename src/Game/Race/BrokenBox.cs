@@ -12,14 +12,22 @@ namespace DoodleTowers.Game.Race;
 /// </summary>
 public sealed class BrokenBox : Component
 {
-    internal List<Rigidbody> _rigidbodies = [];
-    internal List<Vector3> _originalPlaces = [];
+    private readonly BrokenBoxSettings _settings;
+    private readonly List<Rigidbody> _rigidbodies;
+    private readonly Transform? _explosionPoint;
     private readonly List<Quaternion> _originalRotations = [];
-    internal Transform? _explosionPoint;
-    internal float _explosionPower = 10f;
-    internal float _explosionRadius = 10f;
-    internal float _explosionDuration = 1.5f;
+    private List<Vector3> _originalPlaces = [];
     private SequenceHandle? _explosionRoutine;
+
+    /// <param name="explosionPoint">The centre the pieces fly from; the block's own place when none.</param>
+    public BrokenBox(BrokenBoxSettings settings, IEnumerable<Rigidbody> pieces, Transform? explosionPoint)
+    {
+        _settings = settings;
+        _rigidbodies = [.. pieces];
+        _explosionPoint = explosionPoint;
+    }
+
+    public IReadOnlyList<Rigidbody> Pieces => _rigidbodies;
 
     public bool IsBursting => _explosionRoutine is { IsRunning: true };
 
@@ -79,14 +87,14 @@ public sealed class BrokenBox : Component
         {
             piece.IsKinematic = false;
             piece.UseGravity = true;
-            piece.AddExplosionForce(_explosionPower, centre, _explosionRadius);
+            piece.AddExplosionForce(_settings.Power, centre, _settings.Radius);
         }
     }
 
     private IEnumerator<Wait?> Exploding()
     {
         Explosion();
-        yield return Wait.ForSeconds(_explosionDuration);
+        yield return Wait.ForSeconds(_settings.Duration);
         SetOnOriginalPlaces();
         // Cleared before hiding: hiding the block ends this sequence.
         _explosionRoutine = null;

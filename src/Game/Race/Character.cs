@@ -14,22 +14,37 @@ namespace DoodleTowers.Game.Race;
 /// </summary>
 public sealed class Character : Component
 {
-    internal CharacterController? _characterController;
-    internal Animator? _animator;
-    internal string _fallingTrigger = "IsFalling";
-    internal string _winTrigger = "Victory";
-    internal List<Rigidbody> _ragdollBodies = [];
-    internal List<Rigidbody> _strikeBodies = [];
-    public float g = 9.8f;
+    private const string FallingTrigger = "IsFalling";
+    private const string WinTrigger = "Victory";
+
+    private readonly LevelContext _level;
+    private readonly CharacterSettings _settings;
+    private readonly List<Rigidbody> _ragdollBodies;
+    private readonly List<Rigidbody> _strikeBodies;
+    private CharacterController? _characterController;
+    private Animator? _animator;
     private bool _isAlive;
     private SequenceHandle? _destroyingRoutine;
+
+    /// <param name="ragdollBodies">The limbs a strike lets go.</param>
+    /// <param name="strikeBodies">Those of them the strike pushes.</param>
+    public Character(LevelContext level, CharacterSettings settings, IEnumerable<Rigidbody> ragdollBodies, IEnumerable<Rigidbody> strikeBodies)
+    {
+        _level = level;
+        _settings = settings;
+        _ragdollBodies = [.. ragdollBodies];
+        _strikeBodies = [.. strikeBodies];
+    }
+
+    /// <summary>The limbs, body and head first.</summary>
+    public IReadOnlyList<Rigidbody> Limbs => _ragdollBodies;
 
     /// <summary>True from the first strike on: the doll is a ragdoll on its way out and takes no more orders.</summary>
     public bool IsStruck { get; private set; }
 
-    public void StartFalling() => _animator?.SetBool(_fallingTrigger, true);
+    public void StartFalling() => _animator?.SetBool(FallingTrigger, true);
 
-    public void StartWinDance() => _animator?.SetTrigger(_winTrigger);
+    public void StartWinDance() => _animator?.SetTrigger(WinTrigger);
 
     public void ChangeCharacterControllerState(bool state)
     {
@@ -74,7 +89,7 @@ public sealed class Character : Component
         _animator = GameObject.GetComponent<Animator>();
         _characterController = GameObject.GetComponent<CharacterController>();
         _destroyingRoutine = null;
-        Engine.FindFirst<LevelManager>()!.GameStartAction.Add(MakeAlive);
+        _level.Clock.GameStartAction.Add(MakeAlive);
     }
 
     protected override void OnUpdate()
@@ -88,11 +103,11 @@ public sealed class Character : Component
         if (_isAlive)
         {
             // A constant sinking speed, not an accelerating fall; grounded, it keeps pressing down.
-            mover.Move(new Vector3(0f, mover.IsGrounded ? -dt : -g * dt, 0f));
+            mover.Move(new Vector3(0f, mover.IsGrounded ? -dt : -_settings.Gravity * dt, 0f));
         }
-        if (_animator is not null && _animator.GetBool(_fallingTrigger) && mover.IsGrounded)
+        if (_animator is not null && _animator.GetBool(FallingTrigger) && mover.IsGrounded)
         {
-            _animator.SetBool(_fallingTrigger, false);
+            _animator.SetBool(FallingTrigger, false);
         }
     }
 
@@ -107,7 +122,7 @@ public sealed class Character : Component
 
     private IEnumerator<Wait?> Destroying()
     {
-        yield return Wait.ForSeconds(2f);
+        yield return Wait.ForSeconds(_settings.SecsBeforeRemoval);
         GameObject.Destroy();
     }
 }

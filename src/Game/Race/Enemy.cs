@@ -19,14 +19,29 @@ public sealed class Enemy : Component
 
     private const float ClimbGap = 2f;
 
-    internal Tower? _tower;
-    private float _timeInterval;
-    public List<float> timeIntervalModifiers = [];
-    public List<bool> timeIntervalSuccess = [];
-    internal List<AnimationCurve> _buildCurves = [];
+    private readonly LevelContext _level;
+    private readonly Tower _tower;
+    private readonly float _timeInterval;
+    private readonly List<AnimationCurve> _buildCurves;
+    private readonly List<RivalScript> _scripts;
+    private IReadOnlyList<float> _timeIntervalModifiers = [];
+    private IReadOnlyList<bool> _timeIntervalSuccess = [];
     private bool _isLiving;
-    private Fog? _fog;
     private Transform? _towerTop;
+
+    /// <param name="tower">The tower it builds and rides.</param>
+    /// <param name="timeInterval">An interval's base length, the fog's time to rise one block.</param>
+    /// <param name="scripts">The scripts it picks one from at the start.</param>
+    public Enemy(LevelContext level, Tower tower, float timeInterval, IEnumerable<AnimationCurve> buildCurves, IEnumerable<RivalScript> scripts)
+    {
+        _level = level;
+        _tower = tower;
+        _timeInterval = timeInterval;
+        _buildCurves = [.. buildCurves];
+        _scripts = [.. scripts];
+    }
+
+    public Tower Tower => _tower;
 
     public bool IsLiving => _isLiving;
 
@@ -35,7 +50,6 @@ public sealed class Enemy : Component
 
     public void StartLiving()
     {
-        _timeInterval = _fog?.GetAverageTime() ?? 1f;
         _isLiving = true;
         StartSequence(Living());
     }
@@ -48,10 +62,16 @@ public sealed class Enemy : Component
 
     protected override void OnStart()
     {
-        _towerTop = _tower?.GetTowerTop();
-        _fog = Engine.FindFirst<Fog>();
+        _towerTop = _tower.GetTowerTop();
         _isLiving = false;
-        Engine.FindFirst<LevelManager>()!.GameStartAction.Add(StartLiving);
+        if (_scripts.Count > 0)
+        {
+            // The script's own lists, shared, as every rival that picks it reads them and none changes them.
+            var script = _scripts[Engine.Random.Range(0, _scripts.Count)];
+            _timeIntervalModifiers = script.Modifiers;
+            _timeIntervalSuccess = script.Successes;
+        }
+        _level.Clock.GameStartAction.Add(StartLiving);
     }
 
     private IEnumerator<Wait?> Living()
@@ -60,8 +80,8 @@ public sealed class Enemy : Component
         while (_isLiving)
         {
             float time = 0f;
-            bool scripted = index < timeIntervalModifiers.Count;
-            float modifier = scripted ? timeIntervalModifiers[index] : Engine.Random.Range(0.4f, 2f);
+            bool scripted = index < _timeIntervalModifiers.Count;
+            float modifier = scripted ? _timeIntervalModifiers[index] : Engine.Random.Range(0.4f, 2f);
             var curve = _buildCurves[Engine.Random.Range(0, _buildCurves.Count)];
             float length = _timeInterval * modifier;
             while (time < length && _isLiving)
@@ -72,14 +92,14 @@ public sealed class Enemy : Component
                 {
                     Transform.Position = _towerTop.Position;
                 }
-                _tower?.GrowTower(dt * curve.Evaluate(time / length));
+                _tower.GrowTower(dt * curve.Evaluate(time / length));
                 yield return Wait.Frame;
             }
             // A success list shorter than the script counts the missing verdicts as wrong.
-            _tower?.Check(scripted && index < timeIntervalSuccess.Count && timeIntervalSuccess[index]);
+            _tower.Check(scripted && index < _timeIntervalSuccess.Count && _timeIntervalSuccess[index]);
             Verdicts++;
             VerdictGiven.Raise();
-            _towerTop = _tower?.GetTowerTop();
+            _towerTop = _tower.GetTowerTop();
             yield return Wait.Frame;
             index++;
         }

@@ -11,31 +11,33 @@ namespace DoodleTowers.Game.Race;
 /// </summary>
 public sealed class Fog : Component
 {
-    internal float _abstractCubesHeight = 1f;
-    internal float _riseSpeed = 1f;
-    internal float _startOffset;
-    internal float _averageTime;
+    private readonly LevelContext _level;
+    private readonly FogSettings _settings;
     private bool _isStarted;
-    private readonly string _playerTag = "Player";
     private Transform? _player;
     private float _playerDistance;
-    internal float _playerDistanceModifier = 0.1f;
+
+    public Fog(LevelContext level, FogSettings settings)
+    {
+        _level = level;
+        _settings = settings;
+    }
 
     public bool IsRising => _isStarted;
 
     /// <summary>The last speed factor: distance to the player times the distance modifier.</summary>
     public float PlayerDistance => _playerDistance;
 
-    public float GetAverageTime() => _averageTime;
+    public float GetAverageTime() => _settings.BlockHeight / _settings.RiseSpeed;
 
     public void RiseUp()
     {
         if (_player is not null)
         {
             float d = Vector3.Distance(_player.Position, Transform.Position);
-            _playerDistance = d * _playerDistanceModifier;
+            _playerDistance = d * _settings.PlayerDistanceModifier;
         }
-        float speed = _riseSpeed + _playerDistance * _riseSpeed;
+        float speed = _settings.RiseSpeed + _playerDistance * _settings.RiseSpeed;
         Engine.Log.Info("Current fog speed: " + speed.ToString(CultureInfo.InvariantCulture));
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, p.Y + Engine.Time.DeltaTime * speed, p.Z);
@@ -44,13 +46,12 @@ public sealed class Fog : Component
     protected override void OnStart()
     {
         _isStarted = false;
-        _averageTime = _abstractCubesHeight / _riseSpeed;
         var p = Transform.Position;
-        Transform.Position = new Vector3(p.X, p.Y - _startOffset, p.Z);
-        var level = Engine.FindFirst<LevelManager>()!;
+        Transform.Position = new Vector3(p.X, p.Y - _settings.StartOffset, p.Z);
+        var level = _level.Clock;
         level.GameStartAction.Add(StartRising);
         level.GameFinishAction.Add(StopRising);
-        _player = Engine.FindWithTag(_playerTag)?.Transform;
+        _player = Engine.FindWithTag(_settings.PlayerTag)?.Transform;
     }
 
     protected override void OnUpdate()

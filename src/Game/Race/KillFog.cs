@@ -14,23 +14,35 @@ namespace DoodleTowers.Game.Race;
 /// </summary>
 public sealed class KillFog : Component
 {
-    internal string _enemyTag = "Enemy";
-    internal string _playerTag = "Player";
-    internal int _maxEnemiesCount = 2;
+    private const string KickTrigger = "Kick";
+
+    private readonly LevelContext _level;
+    private readonly KillFogSettings _settings;
+    private readonly Tower? _player;
+    private readonly Transform? _tentacleTransform;
+    private readonly List<Transform> _additionalTentacles;
     private List<Enemy> _killedEnemies = [];
-    internal Transform? _tentaclePlace;
-    internal Transform? _tentacleTransform;
-    internal List<Transform> _additionalTentacles = [];
     private Animator? _tentacleAnim;
-    internal string _kickTrigger = "Kick";
-    internal AnimationCurve _curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-    internal float _travelTime = 0.7f;
-    internal Vector3 _travelOffset;
     private bool _isKilling = true;
     private bool _isBusy;
-    internal float _delayBeforeFinishTime = 1.5f;
+
+    /// <param name="player">The player's tower, whose doll is struck when the player's mover is what it reaches.</param>
+    /// <param name="tentacle">The main tentacle.</param>
+    /// <param name="spares">Hidden tentacles that stand in while the main one is busy.</param>
+    public KillFog(LevelContext level, KillFogSettings settings, Tower? player, Transform? tentacle, IEnumerable<Transform> spares)
+    {
+        _level = level;
+        _settings = settings;
+        _player = player;
+        _tentacleTransform = tentacle;
+        _additionalTentacles = [.. spares];
+    }
 
     public IReadOnlyList<Enemy> KilledEnemies => _killedEnemies;
+
+    public Transform? MainTentacle => _tentacleTransform;
+
+    public IReadOnlyList<Transform> SpareTentacles => _additionalTentacles;
 
     public bool IsKilling => _isKilling;
 
@@ -48,19 +60,19 @@ public sealed class KillFog : Component
         {
             return;
         }
-        if (other.GameObject.Tag == _enemyTag && other.GameObject.GetComponent<Enemy>() is { } enemy && !_killedEnemies.Contains(enemy))
+        if (other.GameObject.Tag == _settings.EnemyTag && other.GameObject.GetComponent<Enemy>() is { } enemy && !_killedEnemies.Contains(enemy))
         {
             enemy.Kill();
             _killedEnemies.Add(enemy);
-            TentacleKick(other.Transform, enemy._tower?.Doll);
-            if (_killedEnemies.Count == _maxEnemiesCount)
+            TentacleKick(other.Transform, enemy.Tower.Doll);
+            if (_killedEnemies.Count == _settings.MaxEnemiesCount)
             {
                 StartSequence(DelayBeforeFinish());
             }
         }
-        if (other.GameObject.Tag == _playerTag)
+        if (other.GameObject.Tag == _settings.PlayerTag)
         {
-            TentacleKick(other.Transform, other.GameObject.GetComponent<Character>() ?? Engine.FindFirst<PlayerTower>()?.Doll);
+            TentacleKick(other.Transform, other.GameObject.GetComponent<Character>() ?? _player?.Doll);
             Decide(false);
         }
     }
@@ -69,7 +81,7 @@ public sealed class KillFog : Component
     {
         _isKilling = false;
         Engine.Log.Info(isWin ? "Level won" : "Level lost");
-        Engine.FindFirst<LevelManager>()?.Finish(isWin);
+        _level.Clock.Finish(isWin);
     }
 
     private void TentacleKick(Transform victim, Character? doll)
@@ -87,10 +99,10 @@ public sealed class KillFog : Component
     private IEnumerator<Wait?> Travel(Transform tentacle, Func<Vector3> from, Func<Vector3> to)
     {
         float time = 0f;
-        while (time < _travelTime)
+        while (time < _settings.TravelTime)
         {
             time += Engine.Time.DeltaTime;
-            float k = Math.Clamp(_curve.Evaluate(time / _travelTime), 0f, 1f);
+            float k = Math.Clamp(_settings.Curve.Evaluate(time / _settings.TravelTime), 0f, 1f);
             var a = from();
             tentacle.Position = a + (to() - a) * k;
             yield return Wait.Frame;
@@ -106,14 +118,14 @@ public sealed class KillFog : Component
         _isBusy = true;
         var start = tentacle.Position;
         Strike(tentacle)?.Target(doll);
-        var target = victim.Position + _travelOffset;
+        var target = victim.Position + _settings.TravelOffset;
         var travel = Travel(tentacle, () => start, () => Follow(victim, ref target));
         while (travel.MoveNext())
         {
             yield return travel.Current;
         }
-        _tentacleAnim?.SetTrigger(_kickTrigger);
-        yield return Wait.ForSeconds(2f * _travelTime);
+        _tentacleAnim?.SetTrigger(KickTrigger);
+        yield return Wait.ForSeconds(2f * _settings.TravelTime);
         _isBusy = false;
     }
 
@@ -135,14 +147,14 @@ public sealed class KillFog : Component
         spare.GameObject.SetActive(true);
         var start = spare.Position;
         Strike(spare)?.Target(doll);
-        var target = victim.Position + _travelOffset;
+        var target = victim.Position + _settings.TravelOffset;
         var travel = Travel(spare, () => start, () => Follow(victim, ref target));
         while (travel.MoveNext())
         {
             yield return travel.Current;
         }
-        spare.GameObject.GetComponent<Animator>()?.SetTrigger(_kickTrigger);
-        yield return Wait.ForSeconds(2f * _travelTime);
+        spare.GameObject.GetComponent<Animator>()?.SetTrigger(KickTrigger);
+        yield return Wait.ForSeconds(2f * _settings.TravelTime);
         // Back from where the spare is: its victim may be gone by now.
         var back = spare.Position;
         travel = Travel(spare, () => back, () => start);
@@ -155,7 +167,7 @@ public sealed class KillFog : Component
 
     private IEnumerator<Wait?> DelayBeforeFinish()
     {
-        yield return Wait.ForSeconds(_delayBeforeFinishTime);
+        yield return Wait.ForSeconds(_settings.DelayBeforeFinish);
         // A player reached during the delay has lost; the win doesn't follow the loss.
         if (_isKilling)
         {
@@ -168,7 +180,7 @@ public sealed class KillFog : Component
     {
         if (victim.GameObject.IsAlive)
         {
-            last = victim.Position + _travelOffset;
+            last = victim.Position + _settings.TravelOffset;
         }
         return last;
     }

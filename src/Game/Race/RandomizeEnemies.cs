@@ -7,12 +7,18 @@ namespace DoodleTowers.Game.Race;
 /// <summary>Dresses the rivals at start: each figure a different headgear and idle animation, each name label a different name.</summary>
 public sealed class RandomizeEnemies : Component
 {
-    internal List<TextLabel> _nameTexts = [];
-    internal List<Transform> _enemies = [];
-    internal int _maxHeadgearsInt;
-    internal List<string> _names = [];
-    internal List<int> _idleAnims = [];
-    internal string _idleStateName = "IdleType";
+    private readonly RandomizeEnemiesSettings _settings;
+    private readonly List<Transform> _enemies;
+    private readonly List<TextLabel> _nameTexts;
+
+    /// <param name="figures">The rivals' dolls, their headgears their first children.</param>
+    /// <param name="nameLabels">The labels that show the rivals' names.</param>
+    public RandomizeEnemies(RandomizeEnemiesSettings settings, IEnumerable<Transform> figures, IEnumerable<TextLabel> nameLabels)
+    {
+        _settings = settings;
+        _enemies = [.. figures];
+        _nameTexts = [.. nameLabels];
+    }
 
     protected override void OnStart()
     {
@@ -26,7 +32,7 @@ public sealed class RandomizeEnemies : Component
     private void RandomizeHeadgears()
     {
         // A figure with fewer children than the pool can only wear what it has.
-        int pool = _maxHeadgearsInt;
+        int pool = _settings.MaxHeadgears;
         foreach (var figure in _enemies)
         {
             pool = Math.Min(pool, figure.Children.Count);
@@ -44,26 +50,26 @@ public sealed class RandomizeEnemies : Component
 
     private void RandomizeNames()
     {
-        var picker = Picker(_names.Count, _nameTexts.Count, "Names");
+        var picker = Picker(_settings.Names.Count, _nameTexts.Count, "Names");
         foreach (var label in _nameTexts)
         {
             int v = picker.Next();
             if (v >= 0)
             {
-                label.Text = _names[v];
+                label.Text = _settings.Names[v];
             }
         }
     }
 
     private void RandomizeAnimations()
     {
-        var picker = Picker(_idleAnims.Count, _enemies.Count, "Idle animations");
+        var picker = Picker(_settings.IdleAnims.Count, _enemies.Count, "Idle animations");
         foreach (var figure in _enemies)
         {
             int v = picker.Next();
             if (v >= 0 && figure.GameObject.GetComponent<Animator>() is { } animator)
             {
-                animator.SetFloat(_idleStateName, _idleAnims[v]);
+                animator.SetFloat(_settings.IdleStateName, _settings.IdleAnims[v]);
             }
         }
     }

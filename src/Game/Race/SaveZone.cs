@@ -7,23 +7,26 @@ namespace DoodleTowers.Game.Race;
 /// <summary>A trigger under a tower's top that puts the tower's doll back on top when the collider it watches for enters.</summary>
 public sealed class SaveZone : Component
 {
-    internal Tower? _myTower;
-    internal string _tagToCatch = "Player";
-    internal Vector3 _offset;
+    private readonly Tower _myTower;
+    private readonly string _tagToCatch;
 
-    protected override void OnUpdate()
+    /// <param name="offset">How far under the tower's grow box point the zone sits.</param>
+    public SaveZone(Tower tower, string tagToCatch, Vector3 offset)
     {
-        if (_myTower is not null)
-        {
-            Transform.Position = _myTower.GetGrowBoxPoint() - _offset;
-        }
+        _myTower = tower;
+        _tagToCatch = tagToCatch;
+        Offset = offset;
     }
+
+    public Vector3 Offset { get; }
+
+    protected override void OnUpdate() => Transform.Position = _myTower.GetGrowBoxPoint() - Offset;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag == _tagToCatch)
         {
-            _myTower?.PlaceDoll();
+            _myTower.PlaceDoll();
         }
     }
 }

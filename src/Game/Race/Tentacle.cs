@@ -11,11 +11,17 @@ namespace DoodleTowers.Game.Race;
 /// </summary>
 public sealed class Tentacle : Component
 {
-    internal float _strikeForce = 40000f;
-    internal float _strikeRadius = 50f;
-    internal ParticleEffect? _strikeFX;
+    private readonly TentacleSettings _settings;
+    private readonly ParticleEffect? _strikeFX;
     private List<Transform> _defeatedEnemies = [];
     private Character? _victim;
+
+    /// <param name="strikeFX">Played where it strikes.</param>
+    public Tentacle(TentacleSettings settings, ParticleEffect? strikeFX)
+    {
+        _settings = settings;
+        _strikeFX = strikeFX;
+    }
 
     public int Strikes => _defeatedEnemies.Count;
 
@@ -44,7 +50,7 @@ public sealed class Tentacle : Component
             _strikeFX.Play();
         }
         Engine.Haptics.Pulse(HapticStrength.Heavy);
-        doll.Strike(_strikeForce, Transform.Position, _strikeRadius);
+        doll.Strike(_settings.StrikeForce, Transform.Position, _settings.StrikeRadius);
         _defeatedEnemies.Add(other.Transform);
     }
 }

@@ -15,24 +15,50 @@ public class Tower : Component
 {
     private const float BurstThreshold = 0.1f;
 
-    internal Transform? _doll;
-    internal Character? _char;
-    internal List<FinalBox> _finalBlocks = [];
-    internal BrokenBox? _brokenBlockPrefab;
-    internal GameObject? _finalBlocksPrefab;
-    internal GameObject? _growBox;
-    internal Color _towerMaterial;
-    internal float _growSpeed = 1f;
-    internal float _maxGrowPerPaint = 1.1f;
-    internal float _currentScale;
-    internal ParticleEffect? _commitParticles;
-    internal bool _isStarted;
+    private readonly LevelContext _level;
+    private readonly TowerSettings _settings;
+    private readonly Transform? _doll;
+    private readonly List<FinalBox> _finalBlocks;
+    private readonly BrokenBox? _brokenBlockPrefab;
+    private readonly GameObject? _finalBlocksPrefab;
+    private readonly GameObject? _growBox;
+    private readonly ParticleEffect? _commitParticles;
+    private Character? _char;
+    private Color _towerMaterial;
+    private float _currentScale;
+    private bool _isStarted;
+
+    protected Tower(LevelContext level, TowerSettings settings, TowerParts parts)
+    {
+        _level = level;
+        _settings = settings;
+        _char = parts.Doll;
+        _doll = parts.Doll?.Transform;
+        _finalBlocks = [.. parts.Blocks];
+        _brokenBlockPrefab = parts.Burst;
+        _finalBlocksPrefab = parts.BlockTemplate;
+        _growBox = parts.GrowBox;
+        _commitParticles = parts.CommitDust;
+    }
+
+    public TowerSettings Settings => _settings;
 
     public int BlockCount => _finalBlocks.Count;
 
+    /// <summary>The blocks, from the first up to the top.</summary>
+    public IReadOnlyList<FinalBox> Blocks => _finalBlocks;
+
+    /// <summary>The block that bursts when a wrong verdict takes the growth back.</summary>
+    public BrokenBox? Burst => _brokenBlockPrefab;
+
     public float GrowHeight => _growBox?.Transform.LocalScale.Y ?? 0f;
 
+    /// <summary>True between the game's start and its finish: growth and verdicts count.</summary>
+    public bool IsStarted => _isStarted;
+
     public Character? Doll => _char;
+
+    protected LevelContext Level => _level;
 
     private FinalBox Top => _finalBlocks[^1];
 
@@ -47,9 +73,9 @@ public class Tower : Component
         }
         var scale = _growBox.Transform.LocalScale;
         // Not clamped: the last step may pass the limit, after which the box waits for its reset.
-        if (_maxGrowPerPaint > MathF.Abs(scale.Y))
+        if (_settings.MaxGrowPerPaint > MathF.Abs(scale.Y))
         {
-            scale.Y += _growSpeed * delta;
+            scale.Y += _settings.GrowSpeed * delta;
             _growBox.Transform.LocalScale = scale;
         }
     }
@@ -70,9 +96,9 @@ public class Tower : Component
         }
     }
 
-    public virtual Transform GetTowerTop() => Top.dollSpawnPoint!;
+    public virtual Transform GetTowerTop() => Top.DollSpawnPoint;
 
-    public Vector3 GetGrowBoxPoint() => Top.growBoxPoint!.Position;
+    public Vector3 GetGrowBoxPoint() => Top.GrowBoxPoint.Position;
 
     public void PlaceDoll()
     {
@@ -81,7 +107,7 @@ public class Tower : Component
             return;
         }
         doll.ChangeCharacterControllerState(false);
-        _doll.Position = Top.dollSpawnPoint!.Position;
+        _doll.Position = Top.DollSpawnPoint.Position;
         doll.ChangeCharacterControllerState(true);
     }
 
@@ -99,7 +125,7 @@ public class Tower : Component
         _towerMaterial = _growBox?.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.Color ?? _towerMaterial;
         _currentScale = _growBox?.Transform.LocalScale.Y ?? 0f;
         _brokenBlockPrefab?.SetMaterial(_towerMaterial);
-        var level = Engine.FindFirst<LevelManager>()!;
+        var level = _level.Clock;
         level.GameStartAction.Add(StartGrow);
         level.GameFinishAction.Add(EndGrow);
         level.GameFirstFrameAction.Add(PlaceDoll);
@@ -112,7 +138,7 @@ public class Tower : Component
             return;
         }
         var top = Top;
-        var copy = Engine.Instantiate(_finalBlocksPrefab, top.spawnPoint);
+        var copy = Engine.Instantiate(_finalBlocksPrefab, top.SpawnPoint);
         copy.Transform.SetParent(top.Transform.Parent, worldPositionStays: true);
         copy.Transform.LocalScale = top.Transform.LocalScale;
         copy.SetActive(true);
@@ -130,11 +156,11 @@ public class Tower : Component
         {
             _growBox.Transform.LocalScale = new Vector3(1f, 0f, 1f);
             _currentScale = 0f;
-            _growBox.Transform.Position = block.growBoxPoint!.Position;
+            _growBox.Transform.Position = block.GrowBoxPoint.Position;
         }
         if (_commitParticles is not null)
         {
-            _commitParticles.Transform.Position = block.spawnPoint!.Position;
+            _commitParticles.Transform.Position = block.SpawnPoint.Position;
             _commitParticles.Play();
         }
         PlaceDoll();
@@ -149,7 +175,7 @@ public class Tower : Component
         float height = _growBox.Transform.LocalScale.Y;
         if (height > BurstThreshold && _brokenBlockPrefab is { } burst)
         {
-            burst.Transform.Position = Top.growBoxPoint!.Position;
+            burst.Transform.Position = Top.GrowBoxPoint.Position;
             var s = burst.Transform.LocalScale;
             burst.Transform.LocalScale = new Vector3(s.X, height, s.Z);
             burst.StartExplosion();

@@ -12,10 +12,22 @@ namespace DoodleTowers.Game.Race;
 /// </summary>
 public sealed class TowersRandomizer : Component
 {
-    internal List<Transform> _towersPositions = [];
-    internal List<Transform> _towersToPlace = [];
-    internal List<Tower> _towers = [];
-    internal bool _developmentBuild;
+    private readonly LevelContext _level;
+    private readonly List<Transform> _towersPositions;
+    private readonly List<Transform> _towersToPlace;
+    private readonly List<Tower> _towers = [];
+    private readonly bool _developmentBuild;
+
+    /// <param name="places">Where towers may stand.</param>
+    /// <param name="towers">The towers' roots, moved to a place each.</param>
+    /// <param name="developmentBuild">Space shuffles them again.</param>
+    public TowersRandomizer(LevelContext level, IEnumerable<Transform> places, IEnumerable<Transform> towers, bool developmentBuild)
+    {
+        _level = level;
+        _towersPositions = [.. places];
+        _towersToPlace = [.. towers];
+        _developmentBuild = developmentBuild;
+    }
 
     protected override void OnCreate()
     {
@@ -29,7 +41,7 @@ public sealed class TowersRandomizer : Component
         Engine.Log.Info("Towers: " + _towersToPlace.Count.ToString(CultureInfo.InvariantCulture));
     }
 
-    protected override void OnStart() => Engine.FindFirst<LevelManager>()!.GameFirstFrameAction.Add(PlaceTowers);
+    protected override void OnStart() => _level.Clock.GameFirstFrameAction.Add(PlaceTowers);
 
     protected override void OnUpdate()
     {

@@ -13,35 +13,43 @@ public sealed class FigureManager : SingleInScene<FigureManager>
     /// <summary>Each figure handed out, as it is asked of the player.</summary>
     public readonly GameEvent<Figure> FigureAsked = new();
 
-    private OpenCVImageChecker? _checker;
-    internal List<Texture2D> _easyFigureReferences = [];
-    internal List<Texture2D> _mediumFigureReferences = [];
-    internal List<Texture2D> _difficultFigureReferences = [];
-    internal List<string> _figureNames = [];
-    internal List<float> _figureSuccessThreshold = [];
-
-    /// <summary>Each figure's allowed turns in overall order; a figure past its end is judged as shown.</summary>
-    internal List<FigureTurns> _figureTurns = [];
-    internal List<Figure> _allFigures = [];
-    internal List<Figure> _easyFigures = [];
-    internal List<Figure> _mediumFigures = [];
-    internal List<Figure> _difficultFigures = [];
-    internal List<Figure> _startFigures = [];
+    private readonly FigureManagerSettings _settings;
+    private readonly OpenCVImageChecker? _checker;
+    private List<Figure> _allFigures = [];
+    private List<Figure> _easyFigures = [];
+    private List<Figure> _mediumFigures = [];
+    private List<Figure> _difficultFigures = [];
+    private List<Figure> _startFigures = [];
     private readonly string _easyFigure = "E";
     private readonly string _mediumFigure = "M";
     private readonly string _difficultFigure = "D";
-    internal string[] _startFiguresDifficulty = ["E", "E", "M", "D", "E", "E", "M", "D"];
-    internal int _currentFigureCount;
-    internal int _previousIndex = -1;
-
-    /// <summary>
-    /// Weights of easy, medium and difficult for the figures after the opening ones; null draws from all
-    /// figures alike. Each level sets its own, so later levels can ask for harder figures more often.
-    /// </summary>
-    internal float[]? _figureMix;
-    internal bool _loadDefinedFigure;
-    internal int _definedFigureIndex;
+    private int _currentFigureCount;
+    private int _previousIndex = -1;
     private bool _badDefinedIndexReported;
+
+    /// <summary>A catalogue of the settings' figures, their pictures prepared by <paramref name="checker"/> (none without it).</summary>
+    public FigureManager(FigureManagerSettings settings, OpenCVImageChecker? checker)
+    {
+        _settings = settings;
+        _checker = checker;
+    }
+
+    /// <summary>Every figure in overall order.</summary>
+    internal IReadOnlyList<Figure> AllFigures => _allFigures;
+
+    internal IReadOnlyList<Figure> EasyFigures => _easyFigures;
+
+    internal IReadOnlyList<Figure> MediumFigures => _mediumFigures;
+
+    internal IReadOnlyList<Figure> DifficultFigures => _difficultFigures;
+
+    /// <summary>The opening figures, in the order they are handed out.</summary>
+    internal IReadOnlyList<Figure> StartFigures => _startFigures;
+
+    /// <summary>How many figures have been handed out since the start, a fixed one not counted.</summary>
+    internal int HandedOut => _currentFigureCount;
+
+    internal IReadOnlyList<float>? Mix => _settings.Mix;
 
     protected override void OnStart()
     {
@@ -52,7 +60,6 @@ public sealed class FigureManager : SingleInScene<FigureManager>
         _mediumFigures = [];
         _difficultFigures = [];
         _startFigures = [];
-        _checker = Engine.FindFirst<OpenCVImageChecker>();
         CreateFigures();
     }
 
@@ -60,9 +67,9 @@ public sealed class FigureManager : SingleInScene<FigureManager>
     public Figure GetNextFiguresReference()
     {
         Figure r;
-        if (_loadDefinedFigure && DefinedIndexIsValid())
+        if (_settings.FixedFigure is { } index && DefinedIndexIsValid(index))
         {
-            r = _allFigures[_definedFigureIndex];
+            r = _allFigures[index];
         }
         else if (_currentFigureCount < _startFigures.Count)
         {
@@ -75,7 +82,7 @@ public sealed class FigureManager : SingleInScene<FigureManager>
         }
         else
         {
-            int n = _figureMix is null ? DrawIndex(_allFigures.Count, _previousIndex) : DrawByMix(_figureMix);
+            int n = _settings.Mix is null ? DrawIndex(_allFigures.Count, _previousIndex) : DrawByMix(_settings.Mix);
             r = _allFigures[n];
             _previousIndex = n;
             _currentFigureCount++;
@@ -87,15 +94,15 @@ public sealed class FigureManager : SingleInScene<FigureManager>
     private void CreateFigures()
     {
         int missingThresholds = 0;
-        AddFigures(_easyFigureReferences, _easyFigures, ref missingThresholds);
-        AddFigures(_mediumFigureReferences, _mediumFigures, ref missingThresholds);
-        AddFigures(_difficultFigureReferences, _difficultFigures, ref missingThresholds);
+        AddFigures(_settings.EasyPictures, _easyFigures, ref missingThresholds);
+        AddFigures(_settings.MediumPictures, _mediumFigures, ref missingThresholds);
+        AddFigures(_settings.DifficultPictures, _difficultFigures, ref missingThresholds);
         ReportThinData(missingThresholds);
 
         // Positions, not figures, must differ from one opening figure to the next, across lists too;
         // the first is compared with position 0.
         int p = 0;
-        foreach (var code in _startFiguresDifficulty)
+        foreach (var code in _settings.Opening)
         {
             var list = DifficultyList(code);
             if (list.Count == 0)
@@ -108,24 +115,24 @@ public sealed class FigureManager : SingleInScene<FigureManager>
         }
     }
 
-    private void AddFigures(List<Texture2D> pictures, List<Figure> difficulty, ref int missingThresholds)
+    private void AddFigures(IReadOnlyList<Texture2D> pictures, List<Figure> difficulty, ref int missingThresholds)
     {
         foreach (var picture in pictures)
         {
             int n = _allFigures.Count;
             var figure = new Figure(picture);
-            if (n < _figureNames.Count)
+            if (n < _settings.Names.Count)
             {
-                figure.name = _figureNames[n];
+                figure.name = _settings.Names[n];
             }
             figure.resizedTexture = _checker?.PreparePicture(picture);
-            if (n < _figureTurns.Count)
+            if (n < _settings.Turns.Count)
             {
-                figure.turns = _figureTurns[n];
+                figure.turns = _settings.Turns[n];
             }
-            if (n < _figureSuccessThreshold.Count)
+            if (n < _settings.SuccessThresholds.Count)
             {
-                figure.successThreshold = _figureSuccessThreshold[n];
+                figure.successThreshold = _settings.SuccessThresholds[n];
             }
             else
             {
@@ -173,7 +180,7 @@ public sealed class FigureManager : SingleInScene<FigureManager>
     /// An overall index drawn by the mix: first a difficulty by its weight, among those that have figures,
     /// then a figure of it other than the last one. A mix that weighs only empty lists draws from all.
     /// </summary>
-    private int DrawByMix(float[] weights)
+    private int DrawByMix(IReadOnlyList<float> weights)
     {
         List<Figure>[] lists = [_easyFigures, _mediumFigures, _difficultFigures];
         float total = 0f;
@@ -208,16 +215,16 @@ public sealed class FigureManager : SingleInScene<FigureManager>
         return chosenOffset + DrawIndex(lists[chosen].Count, previous);
     }
 
-    private bool DefinedIndexIsValid()
+    private bool DefinedIndexIsValid(int index)
     {
-        if (_definedFigureIndex >= 0 && _definedFigureIndex < _allFigures.Count)
+        if (index >= 0 && index < _allFigures.Count)
         {
             return true;
         }
         if (!_badDefinedIndexReported)
         {
             _badDefinedIndexReported = true;
-            Engine.Log.Warning($"Fixed figure {_definedFigureIndex} is not among the {_allFigures.Count} figures; figures come in the usual order");
+            Engine.Log.Warning($"Fixed figure {index} is not among the {_allFigures.Count} figures; figures come in the usual order");
         }
         return false;
     }

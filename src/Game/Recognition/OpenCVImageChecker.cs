@@ -12,8 +12,8 @@ namespace DoodleTowers.Game.Recognition;
 
 /// <summary>
 /// Judges a drawing against a figure by the shapes of their outlines. Pictures are prepared by cropping
-/// them to their meaningful pixels (those that differ from <see cref="_fillColor"/>) and stretching the
-/// crop over a square of <see cref="_matSize"/>. A check spreads crop, scaling and match over three frames.
+/// them to their meaningful pixels (those that differ from the fill colour) and stretching the
+/// crop over a square of the settings' size. A check spreads crop, scaling and match over three frames.
 /// </summary>
 public sealed class OpenCVImageChecker : Component
 {
@@ -22,20 +22,33 @@ public sealed class OpenCVImageChecker : Component
     /// <summary>Each verdict, with its reason, the figure it was asked for and the line that closed the stroke's gap.</summary>
     public readonly GameEvent<CheckVerdict> Verdict = new();
 
-    internal int _matSize;
-    internal Texture2D? _forSave1;
-    internal Texture2D? _forSave2;
-    internal Color _fillColor = new(0, 0, 0, 1);
-    internal int _widthThreshold = 20;
-    internal int _heightThreshold = 20;
-
-    /// <summary>The check brush, as the desk paints the check texture: the closing line is drawn with it, and a tap leaves one dab of it.</summary>
-    internal int _brushSize = 10;
-    internal Color _checkPaintColor = Color.White;
+    private readonly OpenCVImageCheckerSettings _settings;
+    private readonly Texture2D? _forSave1;
+    private readonly Texture2D? _forSave2;
     private SequenceHandle? _checkingRoutine;
     private MeaningfulPixels? _meaningful;
     private readonly Dictionary<Texture2D, (int Version, PreparedShape? Shape)> _figureShapes = new(ReferenceEqualityComparer.Instance);
     private byte[] _grey = [];
+
+    /// <summary>
+    /// A checker with its settings and the two inspection textures a check leaves its prepared figure and
+    /// drawing in (a check without them fails).
+    /// </summary>
+    public OpenCVImageChecker(OpenCVImageCheckerSettings settings, Texture2D? lastFigure = null, Texture2D? lastDrawing = null)
+    {
+        _settings = settings;
+        _forSave1 = lastFigure;
+        _forSave2 = lastDrawing;
+    }
+
+    /// <summary>Side of the square pictures are stretched over.</summary>
+    public int MatSize => _settings.MatSize;
+
+    /// <summary>The last check's prepared figure, for inspection.</summary>
+    public Texture2D? LastFigure => _forSave1;
+
+    /// <summary>The last check's prepared drawing, for inspection.</summary>
+    public Texture2D? LastDrawing => _forSave2;
 
     /// <summary>True from <see cref="StartChecking"/> until the verdict's listeners have run.</summary>
     public bool IsBusy => _checkingRoutine is { IsRunning: true };
@@ -72,8 +85,8 @@ public sealed class OpenCVImageChecker : Component
         return null;
     }
 
-    /// <summary>A new RGBA texture of <see cref="_matSize"/> squared holding the picture stretched over it.</summary>
-    public Texture2D GetResizedImage(Texture2D texture) => TextureScaler.ScaleToSquare(texture, _matSize);
+    /// <summary>A new RGBA texture of the settings' size squared holding the picture stretched over it.</summary>
+    public Texture2D GetResizedImage(Texture2D texture) => TextureScaler.ScaleToSquare(texture, _settings.MatSize);
 
     public int CountMeaningfulPixels(Texture2D texture) => Meaningful().Count(texture);
 
@@ -118,7 +131,7 @@ public sealed class OpenCVImageChecker : Component
     }
 
     /// <summary>Whether a cropped drawing is big enough to be matched.</summary>
-    internal bool IsLargeEnough(Texture2D cropped) => cropped.Width > _widthThreshold && cropped.Height > _heightThreshold;
+    internal bool IsLargeEnough(Texture2D cropped) => cropped.Width > _settings.WidthThreshold && cropped.Height > _settings.HeightThreshold;
 
     /// <summary>The shape distance of a prepared drawing from a figure's prepared picture; null when the drawing has no outline.</summary>
     internal static double? BestDistance(Texture2D figurePicture, Texture2D preparedDrawing) =>
@@ -245,7 +258,7 @@ public sealed class OpenCVImageChecker : Component
             return;
         }
         CopyTexture(origin.resizedTexture, _forSave1);
-        CheckPictures.ShowGrey(grey, _matSize, _forSave2);
+        CheckPictures.ShowGrey(grey, _settings.MatSize, _forSave2);
 
         if (Outline(grey, aspect) is not { } drawing)
         {
@@ -253,7 +266,7 @@ public sealed class OpenCVImageChecker : Component
             return;
         }
         var figure = ShapeOf(origin.resizedTexture);
-        var judged = Judge(figure, drawing, origin.successThreshold, origin.turns, _matSize);
+        var judged = Judge(figure, drawing, origin.successThreshold, origin.turns, _settings.MatSize);
         Engine.Log.Info("Match result: " + judged.Distance.ToString(CultureInfo.InvariantCulture));
         Engine.Log.Info($"Outline test: {judged.Outline}; drawing {drawing}; figure {figure?.ToString() ?? "without outline"}");
         if (judged.MatchPassed && judged.Outline == OutlineResult.NotComputable)
@@ -303,7 +316,7 @@ public sealed class OpenCVImageChecker : Component
             return null;
         }
         Brush.Line(check, (int)line.From.X, (int)line.From.Y, (int)line.To.X, (int)line.To.Y,
-            Vector2.Distance(line.From, line.To), _brushSize, _checkPaintColor);
+            Vector2.Distance(line.From, line.To), _settings.BrushSize, _settings.CheckPaintColor);
         check.Apply();
         return line;
     }
@@ -314,9 +327,9 @@ public sealed class OpenCVImageChecker : Component
     /// </summary>
     private bool IsShapeless(PictureBox box)
     {
-        int dab = _brushSize + 2;
+        int dab = _settings.BrushSize + 2;
         bool dot = box.W <= dab && box.H <= dab;
-        bool line = box.W > _widthThreshold || box.H > _heightThreshold;
+        bool line = box.W > _settings.WidthThreshold || box.H > _settings.HeightThreshold;
         return dot || line;
     }
 
@@ -324,9 +337,9 @@ public sealed class OpenCVImageChecker : Component
 
     private MeaningfulPixels Meaningful()
     {
-        if (_meaningful is null || _meaningful.Fill != _fillColor)
+        if (_meaningful is null || _meaningful.Fill != _settings.FillColor)
         {
-            _meaningful = new MeaningfulPixels(_fillColor);
+            _meaningful = new MeaningfulPixels(_settings.FillColor);
         }
         return _meaningful;
     }
@@ -346,22 +359,22 @@ public sealed class OpenCVImageChecker : Component
         return null;
     }
 
-    private bool IsLargeEnough(PictureBox box) => box.W > _widthThreshold && box.H > _heightThreshold;
+    private bool IsLargeEnough(PictureBox box) => box.W > _settings.WidthThreshold && box.H > _settings.HeightThreshold;
 
     /// <summary>The box stretched over the square in one grey channel, into a buffer kept from check to check.</summary>
     private byte[] Scale(PictureBox box)
     {
-        if (_grey.Length != _matSize * _matSize)
+        if (_grey.Length != _settings.MatSize * _settings.MatSize)
         {
-            _grey = new byte[_matSize * _matSize];
+            _grey = new byte[_settings.MatSize * _settings.MatSize];
         }
-        GreyScaler.Scale(box, _matSize, _grey);
+        GreyScaler.Scale(box, _settings.MatSize, _grey);
         return _grey;
     }
 
     private PreparedShape? Outline(byte[] grey, double aspect)
     {
-        using var mat = new Mat(_matSize, _matSize, MatType.CV_8UC1);
+        using var mat = new Mat(_settings.MatSize, _settings.MatSize, MatType.CV_8UC1);
         grey.CopyTo(mat.AsSpan<byte>());
         return ContourMatch.Prepare(mat, aspect);
     }

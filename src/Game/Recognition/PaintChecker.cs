@@ -12,20 +12,32 @@ namespace DoodleTowers.Game.Recognition;
 /// </summary>
 public sealed class PaintChecker : Component
 {
-    internal Texture2D? _textureOrigin;
-    internal Texture2D? _textureToCheck;
-    internal Color[]? _resizedOrigin;
-    internal Color[]? _resizedCheck;
-    internal int _resizedSize = 8;
-    internal Texture2D? _textureForSave1;
-    internal Texture2D? _textureForSave2;
+    private readonly PaintCheckerSettings _settings;
+    private readonly Texture2D? _textureOrigin;
+    private readonly Texture2D? _textureToCheck;
+    private readonly Texture2D? _textureForSave1;
+    private readonly Texture2D? _textureForSave2;
+    private Color[]? _resizedOrigin;
+    private Color[]? _resizedCheck;
 
-    /// <summary>Development builds (<c>--dev</c>) set this; without it the key does nothing.</summary>
-    internal bool _developmentBuild;
+    /// <summary>Compares <paramref name="origin"/> with <paramref name="toCheck"/> and keeps the reduced pictures in the two inspection textures.</summary>
+    public PaintChecker(PaintCheckerSettings settings, Texture2D? origin, Texture2D? toCheck, Texture2D? keptOrigin, Texture2D? keptCheck)
+    {
+        _settings = settings;
+        _textureOrigin = origin;
+        _textureToCheck = toCheck;
+        _textureForSave1 = keptOrigin;
+        _textureForSave2 = keptCheck;
+    }
+
+    /// <summary>The reduced pictures of the last comparison.</summary>
+    internal Color[]? ReducedOrigin => _resizedOrigin;
+
+    internal Color[]? ReducedCheck => _resizedCheck;
 
     protected override void OnUpdate()
     {
-        if (!_developmentBuild || !Engine.Input.KeyPressed(Key.Space))
+        if (!_settings.DevelopmentBuild || !Engine.Input.KeyPressed(Key.Space))
         {
             return;
         }
@@ -35,8 +47,8 @@ public sealed class PaintChecker : Component
             Engine.Log.Warning("Pixel comparison needs both pictures and both inspection textures");
             return;
         }
-        _resizedOrigin = Reduce(_textureOrigin, _resizedSize);
-        _resizedCheck = Reduce(_textureToCheck, _resizedSize);
+        _resizedOrigin = Reduce(_textureOrigin, _settings.ResizedSize);
+        _resizedCheck = Reduce(_textureToCheck, _settings.ResizedSize);
 
         int equal = 0;
         for (int i = 0; i < _resizedOrigin.Length; i++)
@@ -75,7 +87,7 @@ public sealed class PaintChecker : Component
     /// <summary>Shown for inspection only, so the texture is not applied.</summary>
     private void Keep(Color[] samples, Texture2D texture)
     {
-        texture.Reinitialize(_resizedSize, _resizedSize, TextureFormat.Argb32);
+        texture.Reinitialize(_settings.ResizedSize, _settings.ResizedSize, TextureFormat.Argb32);
         texture.SetPixels(samples);
     }
 }

@@ -41,10 +41,7 @@ public static class ArenaBuilder
             mesh.BeyondFog = prop.BeyondFog;
             if (prop.Motion is { } motion)
             {
-                var idle = obj.AddComponent<IdleMotion>();
-                idle._bob = motion.Bob;
-                idle._drift = motion.Drift;
-                idle._phase = motion.Phase;
+                obj.AddComponent(new IdleMotion(new IdleMotionSettings { Bob = motion.Bob, Drift = motion.Drift, Phase = motion.Phase }));
                 mesh.CastsShadow = false;
             }
         }
@@ -74,11 +71,12 @@ public static class ArenaBuilder
         follow.FieldOfView = data.FieldOfView;
         // Height follows the tower top; the lock keeps the camera centred in front of the island.
         follow.Body.FollowOffset = data.CameraOffset;
-        var axisLock = rig.AddComponent<CameraAxisLock>();
-        axisLock.m_LockX = true;
-        axisLock.m_XPosition = data.CameraOffset.X;
-        axisLock.m_LockZ = true;
-        axisLock.m_ZPosition = data.CameraOffset.Z;
+        rig.AddComponent(new CameraAxisLock(new CameraAxisLockSettings
+        {
+            LockX = true,
+            LockZ = true,
+            Position = new Vector3(data.CameraOffset.X, 10f, data.CameraOffset.Z),
+        }));
 
         // Place both cameras now, where the rig's first frame will put them, so anything laid out in
         // front of the camera while the scene is built lines up with the first picture.
@@ -97,7 +95,7 @@ public static class ArenaBuilder
     }
 
     /// <summary>Builds one tower and returns its top, where the doll stands.</summary>
-    private static Transform BuildTower(Platform.Core.Engine engine, ArenaTower tower)
+    private static Transform BuildTower(Platform.Scenes.Engine engine, ArenaTower tower)
     {
         var root = engine.CreateObject(tower.Name);
         root.Transform.LocalPosition = new Vector3(tower.X, 0f, tower.Z);

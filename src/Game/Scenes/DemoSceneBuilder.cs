@@ -1,7 +1,7 @@
 using System.Numerics;
-using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Environments;
+using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
 using DoodleTowers.Game.Scenes.Screens;
@@ -20,8 +20,7 @@ public static class DemoSceneBuilder
     public static void Build(SceneBuildContext ctx, ArenaData data, GameOptions options)
     {
         var engine = ctx.Engine;
-        engine.CreateObject("LevelManager").AddComponent<LevelManager>();
-        engine.CreateObject("InputManager").AddComponent<InputManager>();
+        LevelFlowBuilder.Build(engine);
         engine.CreateObject("Sound cues").AddComponent<SoundCues>();
 
         EnvironmentBuilder.Build(ctx, data, options.Environment);

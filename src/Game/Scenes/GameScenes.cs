@@ -1,7 +1,7 @@
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Levels;
 using DoodleTowers.Game.Scenes.Progress;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes;
 

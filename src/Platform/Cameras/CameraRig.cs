@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Platform.Cameras;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Platform.Rendering;
 

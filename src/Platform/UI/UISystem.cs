@@ -1,4 +1,5 @@
 using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Platform.UI;
 

@@ -5,7 +5,7 @@ namespace DoodleTowers.App.Tests.Architecture;
 /// <summary>The game's own assemblies, for tests over their types.</summary>
 internal static class Assemblies
 {
-    public static readonly Assembly Platform = typeof(Platform.Core.Engine).Assembly;
+    public static readonly Assembly Platform = typeof(Platform.Scenes.Engine).Assembly;
 
     public static readonly Assembly Game = typeof(Game.Scenes.GameScenes).Assembly;
 

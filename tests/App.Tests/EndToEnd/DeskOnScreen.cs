@@ -1,8 +1,8 @@
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Level;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
+using DoodleTowers.Platform.Scenes;
 using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.App.Tests.EndToEnd;

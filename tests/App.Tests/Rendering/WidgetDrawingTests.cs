@@ -1,7 +1,7 @@
 using System.Numerics;
 using DoodleTowers.App.Rendering;
 using DoodleTowers.App.Tests.Support;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

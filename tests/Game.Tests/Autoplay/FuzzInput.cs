@@ -1,7 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Game.Autoplay;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Tests.Autoplay;
 

@@ -2,7 +2,7 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Recognition;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Tests.Autoplay;
 

@@ -28,10 +28,8 @@ public class DeskMoverTests : EngineTest
             var second = ctx.Engine.CreateObject("Check desk", parent.Transform);
             second.Transform.LocalPosition = new Vector3(5f, 6f, 7f);
             _desks = [first.Transform, second.Transform];
-            var mover = ctx.Engine.CreateObject("Desk mover").AddComponent<DeskMover>();
-            mover._desks = _desks;
-            mover._moveDesksTime = moveTime;
-            mover._moveCurve = curve ?? AnimationCurve.Linear(0f, 0f, 1f, 1f);
+            var settings = new DeskMoverSettings { MoveTime = moveTime, MoveCurve = curve ?? AnimationCurve.Linear(0f, 0f, 1f, 1f) };
+            ctx.Engine.CreateObject("Desk mover").AddComponent(new DeskMover(settings, _desks));
         });
         Step();
     }

@@ -28,6 +28,9 @@ public abstract class DeskSceneTest : EngineTest
     public static readonly Color CheckInk = Color.White;
     public static readonly Color CheckBlank = Color.Black;
 
+    /// <summary>The desk's colours here; brushes, verdict colours and the clear time are the desk's own.</summary>
+    protected static readonly PaintDeskSettings Settings = new() { Blank = Blank, Ink = Ink, CheckBlank = CheckBlank, CheckInk = CheckInk };
+
     protected PaintDesk Desk { get; private set; } = null!;
 
     protected LevelManager Level { get; private set; } = null!;
@@ -42,6 +45,9 @@ public abstract class DeskSceneTest : EngineTest
     /// <summary>Every verdict the desk's checker raised, in order.</summary>
     protected List<bool> Verdicts { get; } = [];
 
+    /// <summary>Every figure the catalogue handed out, in order.</summary>
+    protected List<Figure> Asked { get; } = [];
+
     /// <summary>The same verdicts with their reasons.</summary>
     protected List<CheckVerdict> Raised { get; } = [];
 
@@ -49,7 +55,7 @@ public abstract class DeskSceneTest : EngineTest
     /// Builds the scene and runs its first frame. With <paramref name="answering"/> false the desk's
     /// checker sits on an inactive object, so releases start no check and tests raise the verdicts.
     /// </summary>
-    protected void Build(bool answering = false, Action<PaintDesk>? tune = null)
+    protected void Build(bool answering = false, PaintDeskSettings? settings = null)
     {
         LoadScene(ctx =>
         {
@@ -75,12 +81,15 @@ public abstract class DeskSceneTest : EngineTest
                 Raised.Add(v);
             });
 
-            var figures = level.AddComponent<FigureManager>();
-            figures._easyFigureReferences = [Square(16)];
-            figures._mediumFigureReferences = [Square(24)];
-            figures._difficultFigureReferences = [Square(32)];
-            figures._figureNames = ["circle", "square", "star"];
-            figures._figureSuccessThreshold = [0.1f, 0.1f, 0.1f];
+            var figures = level.AddComponent(new FigureManager(new FigureManagerSettings
+            {
+                EasyPictures = [Square(16)],
+                MediumPictures = [Square(24)],
+                DifficultPictures = [Square(32)],
+                Names = ["circle", "square", "star"],
+                SuccessThresholds = [0.1f, 0.1f, 0.1f],
+            }, judge));
+            figures.FigureAsked.Add(Asked.Add);
 
             var visibleDesk = e.CreateObject("Desk");
             visibleDesk.Transform.LocalScale = new Vector3(4f, 4f, 1f);
@@ -89,17 +98,8 @@ public abstract class DeskSceneTest : EngineTest
             checkDesk.Transform.LocalScale = new Vector3(4f, 4f, 1f);
             var checkCollider = checkDesk.AddComponent<QuadCollider>();
 
-            Desk = e.CreateObject("Paint desk").AddComponent<PaintDesk>();
-            Desk._visibleCollider = visibleCollider;
-            Desk._visibleTexture = Visible;
-            Desk._invisibleCollider = checkCollider;
-            Desk._invisibleTexture = Check;
-            Desk._checker = Checker;
-            Desk._clearColorVisible = Blank;
-            Desk._paintColor = Ink;
-            Desk._clearColorInvisible = CheckBlank;
-            Desk._paintColorInvisible = CheckInk;
-            tune?.Invoke(Desk);
+            Desk = e.CreateObject("Paint desk").AddComponent(new PaintDesk(settings ?? Settings,
+                new DeskSurface(visibleCollider, Visible), new DeskSurface(checkCollider, Check), Checker, figures));
         });
         Step();
     }
@@ -110,17 +110,13 @@ public abstract class DeskSceneTest : EngineTest
     protected static int Count(Texture2D texture, Color color) => texture.GetPixels().Count(p => p.ApproximatelyEquals(color));
 
     /// <summary>The centre of each visible dab painted since the last clear.</summary>
-    protected List<(int X, int Y)> DabCentres() => [.. Desk._coloredPixels.Dabs];
+    protected List<(int X, int Y)> DabCentres() => [.. Desk.Painted.Dabs];
 
     protected bool BothBlank() => Count(Visible, Blank) == VisibleSize * VisibleSize && Count(Check, CheckBlank) == CheckSize * CheckSize;
 
     private static OpenCVImageChecker MakeChecker(GameObject obj)
     {
-        var checker = obj.AddComponent<OpenCVImageChecker>();
-        checker._matSize = 64;
-        checker._forSave1 = new Texture2D(64, 64);
-        checker._forSave2 = new Texture2D(64, 64);
-        return checker;
+        return obj.AddComponent(new OpenCVImageChecker(new() { MatSize = 64 }, new Texture2D(64, 64), new Texture2D(64, 64)));
     }
 
     private static Texture2D Square(int side)

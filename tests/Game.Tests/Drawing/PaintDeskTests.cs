@@ -1,5 +1,6 @@
 using DoodleTowers.Game.Tests.Recognition;
 using System.Numerics;
+using DoodleTowers.Game.Drawing;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Rendering;
 
@@ -7,11 +8,9 @@ namespace DoodleTowers.Game.Tests.Drawing;
 
 public class PaintDeskTests : DeskSceneTest
 {
-    private static readonly Figure _marker = new() { name = "marker" };
-
-    private void Start(bool answering = false)
+    private void Start(bool answering = false, PaintDeskSettings? settings = null)
     {
-        Build(answering);
+        Build(answering, settings);
         Level.StartGame();
     }
 
@@ -31,7 +30,7 @@ public class PaintDeskTests : DeskSceneTest
 
         Assert.Equal(VisibleDab, Count(Visible, Ink));
         Assert.Equal(CheckDab, Count(Check, CheckInk));
-        Assert.Equal(VisibleDab, Desk._coloredPixels.Count);
+        Assert.Equal(VisibleDab, Desk.Painted.Count);
         Assert.Equal([(96, 96)], DabCentres());
         Assert.Equal(CheckInk, Check.GetPixel(48, 48));
         Assert.Equal(CheckInk, Check.GetPixel(52, 48));
@@ -84,13 +83,13 @@ public class PaintDeskTests : DeskSceneTest
 
         Input.Press(press);
         Step();
-        Assert.Equal(0, Desk._coloredPixels.Count);
+        Assert.Equal(0, Desk.Painted.Count);
         Assert.Equal(CheckSize * CheckSize, Count(Check, CheckBlank));
 
         Input.Hold(press + new Vector2(move, 0f));
         Step();
         bool shortMove = move <= 1f;
-        Assert.True(shortMove == (Desk._coloredPixels.Dabs.Count == 1), why);
+        Assert.True(shortMove == (Desk.Painted.Dabs.Count == 1), why);
 
         Input.Hold(press + new Vector2(move + 2f, 0f));
         Step();
@@ -106,7 +105,7 @@ public class PaintDeskTests : DeskSceneTest
         Step(10);
 
         Assert.True(BothBlank());
-        Assert.Equal(0, Desk._coloredPixels.Count);
+        Assert.Equal(0, Desk.Painted.Count);
         Assert.Empty(Verdicts);
     }
 
@@ -161,20 +160,20 @@ public class PaintDeskTests : DeskSceneTest
     [InlineData(true, 0.25f)]
     public void Verdict_ClearsBothTexturesAfterTheClearTime_AndARightOneTakesTheNextFigure(bool isRight, float clearTime)
     {
-        Start();
-        Desk._clearTime = clearTime;
+        Start(settings: Settings with { ClearTime = clearTime });
         PaintDabAndRelease(At(96, 96));
-        Desk._currentFigure = _marker;
+        int asked = Asked.Count;
 
         Checker.RaiseVerdict(isRight);
         StepSeconds(clearTime - 2 * FrameTime);
-        Assert.Equal(VisibleDab, Desk._coloredPixels.Count);
+        Assert.Equal(VisibleDab, Desk.Painted.Count);
         Step(3);
 
         Assert.True(BothBlank());
-        Assert.Equal(0, Desk._coloredPixels.Count);
-        Assert.Null(Desk._drawEndRoutine);
-        Assert.Equal(isRight, Desk._currentFigure.name != "marker");
+        Assert.Equal(0, Desk.Painted.Count);
+        Assert.Null(Desk.ClearingWait);
+        Assert.Equal(isRight ? asked + 1 : asked, Asked.Count);
+        Assert.Equal(Asked[^1], Desk.CurrentFigure);
     }
 
     [Fact]
@@ -184,7 +183,7 @@ public class PaintDeskTests : DeskSceneTest
         PaintDabAndRelease(At(50, 50));
         Checker.RaiseVerdict(true);
         Step(10);
-        Desk._currentFigure = _marker;
+        int asked = Asked.Count;
 
         Input.Press(At(120, 120));
         Step();
@@ -192,10 +191,10 @@ public class PaintDeskTests : DeskSceneTest
         Assert.Equal([(120, 120)], DabCentres());
         Assert.Equal(VisibleDab, Count(Visible, Ink));
         Assert.Equal(CheckDab, Count(Check, CheckInk));
-        Assert.Null(Desk._drawEndRoutine);
+        Assert.Null(Desk.ClearingWait);
         StepSeconds(3f);
         Assert.Equal(VisibleDab, Count(Visible, Ink));
-        Assert.Equal("marker", Desk._currentFigure.name);
+        Assert.Equal(asked, Asked.Count);
     }
 
     [Fact]
@@ -203,18 +202,18 @@ public class PaintDeskTests : DeskSceneTest
     {
         Start();
         PaintDabAndRelease(At(96, 96));
-        Desk._currentFigure = _marker;
+        int asked = Asked.Count;
         Checker.RaiseVerdict(false);
-        var wait = Desk._drawEndRoutine;
+        var wait = Desk.ClearingWait;
         StepSeconds(0.5f);
 
         Checker.RaiseVerdict(true);
 
-        Assert.Same(wait, Desk._drawEndRoutine);
+        Assert.Same(wait, Desk.ClearingWait);
         Assert.Equal(VisibleDab, Count(Visible, Color.Green));
         StepSeconds(1f + FrameTime);
         Assert.True(BothBlank());
-        Assert.Equal("marker", Desk._currentFigure.name);
+        Assert.Equal(asked, Asked.Count);
     }
 
     [Fact]
@@ -223,15 +222,15 @@ public class PaintDeskTests : DeskSceneTest
         Start();
         PaintDabAndRelease(At(96, 96));
         Checker.RaiseVerdict(true);
-        Desk._currentFigure = _marker;
+        int asked = Asked.Count;
 
         Desk.ChangeFigure();
-        Assert.NotEqual("marker", Desk._currentFigure.name);
+        Assert.Equal(asked + 1, Asked.Count);
         Assert.Equal(VisibleDab, Count(Visible, Color.Green));
-        Desk._currentFigure = _marker;
         StepSeconds(1.5f + FrameTime);
 
-        Assert.NotEqual("marker", Desk._currentFigure.name);
+        Assert.Equal(asked + 2, Asked.Count);
+        Assert.Equal(Asked[^1], Desk.CurrentFigure);
     }
 
     [Fact]
@@ -258,7 +257,7 @@ public class PaintDeskTests : DeskSceneTest
         Input.PressAndRelease(At(96, 96));
         Step(5);
 
-        Assert.Equal(0, Desk._coloredPixels.Count);
+        Assert.Equal(0, Desk.Painted.Count);
         Assert.Empty(Verdicts);
     }
 
@@ -297,7 +296,7 @@ public class PaintDeskTests : DeskSceneTest
     public void Verdict_OnAStrokeThatStopsJustShortOfItsStart_ShowsTheClosingLineInTheVerdictsColour()
     {
         // A thin visible brush, so the ring's own end dabs don't cover the gap.
-        Build(answering: true, d => d._visibleBrushSize = 4);
+        Build(answering: true, Settings with { VisibleBrushSize = 4 });
         Level.StartGame();
         // A ring round the desk's middle, stopping a 25th of a turn short of its start.
         var ring = Enumerable.Range(0, 49).Select(i => MathF.Tau * 0.96f * i / 48).Select(a => At(96 + 50 * MathF.Cos(a), 96 + 50 * MathF.Sin(a))).ToList();

@@ -15,7 +15,7 @@ public class InputManagerTests : EngineTest
 
     private InputManager Manager => Engine.FindFirst<InputManager>()!;
 
-    private void Level(bool withCamera)
+    private void Level(bool withCamera, CameraAxisLockSettings? axes = null)
     {
         LoadScene(ctx =>
         {
@@ -27,7 +27,7 @@ public class InputManagerTests : EngineTest
                 _follow = rig.AddComponent<FollowCamera>();
                 _follow.Follow = _target;
                 _follow.Body.FollowOffset = new Vector3(0, 2, 10);
-                _lock = rig.AddComponent<CameraAxisLock>();
+                _lock = rig.AddComponent(new CameraAxisLock(axes ?? new CameraAxisLockSettings()));
             }
         });
         Manager.StrokeMoved.Add(m => _journal.Add($"{m.From.X},{m.From.Y} -> {m.To.X},{m.To.Y} ({m.Length})"));
@@ -125,9 +125,7 @@ public class InputManagerTests : EngineTest
     [InlineData(true, false, true, -4f, 3.086f, -6f)]
     public void AxisLock_PinsTheLockedAxesOverTheDampedFollow(bool lockX, bool lockY, bool lockZ, float x, float y, float z)
     {
-        Level(withCamera: true);
-        (_lock.m_LockX, _lock.m_LockY, _lock.m_LockZ) = (lockX, lockY, lockZ);
-        (_lock.m_XPosition, _lock.m_YPosition, _lock.m_ZPosition) = (-4f, 25f, -6f);
+        Level(withCamera: true, new CameraAxisLockSettings { LockX = lockX, LockY = lockY, LockZ = lockZ, Position = new Vector3(-4f, 25f, -6f) });
         Input.Press(new(1, 1));
         Step();
         for (int i = 0; i < 30; i++)

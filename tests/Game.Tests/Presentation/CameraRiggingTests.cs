@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
@@ -10,6 +11,8 @@ namespace DoodleTowers.Game.Tests.Presentation;
 
 public class CameraRiggingTests : EngineTest
 {
+    private Transform _target = null!;
+
     [Theory]
     [InlineData(1080, 1920, 1f, 1.0088889f)]
     [InlineData(1080, 2400, 1f, 1.0111111f)]
@@ -27,9 +30,7 @@ public class CameraRiggingTests : EngineTest
             var obj = ctx.Engine.CreateObject("Follow camera");
             cam = obj.AddComponent<FollowCamera>();
             cam.FieldOfView = 50f;
-            var fit = obj.AddComponent<CameraFOVAdjuster>();
-            fit._vCam = cam;
-            fit._additionalModifier = modifier;
+            obj.AddComponent(new CameraFOVAdjuster(cam, modifier));
         });
         Step(3);
         Assert.Equal(50f * factor, cam.FieldOfView, 4);
@@ -43,10 +44,10 @@ public class CameraRiggingTests : EngineTest
         GameObject finish = null!;
         LoadScene(ctx =>
         {
-            ctx.Engine.CreateObject("LevelManager").AddComponent<LevelManager>();
+            var level = LevelFlowBuilder.Build(ctx.Engine);
             finish = ctx.Engine.CreateObject("Finish camera");
             finish.SetActive(false);
-            ctx.Engine.CreateObject("Tracker").AddComponent<TrackCamera>()._camera = finish;
+            ctx.Engine.CreateObject("Tracker").AddComponent(new TrackCamera(level, finish));
         });
         Step();
         Assert.False(finish.ActiveSelf);
@@ -87,13 +88,12 @@ public class CameraRiggingTests : EngineTest
     [Fact]
     public void Follower_OnPhysicsSteps_WaitsForAStep_AndTurnsToo()
     {
-        var follower = Follower(FollowMode.LERP, 0f, true, UpdateMode.FIXEDUPDATE);
-        follower._isRotate = true;
+        var follower = Follower(FollowMode.LERP, 0f, true, UpdateMode.FIXEDUPDATE, rotate: true);
         Step(1, 0.01f);
         Assert.Equal(new Vector3(0, 0, 10), follower.Transform.Position);
         Step(1, 0.01f);
         Assert.Equal(new Vector3(4, 2, 10), follower.Transform.Position);
-        Assert.True(VectorMathAngle(follower.Transform.Rotation, follower._followTarget!.Rotation) < 0.01f);
+        Assert.True(VectorMathAngle(follower.Transform.Rotation, _target.Rotation) < 0.01f);
     }
 
     [Fact]
@@ -104,10 +104,9 @@ public class CameraRiggingTests : EngineTest
         {
             var a = ctx.Engine.CreateObject("Still");
             a.Transform.LocalPosition = new Vector3(1, 2, 3);
-            still = a.AddComponent<ChaoticBehaviour>();
-            still._offset = 0f;
+            still = a.AddComponent(new ChaoticBehaviour(new ChaoticBehaviourSettings { Offset = 0f }));
             var b = ctx.Engine.CreateObject("Wander");
-            wander = b.AddComponent<ChaoticBehaviour>();
+            wander = b.AddComponent(new ChaoticBehaviour(new ChaoticBehaviourSettings()));
         });
         var seen = new HashSet<Vector3>();
         for (int i = 0; i < 40; i++)
@@ -155,7 +154,7 @@ public class CameraRiggingTests : EngineTest
         Assert.All(renewals, r => Assert.InRange(int.Parse(r, System.Globalization.CultureInfo.InvariantCulture), fps - 1, fps + 1));
     }
 
-    private Follower Follower(FollowMode mode, float smoothnes, bool axes, UpdateMode update)
+    private Follower Follower(FollowMode mode, float smoothnes, bool axes, UpdateMode update, bool rotate = false)
     {
         Follower follower = null!;
         LoadScene(ctx =>
@@ -165,15 +164,19 @@ public class CameraRiggingTests : EngineTest
             target.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
             var obj = ctx.Engine.CreateObject("Follower");
             obj.Transform.Position = new Vector3(0, 0, 10);
-            follower = obj.AddComponent<Follower>();
-            follower._followTarget = target.Transform;
-            follower._followMode = mode;
-            follower._updateMode = update;
-            follower._smoothnes = smoothnes;
-            follower._isMove = true;
-            follower._changeXPos = axes;
-            follower._changeYPos = axes;
-            follower._maxDeltaPos = 3f;
+            _target = target.Transform;
+            var settings = new FollowerSettings
+            {
+                FollowMode = mode,
+                UpdateMode = update,
+                Smoothness = smoothnes,
+                IsMove = true,
+                ChangeXPos = axes,
+                ChangeYPos = axes,
+                IsRotate = rotate,
+                MaxDeltaPos = 3f,
+            };
+            follower = obj.AddComponent(new Follower(settings, target.Transform));
         });
         return follower;
     }

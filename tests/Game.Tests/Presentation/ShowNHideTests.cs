@@ -13,10 +13,7 @@ public class ShowNHideTests : EngineTest
     {
         LoadScene(ctx =>
         {
-            _tween = ctx.Engine.CreateObject("Pop-up").AddComponent<ShowNHide>();
-            _tween._secsToAppear = appear;
-            _tween._secsToDisappear = disappear;
-            _tween._eased = eased;
+            _tween = ctx.Engine.CreateObject("Pop-up").AddComponent(new ShowNHide(new ShowNHideSettings { SecsToAppear = appear, SecsToDisappear = disappear, Eased = eased }));
         });
         Step();
         return _tween;

@@ -23,7 +23,7 @@ public class SoundCuesTests : EngineTest
         {
             ctx.Engine.CreateObject("level").AddComponent<LevelManager>();
             ctx.Engine.CreateObject("input").AddComponent<InputManager>();
-            _checker = ctx.Engine.CreateObject("checker").AddComponent<OpenCVImageChecker>();
+            _checker = ctx.Engine.CreateObject("checker").AddComponent(new OpenCVImageChecker(new()));
             var popup = ctx.Engine.CreateObject("pop-up");
             _hiddenButton = ctx.Engine.CreateObject("next", popup.Transform).AddComponent<UIButton>();
             popup.SetActive(false);

@@ -1,8 +1,8 @@
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Audio;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Saving;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Tests.Presentation;
 

@@ -37,7 +37,7 @@ public class UIManagerTests : EngineTest
         Step();
     }
 
-    private static ShowNHide Screen(Platform.Core.Engine e, GameObject parent, string name, float scale)
+    private static ShowNHide Screen(Platform.Scenes.Engine e, GameObject parent, string name, float scale)
     {
         var obj = e.CreateObject(name, parent.Transform);
         obj.Transform.LocalScale = new System.Numerics.Vector3(scale);

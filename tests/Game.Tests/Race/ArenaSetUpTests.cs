@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Race;
+using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Race;
 using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Rendering;
@@ -18,29 +19,30 @@ public class ArenaSetUpTests : EngineTest
         EnemyTower tower = null!;
         LoadScene(ctx =>
         {
-            ctx.Engine.CreateObject("Level").AddComponent<LevelManager>();
-            tower = TowerBuilder.Build<EnemyTower>(ctx.Engine, "Tower", Vector3.Zero, Color.White, RaceData.FirstLevel, "Rival doll");
+            var level = LevelFlowBuilder.Build(ctx.Engine);
+            tower = TowerBuilder.Build(ctx.Engine, level, "Tower", Vector3.Zero, Color.White, RaceData.FirstLevel, "Rival doll",
+                parts => new EnemyTower(level, new TowerSettings(), parts));
             // A doll of its own, not under the tower: it only gets there by being placed.
-            tower._doll!.SetParent(null);
+            tower.Doll!.Transform.SetParent(null);
             var place = ctx.Engine.CreateObject("Place");
             place.Transform.Position = new Vector3(10f, 0f, 0f);
-            var shuffle = ctx.Engine.CreateObject("Shuffle").AddComponent<TowersRandomizer>();
-            shuffle._towersToPlace = [tower.Transform];
-            shuffle._towersPositions = [place.Transform];
+            ctx.Engine.CreateObject("Shuffle").AddComponent(new TowersRandomizer(level, [place.Transform], [tower.Transform], developmentBuild: false));
         });
         Step();
         Assert.Equal(["Towers: 1", "0"], Infos);
         Assert.Equal(10f, tower.Transform.Position.X);
-        Assert.Equal(tower.GetTowerTop().Position, tower._doll!.Position);
+        Assert.Equal(tower.GetTowerTop().Position, tower.Doll!.Transform.Position);
     }
 
-    private RandomizeEnemies Dress(int figures, int children, int headgears, int names, int labels, int idles)
+    /// <summary>The rivals' dolls and name labels, dressed at the start.</summary>
+    private (List<Transform> Figures, List<TextLabel> Labels) Dress(int figures, int children, int headgears, int names, int labels, int idles)
     {
-        RandomizeEnemies dress = null!;
+        var dolls = new List<Transform>();
+        var nameLabels = new List<TextLabel>();
         LoadScene(ctx =>
         {
             var e = ctx.Engine;
-            dress = e.CreateObject("Dress").AddComponent<RandomizeEnemies>();
+            var dress = e.CreateObject("Dress");
             for (int f = 0; f < figures; f++)
             {
                 var figure = e.CreateObject($"Figure {f}");
@@ -49,27 +51,31 @@ public class ArenaSetUpTests : EngineTest
                 {
                     e.CreateObject($"Gear {c}", figure.Transform).SetActive(false);
                 }
-                dress._enemies.Add(figure.Transform);
+                dolls.Add(figure.Transform);
             }
             for (int l = 0; l < labels; l++)
             {
-                dress._nameTexts.Add(e.CreateObject($"Label {l}").AddComponent<TextLabel>());
+                nameLabels.Add(e.CreateObject($"Label {l}").AddComponent<TextLabel>());
             }
-            dress._names = [.. Enumerable.Range(0, names).Select(n => $"Name {n}")];
-            dress._idleAnims = [.. Enumerable.Range(0, idles).Select(i => 10 + i)];
-            dress._maxHeadgearsInt = headgears;
+            var settings = new RandomizeEnemiesSettings
+            {
+                Names = [.. Enumerable.Range(0, names).Select(n => $"Name {n}")],
+                IdleAnims = [.. Enumerable.Range(0, idles).Select(i => 10 + i)],
+                MaxHeadgears = headgears,
+            };
+            dress.AddComponent(new RandomizeEnemies(settings, dolls, nameLabels));
         });
         Step();
-        return dress;
+        return (dolls, nameLabels);
     }
 
     [Fact]
     public void Dressing_GivesEachFigureAndLabelADifferentChoice()
     {
         var dress = Dress(figures: 3, children: 3, headgears: 3, names: 3, labels: 3, idles: 3);
-        Assert.Equal([0, 1, 2], dress._enemies.Select(f => f.Children.Count(c => c.GameObject.ActiveSelf) == 1 ? f.Children.ToList().FindIndex(c => c.GameObject.ActiveSelf) : -1).Order());
-        Assert.Equal(3, dress._nameTexts.Select(l => l.Text).Distinct().Count());
-        Assert.Equal([10f, 11f, 12f], dress._enemies.Select(f => f.GameObject.GetComponent<Animator>()!.GetFloat("IdleType")).Order());
+        Assert.Equal([0, 1, 2], dress.Figures.Select(f => f.Children.Count(c => c.GameObject.ActiveSelf) == 1 ? f.Children.ToList().FindIndex(c => c.GameObject.ActiveSelf) : -1).Order());
+        Assert.Equal(3, dress.Labels.Select(l => l.Text).Distinct().Count());
+        Assert.Equal([10f, 11f, 12f], dress.Figures.Select(f => f.GameObject.GetComponent<Animator>()!.GetFloat("IdleType")).Order());
         Assert.Empty(Warnings);
     }
 
@@ -88,7 +94,7 @@ public class ArenaSetUpTests : EngineTest
     {
         var dress = Dress(figures: 3, children, headgears, names, labels: 3, idles);
         Assert.Contains(Warnings, w => w.StartsWith(pool + ":", StringComparison.Ordinal));
-        Assert.All(dress._nameTexts, l => Assert.NotEqual("", names == 0 ? "x" : l.Text));
-        Assert.True(dress._enemies.All(f => f.Children.Count(c => c.GameObject.ActiveSelf) <= 1), what);
+        Assert.All(dress.Labels, l => Assert.NotEqual("", names == 0 ? "x" : l.Text));
+        Assert.True(dress.Figures.All(f => f.Children.Count(c => c.GameObject.ActiveSelf) <= 1), what);
     }
 }

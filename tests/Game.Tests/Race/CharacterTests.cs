@@ -5,6 +5,7 @@ using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.TestSupport;
+using DoodleTowers.Game.Scenes.Level;
 
 namespace DoodleTowers.Game.Tests.Race;
 
@@ -22,7 +23,8 @@ public class CharacterTests : EngineTest
         LoadScene(ctx =>
         {
             var e = ctx.Engine;
-            _level = e.CreateObject("Level").AddComponent<LevelManager>();
+            var level = LevelFlowBuilder.Build(e);
+            _level = level.Clock;
             var block = e.CreateObject("Block");
             block.Transform.Position = new Vector3(0f, -0.5f, 0f);
             block.AddComponent<BoxCollider>().Size = new Vector3(4f, 1f, 4f);
@@ -30,19 +32,17 @@ public class CharacterTests : EngineTest
             root.Transform.Position = new Vector3(0f, 3f, 0f);
             root.AddComponent<CharacterController>();
             root.AddComponent<Animator>();
-            _doll = root.AddComponent<Character>();
             _both = Limb(e, root, "Body", new Vector3(0.5f, 0.5f, 0f));
             _ragdollOnly = Limb(e, root, "Arm", new Vector3(-0.5f, 0.5f, 0f));
             _strikeOnly = Limb(e, root, "Hat", new Vector3(0f, 1f, 0.5f));
-            _doll._ragdollBodies = [_both, _ragdollOnly];
-            _doll._strikeBodies = [_both, _strikeOnly];
+            _doll = root.AddComponent(new Character(level, new CharacterSettings(), [_both, _ragdollOnly], [_both, _strikeOnly]));
         });
         Step();
     }
 
     private Animator Animator => _doll.GameObject.GetComponent<Animator>()!;
 
-    private static Rigidbody Limb(Platform.Core.Engine e, GameObject root, string name, Vector3 at)
+    private static Rigidbody Limb(Platform.Scenes.Engine e, GameObject root, string name, Vector3 at)
     {
         var obj = e.CreateObject(name, root.Transform);
         obj.Transform.LocalPosition = at;

@@ -3,6 +3,7 @@ using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Race;
 using DoodleTowers.TestSupport;
+using DoodleTowers.Game.Scenes.Level;
 
 namespace DoodleTowers.Game.Tests.Race;
 
@@ -15,12 +16,11 @@ public class FogTests : EngineTest
     {
         LoadScene(ctx =>
         {
-            _level = ctx.Engine.CreateObject("Level").AddComponent<LevelManager>();
+            var level = LevelFlowBuilder.Build(ctx.Engine);
+            _level = level.Clock;
             ctx.Engine.CreateObject("Doll").Tag = "Player";
             ctx.Engine.FindWithTag("Player")!.Transform.Position = player;
-            _fog = ctx.Engine.CreateObject("Fog").AddComponent<Fog>();
-            _fog._playerDistanceModifier = modifier;
-            _fog._startOffset = offset;
+            _fog = ctx.Engine.CreateObject("Fog").AddComponent(new Fog(level, new FogSettings { PlayerDistanceModifier = modifier, StartOffset = offset }));
         });
         Step();
     }

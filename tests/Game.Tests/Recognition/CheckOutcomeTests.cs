@@ -188,7 +188,7 @@ public class CheckOutcomeTests : CheckerTest
                 Pictures.Rect(drawing, 100, 100, 200, 200);
                 break;
             case "missing inspection texture":
-                Checker._forSave2 = null;
+                UseChecker(Settings, inspection: false);
                 Pictures.Rect(drawing, 100, 100, 200, 200);
                 break;
             case "figure without outline":

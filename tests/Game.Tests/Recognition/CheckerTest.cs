@@ -12,29 +12,35 @@ namespace DoodleTowers.Game.Tests.Recognition;
 /// </summary>
 public abstract class CheckerTest : EngineTest
 {
-    protected CheckerTest()
+    /// <summary>The checker's settings here.</summary>
+    protected static readonly OpenCVImageCheckerSettings Settings = new() { MatSize = 128 };
+
+    protected CheckerTest() : this(Settings)
+    {
+    }
+
+    protected CheckerTest(OpenCVImageCheckerSettings settings)
     {
         Engine.Log.AddSink(new TimelineSink(Timeline, Engine));
         ((RecordingHaptics)Engine.Haptics).Pulsed += s => Timeline.Add($"{Engine.Time.FrameCount} pulse {s}");
-        OpenCVImageChecker? checker = null;
-        LoadScene(ctx =>
-        {
-            checker = ctx.Engine.CreateObject("checker").AddComponent<OpenCVImageChecker>();
-            checker._matSize = 128;
-            checker._forSave1 = new Texture2D(1, 1);
-            checker._forSave2 = new Texture2D(1, 1);
-        });
-        Checker = checker!;
+        LoadScene(_ => UseChecker(settings));
+        Step();
+    }
+
+    protected OpenCVImageChecker Checker { get; private set; } = null!;
+
+    /// <summary>A new checker in the scene, with these settings and (unless told) both inspection textures, takes over.</summary>
+    protected void UseChecker(OpenCVImageCheckerSettings settings, bool inspection = true)
+    {
+        Checker = Engine.CreateObject("checker").AddComponent(
+            new OpenCVImageChecker(settings, inspection ? new Texture2D(1, 1) : null, inspection ? new Texture2D(1, 1) : null));
         Checker.Verdict.Add(verdict =>
         {
             Verdicts.Add(verdict.IsRight);
             Raised.Add(verdict);
             Timeline.Add($"{Engine.Time.FrameCount} verdict {verdict.IsRight}");
         });
-        Step();
     }
-
-    protected OpenCVImageChecker Checker { get; }
 
     protected List<bool> Verdicts { get; } = [];
 
@@ -67,7 +73,7 @@ public abstract class CheckerTest : EngineTest
         double.Parse(Infos.Last(l => l.StartsWith("Match result: ", StringComparison.Ordinal))["Match result: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The second test's line follows every match line; the timeline leaves it out (its own tests read it).</summary>
-    private sealed class TimelineSink(List<string> timeline, Platform.Core.Engine engine) : ILogSink
+    private sealed class TimelineSink(List<string> timeline, Platform.Scenes.Engine engine) : ILogSink
     {
         public void Write(LogLevel level, string text)
         {

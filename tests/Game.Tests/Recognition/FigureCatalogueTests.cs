@@ -10,23 +10,25 @@ public class FigureCatalogueTests : EngineTest
     private UIManager _ui = null!;
 
     /// <summary>A scene with the screens, a checker and a catalogue of the given lists; names "n0".., thresholds n + 0.5.</summary>
-    private FigureManager Build(int easy, int medium, int difficult, int? names = null, int? thresholds = null, Action<FigureManager>? tune = null, int seed = 1234)
+    private FigureManager Build(int easy, int medium, int difficult, int? names = null, int? thresholds = null, Func<FigureManagerSettings, FigureManagerSettings>? tune = null, int seed = 1234)
     {
         int total = easy + medium + difficult;
         FigureManager? catalogue = null;
         LoadScene(ctx =>
         {
             _ui = ctx.Engine.CreateObject("ui").AddComponent<UIManager>();
-            ctx.Engine.CreateObject("checker").AddComponent<OpenCVImageChecker>()._matSize = 32;
-            catalogue = ctx.Engine.CreateObject("figures").AddComponent<FigureManager>();
+            var checker = ctx.Engine.CreateObject("checker").AddComponent(new OpenCVImageChecker(new() { MatSize = 32 }));
+            var settings = new FigureManagerSettings
+            {
+                EasyPictures = Pictures(easy),
+                MediumPictures = Pictures(medium),
+                DifficultPictures = Pictures(difficult),
+                Names = [.. Enumerable.Range(0, names ?? total).Select(i => $"n{i}")],
+                SuccessThresholds = [.. Enumerable.Range(0, thresholds ?? total).Select(i => i + 0.5f)],
+            };
+            catalogue = ctx.Engine.CreateObject("figures").AddComponent(new FigureManager(tune?.Invoke(settings) ?? settings, checker));
             var ui = _ui;
             catalogue.FigureAsked.Add(f => ui.SetReferenceName(f.name));
-            catalogue._easyFigureReferences = Pictures(easy);
-            catalogue._mediumFigureReferences = Pictures(medium);
-            catalogue._difficultFigureReferences = Pictures(difficult);
-            catalogue._figureNames = [.. Enumerable.Range(0, names ?? total).Select(i => $"n{i}")];
-            catalogue._figureSuccessThreshold = [.. Enumerable.Range(0, thresholds ?? total).Select(i => i + 0.5f)];
-            tune?.Invoke(catalogue);
         });
         Engine.Random.Seed(seed);
         Step();
@@ -36,20 +38,20 @@ public class FigureCatalogueTests : EngineTest
     private static List<Texture2D> Pictures(int count) =>
         [.. Enumerable.Range(0, count).Select(i => Recognition.Pictures.Rect(Recognition.Pictures.Blank(16, 16), 2, 2, 5 + i % 8, 9))];
 
-    private static int IndexIn(List<Figure> list, Figure f) => list.FindIndex(x => ReferenceEquals(x.OriginTexture, f.OriginTexture));
+    private static int IndexIn(IReadOnlyList<Figure> list, Figure f) => list.ToList().FindIndex(x => ReferenceEquals(x.OriginTexture, f.OriginTexture));
 
     [Fact]
     public void Figures_AreInOverallOrder_WithNamesAndThresholdsByOverallIndex()
     {
         var c = Build(3, 2, 2);
-        var pictures = c._easyFigureReferences.Concat(c._mediumFigureReferences).Concat(c._difficultFigureReferences).ToList();
-        Assert.Equal(pictures, c._allFigures.Select(f => f.OriginTexture));
-        Assert.Equal(Enumerable.Range(0, 7).Select(i => $"n{i}"), c._allFigures.Select(f => f.name));
-        Assert.Equal(Enumerable.Range(0, 7).Select(i => i + 0.5f), c._allFigures.Select(f => f.successThreshold));
-        Assert.Equal(c._allFigures[4], c._mediumFigures[1]);
-        Assert.Equal(("n4", 4.5f), (c._mediumFigures[1].name, c._mediumFigures[1].successThreshold));
-        Assert.Equal(c._allFigures[5..], c._difficultFigures);
-        Assert.All(c._allFigures, f => Assert.Equal((32, 32), (f.resizedTexture!.Width, f.resizedTexture.Height)));
+        var pictures = c.EasyFigures.Concat(c.MediumFigures).Concat(c.DifficultFigures).Select(f => f.OriginTexture).ToList();
+        Assert.Equal(pictures, c.AllFigures.Select(f => f.OriginTexture));
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => $"n{i}"), c.AllFigures.Select(f => f.name));
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => i + 0.5f), c.AllFigures.Select(f => f.successThreshold));
+        Assert.Equal(c.AllFigures[4], c.MediumFigures[1]);
+        Assert.Equal(("n4", 4.5f), (c.MediumFigures[1].name, c.MediumFigures[1].successThreshold));
+        Assert.Equal(c.AllFigures.Skip(5), c.DifficultFigures);
+        Assert.All(c.AllFigures, f => Assert.Equal((32, 32), (f.resizedTexture!.Width, f.resizedTexture.Height)));
         Assert.Empty(Warnings);
     }
 
@@ -57,8 +59,8 @@ public class FigureCatalogueTests : EngineTest
     public void FigureWithoutAName_IsUndefined()
     {
         var c = Build(3, 2, 2, names: 6);
-        Assert.Equal("n5", c._allFigures[5].name);
-        Assert.Equal("Undefined", c._allFigures[6].name);
+        Assert.Equal("n5", c.AllFigures[5].name);
+        Assert.Equal("Undefined", c.AllFigures[6].name);
     }
 
     [Theory]
@@ -70,9 +72,9 @@ public class FigureCatalogueTests : EngineTest
     {
         var c = Build(3, 2, 2, seed: seed);
         var opening = Enumerable.Range(0, 8).Select(_ => c.GetNextFiguresReference()).ToList();
-        Assert.Equal(c._startFigures, opening);
+        Assert.Equal(c.StartFigures, opening);
 
-        List<Figure>[] lists = [c._easyFigures, c._easyFigures, c._mediumFigures, c._difficultFigures, c._easyFigures, c._easyFigures, c._mediumFigures, c._difficultFigures];
+        IReadOnlyList<Figure>[] lists = [c.EasyFigures, c.EasyFigures, c.MediumFigures, c.DifficultFigures, c.EasyFigures, c.EasyFigures, c.MediumFigures, c.DifficultFigures];
         int previous = 0;
         for (int i = 0; i < 8; i++)
         {
@@ -85,7 +87,7 @@ public class FigureCatalogueTests : EngineTest
         var random = Enumerable.Range(0, 300).Select(_ => c.GetNextFiguresReference()).ToList();
         Assert.Equal(7, random.Distinct().Count());
         Assert.All(random.Zip(random.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
-        Assert.Equal(308, c._currentFigureCount);
+        Assert.Equal(308, c.HandedOut);
         Assert.Equal(_ui.ReferenceName, random[^1].name);
     }
 
@@ -108,12 +110,12 @@ public class FigureCatalogueTests : EngineTest
     public void AfterTheOpening_TheMixWeighsTheDifficulties_AndNoFigureComesTwiceInARow(int[] counts, float[] weights, float[] shares)
     {
         const int Draws = 4000;
-        var c = Build(counts[0], counts[1], counts[2], tune: m => m._figureMix = weights, seed: 77);
-        for (int i = 0; i < c._startFigures.Count; i++)
+        var c = Build(counts[0], counts[1], counts[2], tune: m => m with { Mix = weights }, seed: 77);
+        for (int i = 0; i < c.StartFigures.Count; i++)
         {
             c.GetNextFiguresReference();
         }
-        var drawn = Enumerable.Range(0, Draws).Select(_ => c.GetNextFiguresReference()).Select(r => c._allFigures.FindIndex(f => ReferenceEquals(f.OriginTexture, r.OriginTexture))).ToList();
+        var drawn = Enumerable.Range(0, Draws).Select(_ => c.GetNextFiguresReference()).Select(r => IndexIn(c.AllFigures, r)).ToList();
 
         int Difficulty(int overall) => overall < counts[0] ? 0 : overall < counts[0] + counts[1] ? 1 : 2;
         for (int d = 0; d < 3; d++)
@@ -131,21 +133,21 @@ public class FigureCatalogueTests : EngineTest
     public void WithTwoEasyPictures_TheFirstTwoOpeningFiguresAreForced(int seed)
     {
         var c = Build(2, 2, 2, seed: seed);
-        Assert.Equal([c._easyFigures[1], c._easyFigures[0]], c._startFigures[..2]);
+        Assert.Equal([c.EasyFigures[1], c.EasyFigures[0]], c.StartFigures.Take(2));
     }
 
     [Fact]
     public void FixedFigure_IsHandedOutEveryTime_AndTheOpeningIsNeverUsed()
     {
-        var c = Build(3, 2, 2, tune: m => (m._loadDefinedFigure, m._definedFigureIndex) = (true, 2));
+        var c = Build(3, 2, 2, tune: m => m with { FixedFigure = 2 });
         for (int i = 0; i < 12; i++)
         {
             _ui.SetReferenceName("something else");
             var f = c.GetNextFiguresReference();
-            Assert.Equal(c._easyFigures[2], f);
+            Assert.Equal(c.EasyFigures[2], f);
             Assert.Equal("n2", _ui.ReferenceName);
         }
-        Assert.Equal(0, c._currentFigureCount);
+        Assert.Equal(0, c.HandedOut);
     }
 
     [Fact]
@@ -163,9 +165,9 @@ public class FigureCatalogueTests : EngineTest
     public void ListWithOnePicture_RepeatsItInsteadOfDrawingForEver_AndSaysSoOnce()
     {
         var c = Build(1, 2, 2);
-        Assert.Equal(8, c._startFigures.Count);
-        Assert.Equal(c._easyFigures[0], c._startFigures[0]);
-        Assert.Equal(c._easyFigures[0], c._startFigures[1]);
+        Assert.Equal(8, c.StartFigures.Count);
+        Assert.Equal(c.EasyFigures[0], c.StartFigures[0]);
+        Assert.Equal(c.EasyFigures[0], c.StartFigures[1]);
         Enumerable.Range(0, 20).ToList().ForEach(_ => c.GetNextFiguresReference());
         Assert.Equal(["Only one easy figure: it may come twice in a row"], Warnings);
     }
@@ -174,8 +176,8 @@ public class FigureCatalogueTests : EngineTest
     public void EmptyList_GivesItsTurnsToAnotherList()
     {
         var c = Build(3, 0, 2);
-        Assert.Equal(8, c._startFigures.Count);
-        Assert.All(new[] { 2, 6 }, i => Assert.True(IndexIn(c._easyFigures, c._startFigures[i]) >= 0));
+        Assert.Equal(8, c.StartFigures.Count);
+        Assert.All(new[] { 2, 6 }, i => Assert.True(IndexIn(c.EasyFigures, c.StartFigures[i]) >= 0));
         Assert.Equal(["No medium figures: other figures take their turns in the opening order"], Warnings);
     }
 
@@ -184,7 +186,7 @@ public class FigureCatalogueTests : EngineTest
     {
         var c = Build(0, 0, 1);
         var handed = Enumerable.Range(0, 12).Select(_ => c.GetNextFiguresReference()).ToList();
-        Assert.All(handed, f => Assert.Equal(c._allFigures[0], f));
+        Assert.All(handed, f => Assert.Equal(c.AllFigures[0], f));
     }
 
     [Fact]
@@ -202,9 +204,9 @@ public class FigureCatalogueTests : EngineTest
     [InlineData(-1)]
     public void FixedFigureOutsideTheCatalogue_IsIgnoredWithOneWarning(int index)
     {
-        var c = Build(3, 2, 2, tune: m => (m._loadDefinedFigure, m._definedFigureIndex) = (true, index));
+        var c = Build(3, 2, 2, tune: m => m with { FixedFigure = index });
         var handed = Enumerable.Range(0, 10).Select(_ => c.GetNextFiguresReference()).ToList();
-        Assert.Equal(c._startFigures, handed[..8]);
+        Assert.Equal(c.StartFigures, handed[..8]);
         Assert.Equal([$"Fixed figure {index} is not among the 7 figures; figures come in the usual order"], Warnings);
     }
 
@@ -212,7 +214,7 @@ public class FigureCatalogueTests : EngineTest
     public void MissingThresholds_KeepZeroWithOneWarning()
     {
         var c = Build(3, 2, 2, thresholds: 5);
-        Assert.Equal([4.5f, 0f, 0f], c._allFigures[4..].Select(f => f.successThreshold));
+        Assert.Equal([4.5f, 0f, 0f], c.AllFigures.Skip(4).Select(f => f.successThreshold));
         Assert.Equal(["2 figures have no success threshold and keep 0"], Warnings);
     }
 }

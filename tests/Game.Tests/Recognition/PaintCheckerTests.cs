@@ -10,17 +10,15 @@ public class PaintCheckerTests : EngineTest
     private const string Banner = "Nearest Neighbor------------------------------------------------";
 
     private PaintChecker _checker = null!;
+    private readonly Texture2D _keptOrigin = new(3, 3);
+    private readonly Texture2D _keptCheck = new(3, 3);
 
     private void Build(Texture2D origin, Texture2D toCheck, bool development = true)
     {
         LoadScene(ctx =>
         {
-            _checker = ctx.Engine.CreateObject("pixels").AddComponent<PaintChecker>();
-            _checker._textureOrigin = origin;
-            _checker._textureToCheck = toCheck;
-            _checker._textureForSave1 = new Texture2D(3, 3);
-            _checker._textureForSave2 = new Texture2D(3, 3);
-            _checker._developmentBuild = development;
+            _checker = ctx.Engine.CreateObject("pixels").AddComponent(
+                new PaintChecker(new PaintCheckerSettings { DevelopmentBuild = development }, origin, toCheck, _keptOrigin, _keptCheck));
         });
         Step();
     }
@@ -86,12 +84,12 @@ public class PaintCheckerTests : EngineTest
     {
         var origin = Coordinates(64, 64);
         Build(origin, Recognition.Pictures.Blank(16, 16));
-        int version = _checker._textureForSave1!.Version;
+        int version = _keptOrigin.Version;
         PressSpace();
-        var kept = _checker._textureForSave1;
+        var kept = _keptOrigin;
         Assert.Equal((8, 8, TextureFormat.Argb32), (kept.Width, kept.Height, kept.Format));
-        Assert.Equal(_checker._resizedOrigin, kept.GetPixels());
-        Assert.Equal(_checker._resizedCheck, _checker._textureForSave2!.GetPixels());
+        Assert.Equal(_checker.ReducedOrigin, kept.GetPixels());
+        Assert.Equal(_checker.ReducedCheck, _keptCheck.GetPixels());
         Assert.Equal(version, kept.Version);
     }
 
@@ -101,6 +99,6 @@ public class PaintCheckerTests : EngineTest
         Build(Recognition.Pictures.Blank(8, 8), Recognition.Pictures.Blank(8, 8), development: false);
         PressSpace();
         Assert.Empty(Infos);
-        Assert.Null(_checker._resizedOrigin);
+        Assert.Null(_checker.ReducedOrigin);
     }
 }

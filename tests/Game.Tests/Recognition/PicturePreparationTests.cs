@@ -24,7 +24,7 @@ public class PicturePreparationTests : CheckerTest
     {
         // A fill colour a hair off a byte value still counts as that byte: it takes the slower per-pixel test.
         var fill = fillOffByAHair ? new Color(0f, 1e-6f, 0f, 1f) : Color.Black;
-        Checker._fillColor = fill;
+        UseChecker(Settings with { FillColor = fill });
         var texture = Pictures.Blank(32, 32, Color.Black);
         for (int i = 0; i < dots.Length; i += 2)
         {
@@ -76,7 +76,7 @@ public class PicturePreparationTests : CheckerTest
     {
         var texture = Pictures.Rect(Pictures.Blank(10, 10), 0, 0, 4, 5);
         Assert.Equal(20, Checker.CountMeaningfulPixels(texture));
-        Checker._fillColor = Color.White;
+        UseChecker(Settings with { FillColor = Color.White });
         Assert.Equal(80, Checker.CountMeaningfulPixels(texture));
     }
 
@@ -85,7 +85,7 @@ public class PicturePreparationTests : CheckerTest
     {
         // 200 x 50 with its left half and bottom half lit: the lit quarter becomes a quarter of the square.
         var crop = Pictures.Rect(Pictures.Blank(200, 50), 0, 0, 100, 25);
-        Checker._matSize = 64;
+        UseChecker(Settings with { MatSize = 64 });
         var scaled = Checker.GetResizedImage(crop);
         Assert.Equal((64, 64, TextureFormat.Rgba32), (scaled.Width, scaled.Height, scaled.Format));
         Assert.True(scaled.Version > 0);

@@ -11,10 +11,8 @@ public class VerdictTests : CheckerTest
 {
     private static readonly FigureSettings _settings = FigureSettings.Default;
 
-    public VerdictTests()
+    public VerdictTests() : base(Settings with { MatSize = _settings.MatSize, BrushSize = _settings.CheckBrushSize })
     {
-        Checker._matSize = _settings.MatSize;
-        Checker._brushSize = _settings.CheckBrushSize;
     }
 
     private static List<Vector2> Stroke(string name) => name switch

@@ -1,8 +1,8 @@
 using System.Numerics;
 using DoodleTowers.Platform.Cameras;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Level;
 

@@ -1,15 +1,15 @@
 using DoodleTowers.Game.Flow;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
-/// <summary>The level's flow: the level manager, which starts and ends the game, and the pointer's strokes.</summary>
+/// <summary>The level's flow: the level manager, which starts and ends the game, the pointer's strokes, and the context that hands both on.</summary>
 public static class LevelFlowBuilder
 {
-    public static LevelManager Build(Engine engine)
+    public static LevelContext Build(Engine engine)
     {
-        var manager = engine.CreateObject("LevelManager").AddComponent<LevelManager>();
-        engine.CreateObject("InputManager").AddComponent<InputManager>();
-        return manager;
+        var clock = engine.CreateObject("LevelManager").AddComponent<LevelManager>();
+        var input = engine.CreateObject("InputManager").AddComponent<InputManager>();
+        return new LevelContext(clock, input);
     }
 }

@@ -13,7 +13,8 @@ namespace DoodleTowers.Game.Scenes.Level;
 /// <summary>
 /// A level: the arena with its towers, the level's flow, its screens, the shape checker and the figure
 /// catalogue, and the drawing desk in front of the camera. Each part has its builder and its data in
-/// <see cref="LevelData"/>; a new part is one more call here.
+/// <see cref="LevelData"/>; a new part is one more call here. It makes the level's <see cref="Flow.LevelContext"/>
+/// and hands it to the builders, which give it to the components they make.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -24,19 +25,24 @@ public static class LevelSceneBuilder
         var engine = ctx.Engine;
         // The race brings the towers; the arena gives the island, the light and the camera.
         var camera = EnvironmentBuilder.Build(ctx, level.Arena with { Towers = [] }, options.Environment ?? (int)level.Plan.Environment);
-        LevelFlowBuilder.Build(engine);
-        RaceSceneBuilder.Build(ctx, camera, level.Race, options.Dev);
+        var context = LevelFlowBuilder.Build(engine);
+        RaceSceneBuilder.Build(ctx, context, camera, level.Race, options.Dev);
         engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
         ProgressBuilder.Build(ctx, level.Plan, options);
         engine.FindFirst<MoneyCounter>()!._baseReward = level.BaseReward;
         var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
         VerdictBannerBuilder.Build(engine, screens, checker, level.Desk, VerdictBannerData.Default);
-        var catalogue = FigureCatalogueBuilder.Build(engine, level.Figures, options, level.OpeningFigures, level.FigureMix);
+        var catalogue = FigureCatalogueBuilder.Build(engine, level.Figures, checker, options, level.OpeningFigures, level.FigureMix);
         var ui = screens.GetComponent<UIManager>()!;
         catalogue.FigureAsked.Add(figure => ui.SetReferenceName(figure.name));
-        var desk = PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker);
+        var desk = PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker, catalogue);
+        // Until the desk, the judge and the catalogue raise the level's events themselves.
+        desk.SegmentDrawn.Add(context.SegmentDrawn.Raise);
+        desk.StrokeFinished.Add(context.StrokeFinished.Raise);
+        checker.Verdict.Add(context.Verdict.Raise);
+        catalogue.FigureAsked.Add(context.FigureAsked.Raise);
         VerdictMarkBuilder.Build(engine, screens, checker, desk, level.Desk);
-        CameraRiggingBuilder.Build(engine, level.Rigging);
+        CameraRiggingBuilder.Build(engine, context, level.Rigging);
     }
 }

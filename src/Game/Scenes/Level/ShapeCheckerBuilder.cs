@@ -1,7 +1,7 @@
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Level;
 
@@ -11,23 +11,24 @@ public static class ShapeCheckerBuilder
     public static OpenCVImageChecker Build(Engine engine, FigureSettings settings, GameOptions options)
     {
         var checkerObject = engine.CreateObject("Shape checker");
-        var checker = checkerObject.AddComponent<OpenCVImageChecker>();
-        checker._matSize = settings.MatSize;
-        checker._fillColor = settings.FillColor;
-        checker._brushSize = settings.CheckBrushSize;
-        checker._checkPaintColor = settings.CheckPaintColor;
-        checker._forSave1 = new Texture2D(settings.MatSize, settings.MatSize, TextureFormat.Rgba32, "Last figure");
-        checker._forSave2 = new Texture2D(settings.MatSize, settings.MatSize, TextureFormat.Rgba32, "Last drawing");
+        var checker = checkerObject.AddComponent(new OpenCVImageChecker(Settings(settings),
+            new Texture2D(settings.MatSize, settings.MatSize, TextureFormat.Rgba32, "Last figure"),
+            new Texture2D(settings.MatSize, settings.MatSize, TextureFormat.Rgba32, "Last drawing")));
 
         if (options.Dev)
         {
-            var pixels = checkerObject.AddComponent<PaintChecker>();
-            pixels._textureOrigin = checker._forSave1;
-            pixels._textureToCheck = checker._forSave2;
-            pixels._textureForSave1 = new Texture2D(8, 8, TextureFormat.Argb32, "Pixel check origin");
-            pixels._textureForSave2 = new Texture2D(8, 8, TextureFormat.Argb32, "Pixel check drawing");
-            pixels._developmentBuild = true;
+            checkerObject.AddComponent(new PaintChecker(new PaintCheckerSettings { DevelopmentBuild = true }, checker.LastFigure, checker.LastDrawing,
+                new Texture2D(8, 8, TextureFormat.Argb32, "Pixel check origin"), new Texture2D(8, 8, TextureFormat.Argb32, "Pixel check drawing")));
         }
         return checker;
     }
+
+    /// <summary>The checker's settings from what the judging was calibrated with.</summary>
+    public static OpenCVImageCheckerSettings Settings(FigureSettings settings) => new()
+    {
+        MatSize = settings.MatSize,
+        FillColor = settings.FillColor,
+        BrushSize = settings.CheckBrushSize,
+        CheckPaintColor = settings.CheckPaintColor,
+    };
 }

@@ -1,5 +1,6 @@
 using DoodleTowers.Game.Scenes.Race;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Game.Race;
 
 namespace DoodleTowers.Game.Scenes.Levels;
 

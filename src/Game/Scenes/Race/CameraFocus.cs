@@ -32,6 +32,13 @@ public sealed class CameraFocus : Component
     private const float FarthestDistance = 48f;
     private const float ShiftEaseTime = 1f;
 
+    private readonly LevelContext _level;
+    private readonly CameraFocusSettings _settings;
+    private readonly Tower _tower;
+    private readonly List<Enemy> _rivals;
+    private readonly Fog? _fog;
+    private readonly Transform? _lookAt;
+    private readonly FollowCamera? _rig;
     private float _low;
     private float _high;
     private bool _placed;
@@ -39,33 +46,31 @@ public sealed class CameraFocus : Component
     private bool _finished;
     private Vector2 _shift;
 
-    public Tower? Tower { get; set; }
-
-    public List<EnemyTower> Rivals { get; set; } = [];
-
-    public Transform? LookAt { get; set; }
-
-    public FollowCamera? Rig { get; set; }
-
-    public Fog? Fog { get; set; }
-
-    /// <summary>The camera's downward pitch, in degrees: enough to see the fog's surface as a sheet.</summary>
-    public float Pitch { get; set; } = 24f;
+    /// <param name="tower">The player's tower, whose top the camera follows.</param>
+    /// <param name="rivals">The rivals, framed while they live.</param>
+    /// <param name="lookAt">The point the camera looks at, moved here.</param>
+    /// <param name="rig">The follow camera whose offset and lens this sets.</param>
+    public CameraFocus(LevelContext level, CameraFocusSettings settings, Tower tower, IEnumerable<Enemy> rivals, Fog? fog, Transform? lookAt, FollowCamera? rig)
+    {
+        _level = level;
+        _settings = settings;
+        _tower = tower;
+        _rivals = [.. rivals];
+        _fog = fog;
+        _lookAt = lookAt;
+        _rig = rig;
+    }
 
     /// <summary>A point at the height of the player's tower top, lowered toward the lowest rival when the player is far ahead: what the finish camera follows.</summary>
     public float Height { get; private set; }
 
-    protected override void OnStart() => Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(_ => _finished = true);
+    protected override void OnStart() => _level.Clock.GameFinishAction.Add(_ => _finished = true);
 
     protected override void OnLateUpdate() => Place(Engine.Time.DeltaTime);
 
     /// <summary>Moves the points, the camera's offset and the lens; the builder calls it with 0 so the first picture is framed at once.</summary>
     public void Place(float deltaTime)
     {
-        if (Tower is null)
-        {
-            return;
-        }
         var (low, high, top) = Span();
         bool resized = _screen != (Engine.Screen.Width, Engine.Screen.Height);
         _screen = (Engine.Screen.Width, Engine.Screen.Height);
@@ -79,32 +84,28 @@ public sealed class CameraFocus : Component
 
         var layout = ScreenLayout.For(_screen.Width, _screen.Height);
         var camera = Engine.MainCamera;
-        if (Rig is null || camera is null || layout.Race.IsEmpty)
+        if (_rig is not { } rig || camera is null || layout.Race.IsEmpty)
         {
             return;
         }
         var race = layout.Race;
         float w = _screen.Width, h = _screen.Height;
         var shift = new Vector2(2f * race.Center.X / w - 1f, 1f - 2f * race.Center.Y / h);
-        float tanHalf = MathF.Tan(Rig.FieldOfView * MathF.PI / 360f);
-        var (distance, height) = Frame(_low, _high, tanHalf * race.Height / h * Fill, tanHalf * race.Width / h * Fill, Pitch * MathF.PI / 180f);
+        float tanHalf = MathF.Tan(rig.FieldOfView * MathF.PI / 360f);
+        var (distance, height) = Frame(_low, _high, tanHalf * race.Height / h * Fill, tanHalf * race.Width / h * Fill, _settings.Pitch * MathF.PI / 180f);
 
         var offset = new Vector3(0f, height - Height, distance);
-        Rig.Body.FollowOffset = offset;
-        if (Rig.GameObject.GetComponent<CameraAxisLock>() is { } axisLock)
+        rig.Body.FollowOffset = offset;
+        rig.GameObject.GetComponent<CameraAxisLock>()?.Hold(0f, distance);
+        if (_lookAt is not null)
         {
-            axisLock.m_XPosition = 0f;
-            axisLock.m_ZPosition = distance;
-        }
-        if (LookAt is not null)
-        {
-            float pitch = Pitch * MathF.PI / 180f;
-            LookAt.Position = new Vector3(0f, height - MathF.Tan(pitch) * distance, 0f);
+            float pitch = _settings.Pitch * MathF.PI / 180f;
+            _lookAt.Position = new Vector3(0f, height - MathF.Tan(pitch) * distance, 0f);
         }
         // A new window shape is framed at once, not drifted to.
         if (resized && deltaTime > 0f)
         {
-            Rig.Cut();
+            rig.Cut();
         }
         var goal = _finished ? Vector2.Zero : shift;
         _shift = jump || resized ? goal : Vector2.Lerp(_shift, goal, CameraBody.Catch(ShiftEaseTime, deltaTime));
@@ -149,24 +150,22 @@ public sealed class CameraFocus : Component
     /// <summary>The heights to frame, and the player's top.</summary>
     private (float Low, float High, float Top) Span()
     {
-        float top = Tower!.GetTowerTop().Position.Y;
+        float top = _tower.GetTowerTop().Position.Y;
         float lowest = top, highest = top;
-        foreach (var rival in Rivals)
+        foreach (var enemy in _rivals)
         {
-            if (rival._enemy is { IsAlive: true } enemy && (enemy.IsLiving || !LevelStarted))
+            if (enemy.IsAlive && (enemy.IsLiving || !_tower.IsStarted))
             {
-                float y = rival.GetTowerTop().Position.Y;
+                float y = enemy.Tower.GetTowerTop().Position.Y;
                 lowest = MathF.Min(lowest, y);
                 highest = MathF.Max(highest, y);
             }
         }
         float low = lowest;
-        if (Fog is not null)
+        if (_fog is not null)
         {
-            low = MathF.Min(low, MathF.Max(Fog.Transform.Position.Y, lowest - FogReach));
+            low = MathF.Min(low, MathF.Max(_fog.Transform.Position.Y, lowest - FogReach));
         }
         return (low, highest + Headroom, top);
     }
-
-    private bool LevelStarted => Tower?._isStarted ?? false;
 }

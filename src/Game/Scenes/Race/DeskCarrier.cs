@@ -17,10 +17,6 @@ public sealed class DeskCarrier : Component
         {
             return;
         }
-        mover._frame = camera;
-        foreach (var desk in mover._desks)
-        {
-            desk.SetParent(camera, worldPositionStays: true);
-        }
+        mover.CarryUnder(camera);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Core;
@@ -18,7 +19,7 @@ internal static class DollBuilder
     private static readonly Color _skin = Color.FromHex("#ffd9b8");
     private static readonly Color _ink = Color.FromHex("#2b2438");
 
-    public static Character Build(Engine engine, Transform parent, string tag, Color hue, int headgears)
+    public static Character Build(Engine engine, LevelContext level, Transform parent, string tag, Color hue, int headgears)
     {
         var root = engine.CreateObject("Doll", parent);
         root.Tag = tag;
@@ -58,9 +59,7 @@ internal static class DollBuilder
         Joint(head, body, new Vector3(0f, -0.26f, 0f));
         foreach (var gear in root.Transform.Children.Take(headgears))
         {
-            var follow = gear.GameObject.AddComponent<PartFollower>();
-            follow.Target = head.Transform;
-            follow.Offset = gear.LocalPosition - head.Transform.LocalPosition;
+            gear.GameObject.AddComponent(new PartFollower(head.Transform, gear.LocalPosition - head.Transform.LocalPosition));
         }
 
         var mover = root.AddComponent<CharacterController>();
@@ -68,10 +67,8 @@ internal static class DollBuilder
         mover.Height = 1.25f;
         var animator = root.AddComponent<Animator>();
         animator.Rig = DollParts.DollRig;
-        var character = root.AddComponent<Character>();
-        character._ragdollBodies = limbs;
-        character._strikeBodies = [body, head];
-        return character;
+        root.AddComponent(new BandFade());
+        return root.AddComponent(new Character(level, new CharacterSettings(), limbs, [body, head]));
     }
 
     private static void Face(Engine engine, Transform head)

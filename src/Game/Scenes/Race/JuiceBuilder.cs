@@ -1,8 +1,9 @@
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Juice;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes.Screens;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Race;
 
@@ -12,13 +13,13 @@ public static class JuiceBuilder
     private static readonly Color[] _confetti =
         [.. new[] { "#ffd166", "#ef476f", "#06d6a0", "#4ea8ff", "#a77bff", "#3a86ff", "#ff8c42" }.Select(Color.FromHex)];
 
-    public static void Build(Engine engine, PlayerTower player, IReadOnlyList<Tower> rivals, int rivalsNeeded)
+    public static void Build(Engine engine, LevelContext level, PlayerTower player, IReadOnlyList<Tower> rivals, int rivalsNeeded)
     {
         foreach (var tower in rivals.Prepend(player))
         {
             if (tower.Doll is { } doll)
             {
-                doll.GameObject.AddComponent<LandingSquash>()._tower = tower;
+                doll.GameObject.AddComponent(new LandingSquash(tower));
             }
         }
         var juice = engine.CreateObject("Juice");
@@ -29,11 +30,7 @@ public static class JuiceBuilder
         burst.Count = 120;
         // Around the pop-up that follows, not over its reward and buttons.
         burst.UnderCanvasOrder = EndPopUpBuilder.SortOrder;
-        var confetti = juice.AddComponent<WinConfetti>();
-        confetti._burst = burst;
-        var slow = juice.AddComponent<DecidingSlowMotion>();
-        slow._player = player.Doll;
-        slow._rivals = [.. rivals.Select(r => r.Doll).OfType<Character>()];
-        slow._rivalsNeeded = rivalsNeeded;
+        juice.AddComponent(new WinConfetti(level, burst));
+        juice.AddComponent(new DecidingSlowMotion(player.Doll, rivals.Select(r => r.Doll).OfType<Character>(), rivalsNeeded));
     }
 }

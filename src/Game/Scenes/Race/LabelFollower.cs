@@ -13,13 +13,18 @@ namespace DoodleTowers.Game.Scenes.Race;
 /// </summary>
 public sealed class LabelFollower : Component
 {
-    public Transform? Target { get; set; }
-
-    public Vector3 Offset { get; set; }
-
+    private readonly Transform _target;
+    private readonly Vector3 _offset;
     private Collider? _desk;
 
-    protected override void OnStart() => _desk = Engine.FindFirst<PaintDesk>()?._visibleCollider;
+    /// <param name="offset">From the point, in the world's axes.</param>
+    public LabelFollower(Transform target, Vector3 offset)
+    {
+        _target = target;
+        _offset = offset;
+    }
+
+    protected override void OnStart() => _desk = Engine.FindFirst<PaintDesk>()?.Surface;
 
     protected override void OnLateUpdate() => Place();
 
@@ -31,12 +36,12 @@ public sealed class LabelFollower : Component
         {
             return;
         }
-        if (Target is not { GameObject.IsAlive: true } target)
+        if (_target is not { GameObject.IsAlive: true } target)
         {
             label.Visible = false;
             return;
         }
-        var world = target.Position + Offset;
+        var world = target.Position + _offset;
         var toPoint = world - camera.Transform.Position;
         if (Vector3.Dot(toPoint, camera.Transform.Forward) <= 0f)
         {

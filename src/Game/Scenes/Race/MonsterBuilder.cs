@@ -1,4 +1,6 @@
 using System.Numerics;
+using DoodleTowers.Game.Flow;
+using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Core;
@@ -24,15 +26,19 @@ internal static class MonsterBuilder
     // Its tip stands well above the fog, so the body is seen rising out of it with the tip curled over.
     private static readonly Vector3 _tentacleRest = new(-6.5f, 2.2f, 3.5f);
 
-    public static (Fog Fog, KillFog Monster) Build(Engine engine, RaceData data, Color fogColor)
+    /// <param name="player">The player's tower, whose doll the monster strikes when it reaches the player.</param>
+    public static (Fog Fog, KillFog Monster) Build(Engine engine, LevelContext level, RaceData data, Tower player, Color fogColor)
     {
         var fogObject = engine.CreateObject("Fog");
         fogObject.Transform.LocalPosition = new Vector3(0f, data.Fog.StartHeight, 0f);
-        var fog = fogObject.AddComponent<Fog>();
-        fog._riseSpeed = data.Fog.RiseSpeed;
-        fog._abstractCubesHeight = data.Fog.BlockHeight;
-        fog._startOffset = data.Fog.StartOffset;
-        fog._playerDistanceModifier = data.Fog.DistanceModifier;
+        var rise = new FogSettings
+        {
+            RiseSpeed = data.Fog.RiseSpeed,
+            BlockHeight = data.Fog.BlockHeight,
+            StartOffset = data.Fog.StartOffset,
+            PlayerDistanceModifier = data.Fog.DistanceModifier,
+        };
+        var fog = fogObject.AddComponent(new Fog(level, rise));
 
         // Three layers of puffs over a deep translucent body, so the fog has depth seen from above. Each
         // has its own pattern, turn and slow drift, so the puffs roll past one another.
@@ -46,10 +52,7 @@ internal static class MonsterBuilder
             layer.Texture = FogTexture.Make(128, i);
             layer.Translucent = true;
             layer.Unlit = true;
-            var drift = layer.GameObject.AddComponent<Presentation.IdleMotion>();
-            drift._drift = 2.5f + i;
-            drift._driftPeriod = 30f + 9f * i;
-            drift._phase = 11f * i;
+            layer.GameObject.AddComponent(new IdleMotion(new IdleMotionSettings { Drift = 2.5f + i, DriftPeriod = 30f + 9f * i, Phase = 11f * i }));
         }
         var body = Meshes.Add(engine, "Fog body", fogObject.Transform, MeshShape.Cube, Meshes.Tint(fogColor, 0.1f).WithAlpha(0.6f),
             new Vector3(0f, -6.05f, 0f), new Vector3(44f, 12f, 30f));
@@ -62,22 +65,26 @@ internal static class MonsterBuilder
         box.IsTrigger = true;
         // Its top stands a little above the surface: a contestant is taken as the fog closes round its feet.
         box.Size = new Vector3(40f, 2.6f, 30f);
-        var monster = trigger.AddComponent<KillFog>();
         var m = data.Monster;
-        monster._maxEnemiesCount = m.MaxEnemiesCount;
-        monster._travelTime = m.TravelTime;
-        monster._travelOffset = m.TravelOffset;
-        monster._delayBeforeFinishTime = m.DelayBeforeFinish;
-        // Out fast, slowing as it arrives.
-        monster._curve = new AnimationCurve(new Keyframe(0f, 0f, 2.2f, 2.2f), new Keyframe(1f, 1f, 0f, 0f));
-        monster._tentaclePlace = Meshes.Empty(engine, "Tentacle place", fogObject.Transform, _tentacleRest).Transform;
-        monster._tentacleTransform = Tentacle(engine, fogObject.Transform, "Main tentacle", _tentacleRest, m.StrikeForce).Transform;
+        var reach = new KillFogSettings
+        {
+            MaxEnemiesCount = m.MaxEnemiesCount,
+            TravelTime = m.TravelTime,
+            TravelOffset = m.TravelOffset,
+            DelayBeforeFinish = m.DelayBeforeFinish,
+            // Out fast, slowing as it arrives.
+            Curve = new AnimationCurve(new Keyframe(0f, 0f, 2.2f, 2.2f), new Keyframe(1f, 1f, 0f, 0f)),
+        };
+        var strike = new TentacleSettings { StrikeForce = m.StrikeForce };
+        var main = Tentacle(engine, fogObject.Transform, "Main tentacle", _tentacleRest, strike).Transform;
+        var spares = new List<Transform>();
         for (int i = 0; i < m.Spares; i++)
         {
-            var spare = Tentacle(engine, fogObject.Transform, $"Spare tentacle {i}", new Vector3(i % 2 == 0 ? 6.5f : 0f, -1.5f, 4f), m.StrikeForce);
+            var spare = Tentacle(engine, fogObject.Transform, $"Spare tentacle {i}", new Vector3(i % 2 == 0 ? 6.5f : 0f, -1.5f, 4f), strike);
             spare.SetActive(false);
-            monster._additionalTentacles.Add(spare.Transform);
+            spares.Add(spare.Transform);
         }
+        var monster = trigger.AddComponent(new KillFog(level, reach, player, main, spares));
         return (fog, monster);
     }
 
@@ -86,7 +93,7 @@ internal static class MonsterBuilder
     /// thin at the tip and thick at the base, overlapping so it reads as one limb, pale suckers on its
     /// front. Its animation curls the tip over and lashes it out at a strike.
     /// </summary>
-    private static GameObject Tentacle(Engine engine, Transform fog, string name, Vector3 position, float strikeForce)
+    private static GameObject Tentacle(Engine engine, Transform fog, string name, Vector3 position, TentacleSettings strike)
     {
         var obj = engine.CreateObject(name, fog);
         obj.Transform.LocalPosition = position;
@@ -105,13 +112,11 @@ internal static class MonsterBuilder
         box.IsTrigger = true;
         box.Center = new Vector3(0f, 0.4f, 0f);
         box.Size = new Vector3(1.8f, 3.6f, 2.2f);
-        var tentacle = obj.AddComponent<Tentacle>();
-        tentacle._strikeForce = strikeForce;
         var fx = engine.CreateObject("Strike splash", obj.Transform).AddComponent<ParticleEffect>();
         fx.Color = Color.FromHex("#e0d4ff");
         fx.Spread = 1.8f;
         fx.Count = 16;
-        tentacle._strikeFX = fx;
+        obj.AddComponent(new Game.Race.Tentacle(strike, fx));
         obj.AddComponent<Animator>().Rig = DollParts.TentacleRig;
         return obj;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using DoodleTowers.Platform.Animation;
+using DoodleTowers.Game.Race;
 
 namespace DoodleTowers.Game.Scenes.Race;
 

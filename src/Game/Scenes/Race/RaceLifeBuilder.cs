@@ -26,10 +26,8 @@ public static class RaceLifeBuilder
         foreach (var board in engine.FindAll<FalseDrawingPictures>().ToList())
         {
             // The holder drifts, not the board: the board's own scale is its show-and-hide tween's.
-            var drift = (board.Transform.Parent?.GameObject ?? board.GameObject).AddComponent<ChaoticBehaviour>();
-            drift._offset = data.BoardDrift;
-            drift._movingSpeed = data.BoardDriftSpeed;
-            drift._random = random;
+            (board.Transform.Parent?.GameObject ?? board.GameObject).AddComponent(
+                new ChaoticBehaviour(new ChaoticBehaviourSettings { Offset = data.BoardDrift, MovingSpeed = data.BoardDriftSpeed }, random));
         }
 
         // The monster's head rises out of the fog in front of the player's tower: a dome half above the
@@ -37,9 +35,7 @@ public static class RaceLifeBuilder
         var head = Meshes.Empty(engine, "Monster head", fog, Vector3.Zero);
         head.Transform.Position = new Vector3(playerTower.Position.X, fog.Position.Y, playerTower.Position.Z) + data.EyesOffset;
         var body = Meshes.Empty(engine, "Monster body", head.Transform, Vector3.Zero);
-        var bob = body.AddComponent<IdleMotion>();
-        bob._bob = data.HeadBob;
-        bob._bobPeriod = data.HeadBobPeriod;
+        body.AddComponent(new IdleMotion(new IdleMotionSettings { Bob = data.HeadBob, BobPeriod = data.HeadBobPeriod }));
         var size = data.HeadSize;
         Meshes.Add(engine, "Monster dome", body.Transform, MeshShape.Sphere, _skin, new Vector3(0f, -size.Y * 0.18f, -size.Z * 0.3f), size);
         Meshes.Add(engine, "Monster face", body.Transform, MeshShape.Sphere, _face, new Vector3(0f, -size.Y * 0.12f, size.Z * 0.08f), size * new Vector3(0.72f, 0.6f, 0.5f));
@@ -54,14 +50,16 @@ public static class RaceLifeBuilder
             var pupil = Meshes.Add(engine, "Monster pupil", body.Transform, MeshShape.Sphere, Color.FromHex("#1b1e3d"), eyeAt + new Vector3(0f, 0.01f, data.EyeSize * 0.4f), new Vector3(data.EyeSize * 0.45f));
             pupil.Unlit = true;
         }
-        var follow = head.AddComponent<Follower>();
-        follow._followTarget = Marker(engine, playerTower, data.EyesOffset);
-        follow._updateMode = UpdateMode.FIXEDUPDATE;
-        follow._followMode = FollowMode.LERP;
-        follow._isMove = true;
-        follow._changeXPos = true;
-        follow._changeZPos = true;
-        follow._smoothnes = data.EyesLag;
+        var glide = new FollowerSettings
+        {
+            UpdateMode = UpdateMode.FIXEDUPDATE,
+            FollowMode = FollowMode.LERP,
+            IsMove = true,
+            ChangeXPos = true,
+            ChangeZPos = true,
+            Smoothness = data.EyesLag,
+        };
+        head.AddComponent(new Follower(glide, Marker(engine, playerTower, data.EyesOffset)));
     }
 
     /// <summary>The point the head aims for: in front of the tower, moving with it when it is shuffled.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Progress;
 using DoodleTowers.Game.Race;
@@ -27,7 +28,7 @@ public static class RaceSceneBuilder
     /// <summary>Where a name is written, from the doll's feet: across the block under the top, so the top block and the doll stay clear.</summary>
     private const float NameHeight = -1.45f;
 
-    public static PlayerTower Build(SceneBuildContext ctx, Camera camera, RaceData raw, bool developmentBuild)
+    public static PlayerTower Build(SceneBuildContext ctx, LevelContext level, Camera camera, RaceData raw, bool developmentBuild)
     {
         var engine = ctx.Engine;
         var (data, problems) = RaceDataCheck.Check(raw);
@@ -36,8 +37,9 @@ public static class RaceSceneBuilder
             engine.Log.Warning(problem);
         }
 
-        var player = TowerBuilder.Build<PlayerTower>(engine, "Player tower", data.Places.Count > 0 ? data.Places[0] : Vector3.Zero, data.PlayerHue, data, PlayerTag);
-        player._growSpeed = data.PlayerGrowSpeed;
+        var playerGrowth = new TowerSettings { GrowSpeed = data.PlayerGrowSpeed, MaxGrowPerPaint = data.MaxGrowPerPaint };
+        var player = TowerBuilder.Build(engine, level, "Player tower", data.Places.Count > 0 ? data.Places[0] : Vector3.Zero, data.PlayerHue, data, PlayerTag,
+            parts => new PlayerTower(level, playerGrowth, parts));
         Marker(engine, player.Doll!.Transform, data.PlayerHue);
         Dress(engine, player.Doll);
         var screens = Widgets.Canvas(engine, "Race labels");
@@ -45,57 +47,43 @@ public static class RaceSceneBuilder
         NameLabel(engine, screens, "You", player.Doll.Transform, Color.FromHex("#ffe066"), NameHeight);
 
         float averageTime = data.Fog.BlockHeight / data.Fog.RiseSpeed;
-        var scripts = engine.CreateObject("Rival scripts");
-        scripts.SetActive(false);
+        // A rival's growth fills about one grow box over an interval of average length.
+        var rivalGrowth = new TowerSettings { GrowSpeed = data.MaxGrowPerPaint * 0.85f / averageTime, MaxGrowPerPaint = data.MaxGrowPerPaint };
         var pictures = RivalPictures.Paint();
         var roots = new List<Transform> { player.Transform };
         var rivalTowers = new List<EnemyTower>();
+        var enemies = new List<Enemy>();
         var figures = new List<Transform>();
         var names = new List<TextLabel>();
         for (int r = 0; r < data.Rivals.Count; r++)
         {
             var rival = data.Rivals[r];
             var place = r + 1 < data.Places.Count ? data.Places[r + 1] : new Vector3(0f, 0f, -6f - 2f * r);
-            var tower = TowerBuilder.Build<EnemyTower>(engine, rival.Name + " tower", place, rival.Hue, data, RivalDollTag);
-            // A rival's growth fills about one grow box over an interval of average length.
-            tower._growSpeed = data.MaxGrowPerPaint * 0.85f / averageTime;
-            tower._enemy = Builder(engine, tower, rival, pictures);
-            foreach (var (script, i) in rival.Scripts.Select((s, i) => (s, i)))
-            {
-                var template = engine.CreateObject($"{rival.Name} script {i}", scripts.Transform).AddComponent<Enemy>();
-                template.timeIntervalModifiers = [.. script.Modifiers];
-                template.timeIntervalSuccess = [.. script.Successes];
-                tower._enemyPrefabs.Add(template.GameObject);
-            }
+            var tower = TowerBuilder.Build(engine, level, rival.Name + " tower", place, rival.Hue, data, RivalDollTag,
+                parts => new EnemyTower(level, rivalGrowth, parts));
+            enemies.Add(Builder(engine, level, tower, rival, averageTime, pictures));
             roots.Add(tower.Transform);
             rivalTowers.Add(tower);
             figures.Add(tower.Doll!.Transform);
             names.Add(NameLabel(engine, screens, rival.Name, tower.Doll.Transform, Color.White, NameHeight));
         }
 
-        var (fog, _) = MonsterBuilder.Build(engine, data, ctx.Scene.FogColor);
+        var (fog, _) = MonsterBuilder.Build(engine, level, data, player, ctx.Scene.FogColor);
         RaceLifeBuilder.Build(engine, player.Transform, fog.Transform, RaceLifeData.Default);
 
         var arena = engine.CreateObject("Arena set-up");
         var places = data.Places.Select((p, i) => Meshes.Empty(engine, $"Place {i}", arena.Transform, p).Transform).ToList();
-        var shuffle = arena.AddComponent<TowersRandomizer>();
-        shuffle._towersPositions = places;
-        shuffle._towersToPlace = roots;
-        shuffle._developmentBuild = developmentBuild;
-        var dress = arena.AddComponent<RandomizeEnemies>();
-        dress._enemies = figures;
-        dress._nameTexts = names;
-        dress._names = [.. data.Names];
-        dress._idleAnims = [.. data.IdleAnims];
-        dress._maxHeadgearsInt = data.Headgears;
+        arena.AddComponent(new TowersRandomizer(level, places, roots, developmentBuild));
+        var dressing = new RandomizeEnemiesSettings { Names = [.. data.Names], IdleAnims = [.. data.IdleAnims], MaxHeadgears = data.Headgears };
+        arena.AddComponent(new RandomizeEnemies(dressing, figures, names));
 
-        Follow(engine, camera, player, rivalTowers, fog);
-        JuiceBuilder.Build(engine, player, rivalTowers, data.Monster.MaxEnemiesCount);
+        Follow(engine, level, camera, player, enemies, fog);
+        JuiceBuilder.Build(engine, level, player, rivalTowers, data.Monster.MaxEnemiesCount);
         engine.CreateObject("Desk carrier").AddComponent<DeskCarrier>();
         return player;
     }
 
-    private static Enemy Builder(Engine engine, EnemyTower tower, RivalData rival, List<Texture2D> pictures)
+    private static Enemy Builder(Engine engine, LevelContext level, EnemyTower tower, RivalData rival, float interval, List<Texture2D> pictures)
     {
         var catchable = engine.CreateObject("Enemy " + rival.Name, tower.Transform);
         catchable.Name = rival.Name;
@@ -104,9 +92,7 @@ public static class RaceSceneBuilder
         var box = catchable.AddComponent<Platform.Physics.BoxCollider>();
         box.Center = new Vector3(0f, 0.5f, 0f);
         box.Size = new Vector3(1.4f, 1f, 1.4f);
-        var enemy = catchable.AddComponent<Enemy>();
-        enemy._tower = tower;
-        enemy._buildCurves = [.. rival.BuildCurves];
+        var enemy = catchable.AddComponent(new Enemy(level, tower, interval, rival.BuildCurves, rival.Scripts));
 
         // The board floats over the doll's head like a thought bubble. Its tween scales it uniformly from
         // nothing to 1.5 and away again, so its size at the peak comes from the holder it sits in.
@@ -114,9 +100,7 @@ public static class RaceSceneBuilder
         holder.Transform.LocalPosition = new Vector3(0f, 1.85f, 0.1f);
         holder.Transform.LocalScale = new Vector3(BoardLook.Default.HolderScale);
         var board = engine.CreateObject("Board", holder.Transform);
-        var tween = board.AddComponent<ShowNHide>();
-        tween._secsToAppear = BoardLook.Default.SecsToAppear;
-        tween._secsToDisappear = BoardLook.Default.SecsToDisappear;
+        board.AddComponent(new ShowNHide(new ShowNHideSettings { SecsToAppear = BoardLook.Default.SecsToAppear, SecsToDisappear = BoardLook.Default.SecsToDisappear }));
         board.Transform.LocalScale = Vector3.Zero;
         var card = Meshes.Add(engine, "Card", board.Transform, MeshShape.Cube, Color.White, new Vector3(0f, 0f, -0.04f), new Vector3(1.12f, 1.12f, 0.05f));
         card.Unlit = true;
@@ -124,13 +108,11 @@ public static class RaceSceneBuilder
         picture.Shape = MeshShape.Quad;
         picture.Unlit = true;
         picture.Visible = false;
-        var pictureBoard = board.AddComponent<FalseDrawingPictures>();
-        pictureBoard._levelImagesSprites = pictures;
         var splat = engine.CreateObject("Splat", board.Transform).AddComponent<ParticleEffect>();
         splat.Color = Meshes.Tint(rival.Hue, 0.3f);
         splat.Spread = 0.9f;
         splat.Duration = 0.4f;
-        pictureBoard._splat = splat;
+        var pictureBoard = board.AddComponent(new FalseDrawingPictures(pictures, splat));
         enemy.VerdictGiven.Add(pictureBoard.RandomizeSprite);
         return enemy;
     }
@@ -166,27 +148,21 @@ public static class RaceSceneBuilder
         var label = Widgets.Label(engine, screens, "Name " + text, text, Vector2.Zero, 40f, color, new Vector2(300f, 60f));
         label.Outline = Color.FromHex("#1e2a4a").WithAlpha(0.85f);
         label.Visible = false;
-        var follow = label.GameObject.AddComponent<LabelFollower>();
-        follow.Target = doll;
-        follow.Offset = new Vector3(0f, height, RaceData.BlockWidth / 2f);
+        label.GameObject.AddComponent(new LabelFollower(doll, new Vector3(0f, height, RaceData.BlockWidth / 2f)));
         return label;
     }
 
     /// <summary>Points the follow camera at the race's framing and places both cameras where its first frame will put them.</summary>
-    private static void Follow(Engine engine, Camera camera, PlayerTower player, List<EnemyTower> rivals, Fog fog)
+    private static void Follow(Engine engine, LevelContext level, Camera camera, PlayerTower player, List<Enemy> rivals, Fog fog)
     {
         var rig = engine.FindFirst<FollowCamera>();
         if (rig is null)
         {
             return;
         }
-        var focus = engine.CreateObject("Camera focus").AddComponent<CameraFocus>();
+        var focusObject = engine.CreateObject("Camera focus");
         var look = engine.CreateObject("Camera look");
-        focus.Tower = player;
-        focus.Rivals = rivals;
-        focus.Fog = fog;
-        focus.LookAt = look.Transform;
-        focus.Rig = rig;
+        var focus = focusObject.AddComponent(new CameraFocus(level, new CameraFocusSettings(), player, rivals, fog, look.Transform, rig));
         focus.Place(0f);
         rig.Follow = focus.Transform;
         rig.LookAt = look.Transform;

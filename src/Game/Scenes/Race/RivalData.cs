@@ -1,5 +1,6 @@
 using DoodleTowers.Platform.Animation;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Game.Race;
 
 namespace DoodleTowers.Game.Scenes.Race;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Physics;
@@ -9,14 +10,14 @@ namespace DoodleTowers.Game.Scenes.Race;
 
 /// <summary>
 /// One contestant's tower: a pedestal, its first blocks, the block template, the grow box, the burst
-/// block, the commit dust, the save zone and the doll. The player's tower is a <see cref="PlayerTower"/>,
-/// a rival's an <see cref="EnemyTower"/>; the caller wires the rest.
+/// block, the commit dust, the save zone and the doll. The caller makes the tower from its parts (a
+/// <see cref="PlayerTower"/> or an <see cref="EnemyTower"/>) and wires the rest.
 /// </summary>
 internal static class TowerBuilder
 {
     private const float BurstPieces = 2f;
 
-    public static T Build<T>(Engine engine, string name, Vector3 place, Color hue, RaceData data, string dollTag) where T : Tower, new()
+    public static T Build<T>(Engine engine, LevelContext level, string name, Vector3 place, Color hue, RaceData data, string dollTag, Func<TowerParts, T> make) where T : Tower
     {
         var root = engine.CreateObject(name);
         root.Transform.LocalPosition = place;
@@ -37,7 +38,7 @@ internal static class TowerBuilder
 
         var grow = engine.CreateObject("Grow box", root.Transform);
         grow.AddComponent<GrowBoxLook>();
-        grow.Transform.Position = top.growBoxPoint!.Position;
+        grow.Transform.Position = top.GrowBoxPoint.Position;
         grow.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         var growMesh = Meshes.Add(engine, "Grow mesh", grow.Transform, MeshShape.Cube, hue, new Vector3(0f, 0.5f, 0f),
             new Vector3(RaceData.BlockWidth * 0.92f, 1f, RaceData.BlockWidth * 0.92f));
@@ -51,28 +52,17 @@ internal static class TowerBuilder
         dust.Count = 14;
         dust.Duration = 0.7f;
 
-        var doll = DollBuilder.Build(engine, root.Transform, dollTag, hue, typeof(T) == typeof(EnemyTower) ? data.Headgears : 0);
-        doll.Transform.Position = top.dollSpawnPoint!.Position;
+        var doll = DollBuilder.Build(engine, level, root.Transform, dollTag, hue, typeof(T) == typeof(EnemyTower) ? data.Headgears : 0);
+        doll.Transform.Position = top.DollSpawnPoint.Position;
 
-        var tower = root.AddComponent<T>();
-        tower._doll = doll.Transform;
-        tower._char = doll;
-        tower._finalBlocks = blocks;
-        tower._brokenBlockPrefab = burst;
-        tower._finalBlocksPrefab = template.GameObject;
-        tower._growBox = grow;
-        tower._commitParticles = dust;
-        tower._maxGrowPerPaint = data.MaxGrowPerPaint;
+        var tower = root.AddComponent(make(new TowerParts(doll, blocks, burst, template.GameObject, grow, dust)));
 
         var zone = engine.CreateObject("Save zone", root.Transform);
         var zoneBox = zone.AddComponent<BoxCollider>();
         zoneBox.IsTrigger = true;
         zoneBox.Size = new Vector3(2f, 0.5f, 2f);
-        var save = zone.AddComponent<SaveZone>();
-        save._myTower = tower;
-        save._tagToCatch = dollTag;
-        save._offset = new Vector3(0f, 1.2f, 0f);
-        zone.Transform.Position = tower.GetGrowBoxPoint() - save._offset;
+        var save = zone.AddComponent(new SaveZone(tower, dollTag, new Vector3(0f, 1.2f, 0f)));
+        zone.Transform.Position = tower.GetGrowBoxPoint() - save.Offset;
         return tower;
     }
 
@@ -84,14 +74,13 @@ internal static class TowerBuilder
         Meshes.Add(engine, "Body", obj.Transform, MeshShape.Cube, hue, new Vector3(0f, h / 2f, 0f), new Vector3(w * 0.94f, h * 0.96f, w * 0.94f));
         Meshes.Add(engine, "Top rim", obj.Transform, MeshShape.Cube, hue, new Vector3(0f, h * 0.93f, 0f), new Vector3(w, h * 0.12f, w));
         Meshes.Add(engine, "Bottom rim", obj.Transform, MeshShape.Cube, hue, new Vector3(0f, h * 0.07f, 0f), new Vector3(w, h * 0.12f, w));
-        var box = obj.AddComponent<FinalBox>();
-        box.spawnPoint = Meshes.Empty(engine, "Spawn point", obj.Transform, new Vector3(0f, h, 0f)).Transform;
-        box.dollSpawnPoint = Meshes.Empty(engine, "Doll point", obj.Transform, new Vector3(0f, h + 0.02f, 0f)).Transform;
-        box.growBoxPoint = Meshes.Empty(engine, "Grow point", obj.Transform, new Vector3(0f, h, 0f)).Transform;
+        var spawn = Meshes.Empty(engine, "Spawn point", obj.Transform, new Vector3(0f, h, 0f)).Transform;
+        var dollPoint = Meshes.Empty(engine, "Doll point", obj.Transform, new Vector3(0f, h + 0.02f, 0f)).Transform;
+        var growPoint = Meshes.Empty(engine, "Grow point", obj.Transform, new Vector3(0f, h, 0f)).Transform;
         var collider = obj.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, h / 2f, 0f);
         collider.Size = new Vector3(w, h, w);
-        box._boxColliders = [collider];
+        var box = obj.AddComponent(new FinalBox(spawn, dollPoint, growPoint, [collider]));
         obj.AddComponent<BlockTint>();
         return box;
     }
@@ -113,12 +102,9 @@ internal static class TowerBuilder
             rb.Mass = 0.3f;
             pieces.Add(rb);
         }
-        var burst = obj.AddComponent<BrokenBox>();
-        burst._rigidbodies = pieces;
-        burst._explosionPoint = Meshes.Empty(engine, "Burst centre", obj.Transform, new Vector3(0f, -0.15f, 0f)).Transform;
-        burst._explosionPower = data.BurstPower;
-        burst._explosionRadius = data.BurstRadius;
-        burst._explosionDuration = data.BurstDuration;
+        var centre = Meshes.Empty(engine, "Burst centre", obj.Transform, new Vector3(0f, -0.15f, 0f)).Transform;
+        var settings = new BrokenBoxSettings { Power = data.BurstPower, Radius = data.BurstRadius, Duration = data.BurstDuration };
+        var burst = obj.AddComponent(new BrokenBox(settings, pieces, centre));
         obj.SetActive(false);
         return burst;
     }

@@ -1,6 +1,7 @@
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Cameras;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Rigging;
 
@@ -12,16 +13,14 @@ public static class CameraRiggingBuilder
 {
     public const int FinishPriority = 20;
 
-    public static void Build(Engine engine, CameraRiggingData data)
+    public static void Build(Engine engine, LevelContext level, CameraRiggingData data)
     {
         var follow = engine.FindFirst<FollowCamera>();
         if (follow is null)
         {
             return;
         }
-        var fit = follow.GameObject.AddComponent<CameraFOVAdjuster>();
-        fit._vCam = follow;
-        fit._additionalModifier = data.FieldOfViewModifier;
+        follow.GameObject.AddComponent(new CameraFOVAdjuster(follow, data.FieldOfViewModifier));
 
         var finish = engine.CreateObject("Finish Camera");
         var cam = finish.AddComponent<FollowCamera>();
@@ -37,6 +36,6 @@ public static class CameraRiggingBuilder
             finish.Transform.Position = top.Position + data.FinishOffset;
         }
         finish.SetActive(false);
-        engine.CreateObject("Track Camera").AddComponent<TrackCamera>()._camera = finish;
+        engine.CreateObject("Track Camera").AddComponent(new TrackCamera(level, finish));
     }
 }

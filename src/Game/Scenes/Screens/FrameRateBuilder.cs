@@ -1,7 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Game.Presentation;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Screens;
 

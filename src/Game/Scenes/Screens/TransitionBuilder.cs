@@ -1,6 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Presentation;
-using DoodleTowers.Platform.Core;
+using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Scenes.Screens;
@@ -31,9 +31,7 @@ public static class TransitionBuilder
         var disc = Widgets.Panel(engine, canvas, "Transition disc", new Vector2(0.5f, 0.5f), Vector2.One, data.Color);
         disc.Shadow = Platform.Rendering.Color.Clear;
         disc.GameObject.AddComponent<ScreenCoverDisc>();
-        var tween = disc.GameObject.AddComponent<ShowNHide>();
-        tween._secsToAppear = data.DiscSecsToAppear;
-        tween._secsToDisappear = data.DiscSecsToDisappear;
+        var tween = disc.GameObject.AddComponent(new ShowNHide(new ShowNHideSettings { SecsToAppear = data.DiscSecsToAppear, SecsToDisappear = data.DiscSecsToDisappear }));
         canvas.AddComponent<ScaleFader>()._image = tween;
     }
 }

@@ -78,11 +78,12 @@ public static class Widgets
     public static ShowNHide ScreenTween(GameObject obj, EndPopUpData timing, float startScale, bool unscaledTime = false)
     {
         obj.Transform.LocalScale = new Vector3(startScale);
-        var tween = obj.AddComponent<ShowNHide>();
-        tween._secsToAppear = timing.SecsToAppear;
-        tween._secsToDisappear = timing.SecsToDisappear;
-        tween._eased = true;
-        tween._unscaledTime = unscaledTime;
-        return tween;
+        return obj.AddComponent(new ShowNHide(new ShowNHideSettings
+        {
+            SecsToAppear = timing.SecsToAppear,
+            SecsToDisappear = timing.SecsToDisappear,
+            Eased = true,
+            UnscaledTime = unscaledTime,
+        }));
     }
 }

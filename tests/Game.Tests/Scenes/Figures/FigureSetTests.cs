@@ -1,7 +1,7 @@
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Rendering;
+using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Tests.Scenes.Figures;
 
@@ -13,9 +13,7 @@ public sealed class FigureSetTests : IDisposable
 
     public FigureSetTests()
     {
-        _checker = _engine.CreateObject("Checker").AddComponent<OpenCVImageChecker>();
-        _checker._matSize = _settings.MatSize;
-        _checker._fillColor = _settings.FillColor;
+        _checker = _engine.CreateObject("Checker").AddComponent(new OpenCVImageChecker(new() { MatSize = _settings.MatSize, FillColor = _settings.FillColor }));
     }
 
     public static TheoryData<string> Names() => [.. FigureSet.All.Select(e => e.Name)];

@@ -231,8 +231,8 @@ public class LevelFileTests : EngineTest
         LoadScene(ctx => LevelSceneBuilder.Build(ctx, new GameOptions(), level), 12);
         Step();
         var difficulty = FigureSet.All.ToDictionary(f => f.Name, f => f.Difficulty);
-        Assert.Equal(level.OpeningFigures, Engine.FindFirst<FigureManager>()!._startFigures.Select(f => difficulty[f.name]));
-        Assert.Equal(level.FigureMix!.Weights, Engine.FindFirst<FigureManager>()!._figureMix);
+        Assert.Equal(level.OpeningFigures, Engine.FindFirst<FigureManager>()!.StartFigures.Select(f => difficulty[f.name]));
+        Assert.Equal(level.FigureMix!.Weights, Engine.FindFirst<FigureManager>()!.Mix);
         Assert.Equal(MoneyCounter.Reward(350, 12, LevelPlans.LevelsPerEnv), Engine.FindFirst<MoneyCounter>()!.GetBaseReward());
     }
 

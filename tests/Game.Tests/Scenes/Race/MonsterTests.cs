@@ -11,11 +11,22 @@ namespace DoodleTowers.Game.Tests.Scenes.Race;
 /// </summary>
 public class MonsterTests : RaceLevel
 {
+    private static readonly RaceData _farFog = RaceData.FirstLevel with { Fog = RaceData.FirstLevel.Fog with { StartHeight = -60f } };
+
     private readonly List<bool> _finishes = [];
 
     public MonsterTests()
-        : base(RaceData.FirstLevel with { Fog = RaceData.FirstLevel.Fog with { StartHeight = -60f } })
+        : base(_farFog)
     {
+        Engine.FindFirst<LevelManager>()!.GameFinishAction.Add(_finishes.Add);
+        StartRace();
+    }
+
+    /// <summary>Starts the race again on other data.</summary>
+    private void Restart(RaceData race)
+    {
+        LoadRace(race);
+        _finishes.Clear();
         Engine.FindFirst<LevelManager>()!.GameFinishAction.Add(_finishes.Add);
         StartRace();
     }
@@ -64,8 +75,8 @@ public class MonsterTests : RaceLevel
     [Fact]
     public void FewerRivalsThanNeeded_NeverWin()
     {
-        Monster._maxEnemiesCount = 4;
-        foreach (var rival in Rivals)
+        Restart(_farFog with { Monster = _farFog.Monster with { MaxEnemiesCount = Rivals.Count } });
+        foreach (var rival in Rivals.Take(Rivals.Count - 1))
         {
             Take(rival);
         }
@@ -79,16 +90,16 @@ public class MonsterTests : RaceLevel
     {
         var rival = Rivals[0];
         var doll = rival.Doll!;
-        var head = doll._ragdollBodies[1];
+        var head = doll.Limbs[1];
         Take(rival);
         StepSeconds(1.2f);
         Assert.True(doll.IsStruck, "the main tentacle reached and struck the doll");
         Assert.False(head.IsKinematic);
-        var tentacle = Monster._tentacleTransform!.GameObject.GetComponent<Tentacle>()!;
+        var tentacle = Monster.MainTentacle!.GameObject.GetComponent<Tentacle>()!;
         Assert.Equal(1, tentacle.Strikes);
         // The tower still gets a verdict for the interval under way; it must not put a ragdoll back.
         var flung = head.Transform.Position;
-        rival._isStarted = true;
+        Assert.True(rival.IsStarted);
         rival.Check(true);
         rival.GrowTower(10f);
         rival.Check(false);
@@ -105,9 +116,9 @@ public class MonsterTests : RaceLevel
     [Fact]
     public void RivalTakenWhileTheMainTentacleIsBusy_GetsASpare_WhichComesBackAndHides()
     {
-        var spare = Monster._additionalTentacles[0];
-        // The fog carries its hidden spares; held still, the spare's way back can be checked in place.
-        Fog._riseSpeed = 0f;
+        // The fog carries its hidden spares; all but still, the spare's way back can be checked in place.
+        Restart(_farFog with { Fog = _farFog.Fog with { RiseSpeed = 1e-4f } });
+        var spare = Monster.SpareTentacles[0];
         var home = spare.Position;
         Take(Rivals[0]);
         StepSeconds(0.5f);
@@ -130,7 +141,7 @@ public class MonsterTests : RaceLevel
         StepSeconds(1.2f);
         Assert.True(victim.Doll!.IsStruck);
         // Another doll wanders into the main tentacle's reach: it was not sent for it.
-        var tentacle = Monster._tentacleTransform!;
+        var tentacle = Monster.MainTentacle!;
         bystander.Doll!.ChangeCharacterControllerState(true);
         bystander.Doll.Transform.Position = tentacle.Position;
         StepSeconds(0.5f);

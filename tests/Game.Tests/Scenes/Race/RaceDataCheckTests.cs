@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Game.Race;
 
 namespace DoodleTowers.Game.Tests.Scenes.Race;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Race;
+using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Tests.Scenes.Race;
@@ -34,6 +36,36 @@ public class RaceFramingTests : RaceLevel
         }
         StepSeconds(4f);
         AssertFramed(layout, "with the player ahead");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void ADollRisenIntoTheBand_FadesOut_AndComesBackUnderIt(int width, int height)
+    {
+        (Engine.Screen.Width, Engine.Screen.Height) = (width, height);
+        StartRace();
+        var layout = ScreenLayout.For(width, height);
+        var doll = Rivals[0].Doll!.GameObject;
+        var meshes = doll.GetComponentsInChildren<MeshRenderer>().Where(m => m.Visible).ToList();
+        var before = meshes.Select(m => (m.Color.A, m.Translucent)).ToList();
+        var home = doll.Transform.Position;
+
+        // Lifted straight up until it stands in the middle of the band, as a flung doll flies.
+        var camera = Engine.MainCamera!;
+        float middle = layout.HudBand.Y + layout.HudBand.Height / 2f;
+        var lifted = home;
+        while (camera.WorldToScreenPoint(lifted).Y > middle)
+        {
+            lifted += new Vector3(0f, 0.25f, 0f);
+        }
+        doll.Transform.Position = lifted + new Vector3(0f, 0.5f, 0f);
+        Step();
+        Assert.All(meshes, m => Assert.True(m.Color.A == 0f && m.Translucent, $"{m.GameObject.Name} at alpha {m.Color.A} in the band"));
+
+        doll.Transform.Position = home;
+        Step();
+        Assert.Equal(before, meshes.Select(m => (m.Color.A, m.Translucent)).ToList());
     }
 
     private void AssertFramed(ScreenLayout layout, string when)

@@ -68,7 +68,7 @@ public abstract class RaceLevel : EngineTest
     /// <summary>Puts a contestant's catchable object into the monster's trigger.</summary>
     protected void Feed(Component catchable) => catchable.Transform.Position = Monster.Transform.Position;
 
-    protected Enemy EnemyOf(EnemyTower tower) => tower._enemy!;
+    protected static Enemy EnemyOf(EnemyTower tower) => tower.GameObject.GetComponentInChildren<Enemy>()!;
 
     /// <summary>The rival's picture board, over its doll's head.</summary>
     protected static FalseDrawingPictures Board(EnemyTower tower) => tower.Doll!.GameObject.GetComponentInChildren<FalseDrawingPictures>(includeInactive: true)!;

@@ -37,7 +37,7 @@ public class RaceLifeTests : RaceLevel
     {
         var boards = Engine.FindAll<ChaoticBehaviour>().ToList();
         Assert.Equal(Rivals.Count, boards.Count);
-        var starts = boards.Select(b => b._startPos).ToList();
+        var starts = boards.Select(b => b.Home).ToList();
         var farthest = new float[boards.Count];
         for (int f = 0; f < 120; f++)
         {

@@ -34,11 +34,11 @@ public class RaceSoundsTests : RaceLevel
     [Fact]
     public void PlayersBurst_Clatters_ASliverDoesNot()
     {
-        Player.GrowTower(0.05f / Player._growSpeed);
+        Player.GrowTower(0.05f / Player.Settings.GrowSpeed);
         Player.Check(false);
         Step();
         Assert.Empty(Of(SoundCue.BurstClatter));
-        Player.GrowTower(0.5f / Player._growSpeed);
+        Player.GrowTower(0.5f / Player.Settings.GrowSpeed);
         Player.Check(false);
         Step();
         Assert.Single(Of(SoundCue.BurstClatter));

@@ -50,7 +50,7 @@ public class RivalScriptTests : RaceLevel
         StartRaceAtOnce();
         StepSeconds(0.5f);
         // A tower's growth speed times the integral of the curve so far; every curve is positive.
-        Assert.All(Rivals, r => Assert.InRange(r.GrowHeight, 0.01f, r._maxGrowPerPaint + 0.2f));
+        Assert.All(Rivals, r => Assert.InRange(r.GrowHeight, 0.01f, r.Settings.MaxGrowPerPaint + 0.2f));
     }
 
     [Fact]

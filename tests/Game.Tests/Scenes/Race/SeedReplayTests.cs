@@ -1,9 +1,9 @@
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Level;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Logging;
+using DoodleTowers.Platform.Scenes;
 using DoodleTowers.TestSupport;
 
 namespace DoodleTowers.Game.Tests.Scenes.Race;

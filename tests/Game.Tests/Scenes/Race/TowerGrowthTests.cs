@@ -15,7 +15,7 @@ public class TowerGrowthTests : RaceLevel
         StartRace();
         int blocks = Player.BlockCount;
         float top = TopY(Player);
-        var burst = Player._brokenBlockPrefab!;
+        var burst = Player.Burst!;
 
         Draw(right);
 
@@ -35,7 +35,7 @@ public class TowerGrowthTests : RaceLevel
             Assert.True(burst.IsBursting);
             Assert.True(burst.Transform.LocalScale.Y > 0.1f, "the burst is as tall as the lost growth");
             StepSeconds(0.3f);
-            var pieces = burst._rigidbodies;
+            var pieces = burst.Pieces;
             Assert.All(pieces, p => Assert.False(p.IsKinematic));
             Assert.True(pieces.Average(p => (p.Transform.Position - burst.Transform.Position).Length()) > 0.8f, "the pieces fly apart");
         }
@@ -48,11 +48,11 @@ public class TowerGrowthTests : RaceLevel
         Assert.Equal(0f, Player.GrowHeight);
         StartRace();
         Player.GrowTower(100f);
-        Assert.Equal(100f * Player._growSpeed, Player.GrowHeight, 4);
+        Assert.Equal(100f * Player.Settings.GrowSpeed, Player.GrowHeight, 4);
         // Not clamped: one step may pass the limit, then the box waits for its reset.
-        Player.GrowTower(3f / Player._growSpeed);
+        Player.GrowTower(3f / Player.Settings.GrowSpeed);
         float over = Player.GrowHeight;
-        Assert.True(over > Player._maxGrowPerPaint);
+        Assert.True(over > Player.Settings.MaxGrowPerPaint);
         Player.GrowTower(100f);
         Assert.Equal(over, Player.GrowHeight);
     }
@@ -64,9 +64,9 @@ public class TowerGrowthTests : RaceLevel
     public void WrongVerdict_BurstsOnlyGrowthAboveATenth(float height, bool bursts)
     {
         StartRace();
-        Player.GrowTower(height / Player._growSpeed);
+        Player.GrowTower(height / Player.Settings.GrowSpeed);
         Player.Check(false);
-        Assert.Equal(bursts, Player._brokenBlockPrefab!.GameObject.ActiveSelf);
+        Assert.Equal(bursts, Player.Burst!.GameObject.ActiveSelf);
         Assert.Equal(bursts, Player.Doll!.GameObject.GetComponent<Platform.Animation.Animator>()!.GetBool("IsFalling"));
         Assert.Equal(0f, Player.GrowHeight);
     }
@@ -79,10 +79,10 @@ public class TowerGrowthTests : RaceLevel
         Player.Check(true);
         Player.Check(true);
         Assert.Equal(blocks + 2, Player.BlockCount);
-        var top = Player._finalBlocks[^1];
-        var below = Player._finalBlocks[^2];
-        Assert.Equal(below.spawnPoint!.Position, top.Transform.Position);
-        Assert.Equal(top.dollSpawnPoint!.Position, Player.Doll!.Transform.Position);
+        var top = Player.Blocks[^1];
+        var below = Player.Blocks[^2];
+        Assert.Equal(below.SpawnPoint.Position, top.Transform.Position);
+        Assert.Equal(top.DollSpawnPoint.Position, Player.Doll!.Transform.Position);
         StepSeconds(1f);
         Assert.True(MoverOf(Player).IsGrounded);
         Assert.InRange(Player.Doll.Transform.Position.Y - top.Transform.Position.Y, 0.95f, 1.05f);
@@ -92,15 +92,15 @@ public class TowerGrowthTests : RaceLevel
     public void SecondBurst_LooksLikeTheFirst_PiecesBackInPlaceAndTurnedBack()
     {
         StartRace();
-        var burst = Player._brokenBlockPrefab!;
-        var pieces = burst._rigidbodies;
+        var burst = Player.Burst!;
+        var pieces = burst.Pieces;
         var rest = pieces.Select(p => (p.Transform.LocalPosition, p.Transform.LocalRotation)).ToList();
         for (int round = 0; round < 2; round++)
         {
-            Player.GrowTower(0.8f / Player._growSpeed);
+            Player.GrowTower(0.8f / Player.Settings.GrowSpeed);
             Player.Check(false);
             StepSeconds(0.5f);
-            Assert.Contains(pieces, p => p.Transform.LocalRotation != rest[pieces.IndexOf(p)].LocalRotation);
+            Assert.Contains(pieces, p => p.Transform.LocalRotation != rest[pieces.ToList().IndexOf(p)].LocalRotation);
             StepSeconds(1.2f);
             Assert.False(burst.GameObject.ActiveSelf);
             for (int i = 0; i < pieces.Count; i++)

@@ -51,7 +51,7 @@ public class LevelScreensTests : EngineTest
         Step();
     }
 
-    private static float Scale(string name, Platform.Core.Engine engine) =>
+    private static float Scale(string name, Platform.Scenes.Engine engine) =>
         engine.AllObjects().Single(o => o.Name == name).Transform.LocalScale.X;
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Reflection;
-using DoodleTowers.Platform.Scenes;
 
-namespace DoodleTowers.Platform.Core;
+namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>
 /// What the engine needs to know about one component class, worked out once by reflection: the kinds it

@@ -1,7 +1,6 @@
 using System.Collections;
-using DoodleTowers.Platform.Scenes;
 
-namespace DoodleTowers.Platform.Core;
+namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>
 /// Every live component, in the order they were added, and the same components kept by kind: a list per

@@ -1,4 +1,4 @@
-namespace DoodleTowers.Platform.Core;
+namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>The steps the engine runs over a list of the components that have them.</summary>
 internal enum ComponentStep

@@ -1,15 +1,15 @@
 using DoodleTowers.Platform.Audio;
 using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Haptics;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Saving;
-using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
 using DoodleTowers.Platform.UI;
 
-namespace DoodleTowers.Platform.Core;
+namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>
 /// The context of one running game: time, input, random, log, scenes, physics, saves, haptics and sound.

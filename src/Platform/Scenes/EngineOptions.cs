@@ -5,7 +5,7 @@ using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Saving;
 
-namespace DoodleTowers.Platform.Core;
+namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>The services an engine is made with; whatever is left out gets a quiet stand-in.</summary>
 public sealed record EngineOptions

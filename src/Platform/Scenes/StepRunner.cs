@@ -1,7 +1,6 @@
 using DoodleTowers.Platform.Physics;
-using DoodleTowers.Platform.Scenes;
 
-namespace DoodleTowers.Platform.Core;
+namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>
 /// Calls the components' steps: creation, the start pass, the per-frame steps over the lists of the

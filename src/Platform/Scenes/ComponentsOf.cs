@@ -1,6 +1,5 @@
-using DoodleTowers.Platform.Scenes;
 
-namespace DoodleTowers.Platform.Core;
+namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>
 /// The live components of one kind, in the order they were added; a view of the engine's list, so a

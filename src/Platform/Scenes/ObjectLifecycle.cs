@@ -1,6 +1,5 @@
-using DoodleTowers.Platform.Scenes;
 
-namespace DoodleTowers.Platform.Core;
+namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>
 /// The comings and goings of objects: components registered as they are added, creation steps held back
