@@ -22,9 +22,10 @@ internal sealed class Calibration(FigureSettings settings, IReadOnlyList<FigureE
     /// <summary>
     /// Every drawing painted and judged against every figure. <paramref name="placementSeeds"/> gives a
     /// drawing's placement seed (by default its index), so one drawing sampled at several frame rates sits
-    /// at the same place every time.
+    /// at the same place every time; the fill range is the share of the desk its larger side covers.
     /// </summary>
-    public List<Measurement> Measure(IReadOnlyList<Drawing> drawings, IReadOnlyList<(string Name, FigureOutline Outline)> figures, int[]? placementSeeds = null)
+    public List<Measurement> Measure(IReadOnlyList<Drawing> drawings, IReadOnlyList<(string Name, FigureOutline Outline)> figures, int[]? placementSeeds = null,
+        float minFill = DeskPainter.MinFill, float maxFill = DeskPainter.MaxFill)
     {
         List<PreparedShape> references;
         using (var judge = new Judge(settings))
@@ -33,7 +34,7 @@ internal sealed class Calibration(FigureSettings settings, IReadOnlyList<FigureE
         }
         FigureCues = references.Select(r => r.ToString()).ToList();
         var turns = figures.Select(f => TurnsOf(f.Name)).ToArray();
-        var painter = new DeskPainter(settings, ScreenPixelsPerTexel(settings.CheckTextureSize), new Random(0));
+        var painter = new DeskPainter(settings, ScreenPixelsPerTexel(settings.CheckTextureSize), new Random(0), minFill, maxFill);
         var results = new Measurement[drawings.Count];
         Parallel.For(0, drawings.Count, () => new Judge(settings), (i, _, judge) =>
         {

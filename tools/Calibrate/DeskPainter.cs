@@ -7,11 +7,11 @@ namespace DoodleTowers.Calibrate;
 
 /// <summary>
 /// Puts a drawing on the desk as a player's pointer would: scaled so its larger side covers 50-80% of the
-/// check texture, placed at random within it, y flipped (texture row 0 is at the bottom), and painted with
+/// check texture (unless told otherwise), placed at random within it, y flipped (texture row 0 is at the bottom), and painted with
 /// the desk's rules: the press paints one dab, then each reported move a dab when it is at most one screen
 /// pixel long and a line of dabs otherwise.
 /// </summary>
-internal sealed class DeskPainter(FigureSettings settings, float screenPixelsPerTexel, Random random)
+internal sealed class DeskPainter(FigureSettings settings, float screenPixelsPerTexel, Random random, float minFill = DeskPainter.MinFill, float maxFill = DeskPainter.MaxFill)
 {
     public const float MinFill = 0.5f;
     public const float MaxFill = 0.8f;
@@ -55,7 +55,7 @@ internal sealed class DeskPainter(FigureSettings settings, float screenPixelsPer
         var min = points.Aggregate(Vector2.Min);
         var max = points.Aggregate(Vector2.Max);
         var size = max - min;
-        float fill = MinFill + (MaxFill - MinFill) * random.NextSingle();
+        float fill = minFill + (maxFill - minFill) * random.NextSingle();
         float scale = fill * side / MathF.Max(MathF.Max(size.X, size.Y), 1e-3f);
         var extent = size * scale;
         // Room for the brush at the edges, so no dab is cut off.

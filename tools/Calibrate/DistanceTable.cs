@@ -19,6 +19,7 @@ internal sealed class DistanceTable
         int n = figures.Count;
         Closed = new double[n][][];
         HumanClosed = new double[n][];
+        HumanAll = new int[n];
         GeneratedClosed = new double[n][];
         VariantClosed = new double[n][];
         for (int g = 0; g < n; g++)
@@ -26,6 +27,7 @@ internal sealed class DistanceTable
             var drawn = measurements.Where(m => m.Drawing.IsClosed && DrawingKinds.FigureOf(m.Drawing) == figures[g]).ToList();
             Closed[g] = Enumerable.Range(0, n).Select(f => Sorted(drawn.Select(m => D(m)[f]))).ToArray();
             HumanClosed[g] = Sorted(drawn.Where(m => m.Drawing.Source != "generated").Select(m => D(m)[g]));
+            HumanAll[g] = measurements.Count(m => m.Drawing.IsHuman && DrawingKinds.FigureOf(m.Drawing) == figures[g]);
             GeneratedClosed[g] = Sorted(drawn.Where(m => m.Drawing.Source == "generated").Select(m => D(m)[g]));
             VariantClosed[g] = Sorted(variants.Where(m => DrawingKinds.FigureOf(m.Drawing) == figures[g]).Select(m => D(m)[g]));
         }
@@ -41,6 +43,9 @@ internal sealed class DistanceTable
     public double[][][] Closed { get; }
 
     public double[][] HumanClosed { get; }
+
+    /// <summary>[figure]: how many human drawings it has, gaps and all.</summary>
+    public int[] HumanAll { get; }
 
     public double[][] GeneratedClosed { get; }
 

@@ -16,6 +16,8 @@ internal static class DrawingKinds
         ["moon"] = "Crescent",
         ["lightning"] = "Lightning",
         ["hurricane"] = "Spiral",
+        [TurnedDrawings.Prefix + "rectangle"] = "Diamond",
+        [TurnedDrawings.Prefix + "square"] = "Diamond",
     };
 
     public static readonly string[] OpenGestures =

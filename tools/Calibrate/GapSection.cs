@@ -7,7 +7,7 @@ namespace DoodleTowers.Calibrate;
 /// <summary>The report's table of how far human strokes stop from their start, by gesture: what the closing limit was chosen on.</summary>
 internal static class GapSection
 {
-    private static readonly double[] _limits = [0.05, 0.10, 0.15, 0.20, 0.25, 0.30, 0.35];
+    private static readonly double[] _limits = [0.05, 0.10, 0.15, 0.20, 0.25, 0.30, 0.35, 0.40, 0.45];
 
     public static void Write(StringBuilder sb, IReadOnlyList<Drawing> human)
     {

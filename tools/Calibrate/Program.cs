@@ -4,7 +4,8 @@ namespace DoodleTowers.Calibrate;
 
 /// <summary>
 /// Measures how the game's checker judges real and generated drawings against every figure and writes
-/// docs/recognition.md. Arguments: one or more stroke files, and optionally --out FILE.
+/// docs/recognition.md. Arguments: one or more stroke files, and optionally --out FILE; or --measure FILE to
+/// judge one file with the figures as they are (<see cref="FileMeasure"/>).
 /// </summary>
 internal static class Program
 {
@@ -29,6 +30,7 @@ internal static class Program
         string figureFile = Path.Combine("src", "Game", "Scenes", "Figures", FigureSet.FileName);
         bool write = true;
         bool search = false;
+        string? measure = null;
         var files = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -45,6 +47,7 @@ internal static class Program
                     return 2;
                 }
                 DrawingKinds.Map(pair[0], pair[1]);
+                GestureFigures.Map(pair[0], pair[1]);
             }
             else if (args[i] == "--figures" && i + 1 < args.Length)
             {
@@ -53,6 +56,10 @@ internal static class Program
             else if (args[i] == "--no-write")
             {
                 write = false;
+            }
+            else if (args[i] == "--measure" && i + 1 < args.Length)
+            {
+                measure = args[++i];
             }
             else if (args[i] == "--search")
             {
@@ -67,9 +74,26 @@ internal static class Program
                 files.Add(args[i]);
             }
         }
+        if (measure is not null)
+        {
+            if (!File.Exists(measure))
+            {
+                Console.Error.WriteLine("no such stroke file: " + measure);
+                return 2;
+            }
+            try
+            {
+                return FileMeasure.Run(measure, FigureSettings.Default, FigureFileReader.Read(File.ReadAllText(figureFile), figureFile), Console.Out);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FigureFileException)
+            {
+                Console.Error.WriteLine($"the figure file can't be used: {e.Message}");
+                return 2;
+            }
+        }
         if (files.Count == 0)
         {
-            Console.Error.WriteLine("usage: dotnet run --project tools/Calibrate -- STROKES.jsonl [MORE.jsonl ...] [--out FILE] [--map gesture=Figure ...] [--cues FILE] [--search] [--figures FILE] [--no-write]");
+            Console.Error.WriteLine("usage: dotnet run --project tools/Calibrate -- STROKES.jsonl [MORE.jsonl ...] [--out FILE] [--map gesture=Figure ...] [--cues FILE] [--search] [--figures FILE] [--no-write]\n       dotnet run --project tools/Calibrate -- --measure STROKES.jsonl [--figures FILE] [--map gesture=Figure ...]");
             return 2;
         }
         var missing = files.Where(f => !File.Exists(f)).ToList();
@@ -87,6 +111,7 @@ internal static class Program
             human.AddRange(read);
             sources.Add((Path.GetFileName(file), read.Count, multiStroke));
         }
+        human.AddRange([.. TurnedDrawings.Diamonds(human)]);
         var settings = FigureSettings.Default;
         string figureText;
         IReadOnlyList<FigureEntry> set;
@@ -116,15 +141,16 @@ internal static class Program
         var matchTable = new DistanceTable(names, measurements, whole: false);
         var setIndices = set.Select(e => table[e.Name]).ToList();
         var capRule = new ThresholdRule(table);
-        Console.Error.WriteLine("measuring the human drawings at " + string.Join(", ", FrameSampler.Rates) + " frames a second...");
-        var frameRates = FrameRates.Measure(calibration, human, set);
+        Console.Error.WriteLine("measuring the human drawings again under " + string.Join(", ", HandCondition.All.Select(c => c.Name)) + "...");
+        var conditions = HandConditions.Measure(calibration, human, set);
+        var setNames = set.Select(e => e.Name).ToList();
         var heldOut = set.Select(e => table[e.Name]).Where(capRule.IsHumanBacked)
-            .Select(f => HeldOut.Choose(names[f],
-                [.. HeldOut.HumanDrawings(measurements, names[f], f), .. frameRates.Samples(names[f], set.ToList().FindIndex(e => e.Name == names[f]))],
-                capRule.SetCap(f, setIndices, ThresholdRule.ChosenCap))).ToList();
+            .Select(f => HeldOut.Measure(names[f],
+                [.. HeldOut.HumanDrawings(measurements, names[f], f), .. conditions.Samples(names[f], setNames.IndexOf(names[f]))],
+                NegativeRoom.For(names[f], setNames, table, matchTable, measurements, conditions))).ToList();
         foreach (var h in heldOut)
         {
-            Console.WriteLine($"{h.Figure}: held out {h.HeldAll:0.0%} of all, {h.HeldClosed:0.0%} of closed at quantile {h.Quantile} (threshold {h.Threshold:R}, cap {h.Cap:R})");
+            Console.WriteLine($"{h.Figure}: threshold {h.Threshold:R} (bound by {h.Room.Bound}); all {h.Pooled.All:0.0%}, closed {h.Pooled.ClosedRate:0.0%}; worst group {h.WorstGroup.Label} {h.WorstGroup.All:0.0%} / {h.WorstGroup.ClosedRate:0.0%}; worst condition {h.WorstCondition.Label} {h.WorstCondition.All:0.0%} / {h.WorstCondition.ClosedRate:0.0%}: {(h.Met ? "met" : "NOT met")}");
         }
         var heldOutThresholds = heldOut.ToDictionary(h => table[h.Figure], h => h.Threshold);
         var pool = Candidates.Closed.Select(c => table[c.Name]).ToList();
@@ -140,7 +166,7 @@ internal static class Program
         var suggesting = new RecognitionReport(settings, set, names, measurements, sources, table, searches, heldOut, null);
         var suggested = set.ToDictionary(e => e.Name, e => RoundDown(suggesting.Suggest(e.Name).Threshold));
         set = [.. set.Select(e => e with { SuccessThreshold = suggested[e.Name] })];
-        var report = new RecognitionReport(settings, set, names, measurements, sources, table, searches, heldOut, frameRates);
+        var report = new RecognitionReport(settings, set, names, measurements, sources, table, searches, heldOut, conditions);
         var matchAlone = new RecognitionReport(settings, set, names, measurements, sources, matchTable, searches, heldOut, null);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
         File.WriteAllText(output, report.Write(matchAlone));

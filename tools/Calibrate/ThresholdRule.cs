@@ -21,7 +21,8 @@ internal sealed class ThresholdRule(DistanceTable table, double generatedFloor =
     public const double OpenLimit = 0.05;
     public const int MinHuman = 20;
 
-    public bool IsHumanBacked(int f) => table.HumanClosed[f].Length >= MinHuman;
+    /// <summary>Enough human drawings, gaps and all, to measure the figure on people (some of them closed).</summary>
+    public bool IsHumanBacked(int f) => table.HumanAll[f] >= MinHuman && table.HumanClosed[f].Length > 0;
 
     /// <summary>The threshold before the set is looked at: the quantile, lowered for the open gestures.</summary>
     public double Base(int f)

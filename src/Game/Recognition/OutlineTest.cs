@@ -36,12 +36,17 @@ internal static class OutlineTest
     /// <summary>The share of its box the outline fills may differ by this much: a square fills it, a diamond half.</summary>
     public const double ExtentSlack = 0.25;
 
+    /// <summary>A hand rounds corners and so fills less of its box than the figure: a drawing may fall this far below the figure's fill.</summary>
+    public const double ExtentSlackBelow = 0.30;
+
     /// <summary>A figure with one notch wants the drawing's deepest notch to open within this many degrees of its own.</summary>
     public const double NotchAngleSlack = 45;
 
     /// <summary>Where the outline's area is centred may move this many sides of the square: a right triangle's weight sits low left, a kite's high.</summary>
     public const double CentreSlack = 0.12;
 
+    // A round figure takes one notch: where a hand's circle overshoots its start, or its gap is closed by a
+    // straight line, the outline dents once; convexity and fill still keep a crescent apart.
     public static OutlineResult Compare(PreparedShape figure, PreparedShape drawing)
     {
         if (!figure.HasCues || !drawing.HasCues)
@@ -78,7 +83,7 @@ internal static class OutlineTest
         {
             failed |= OutlineCues.Convexity;
         }
-        if (Math.Abs(drawing.Extent - figure.Extent) > ExtentSlack)
+        if (drawing.Extent - figure.Extent > ExtentSlack || figure.Extent - drawing.Extent > ExtentSlackBelow)
         {
             failed |= OutlineCues.Fill;
         }
@@ -86,7 +91,7 @@ internal static class OutlineTest
         {
             failed |= OutlineCues.Weight;
         }
-        if (drawing.Notches != figure.Notches)
+        if (drawing.Notches != figure.Notches && !(figure.Notches == 0 && drawing.Notches == 1 && Roundness(figure) >= RoundRatio))
         {
             failed |= OutlineCues.Notches;
         }

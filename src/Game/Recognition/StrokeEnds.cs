@@ -11,10 +11,11 @@ public static class StrokeEnds
 {
     /// <summary>
     /// A gap up to this share of the drawing's size is one the player meant to close. Chosen on the human
-    /// drawings (docs/recognition.md): most honest circles and rectangles stop within it, brackets, braces,
-    /// v, caret and check marks all stop well beyond it.
+    /// drawings (docs/recognition.md): nearly every honest circle and rectangle stops within it, even those of
+    /// a hand that always stops a third short; brackets, braces, v, caret and check marks stop well beyond it,
+    /// and the few x and question marks it closes are still turned away by both tests.
     /// </summary>
-    public const float CloseShare = 0.30f;
+    public const float CloseShare = 0.40f;
 
     /// <summary>The part of the path at each end that the other end may come back to.</summary>
     public const float EndPart = 0.25f;

@@ -81,14 +81,7 @@ public abstract class DeskSceneTest : EngineTest
                 Raised.Add(v);
             });
 
-            var figures = level.AddComponent(new FigureManager(new FigureManagerSettings
-            {
-                EasyPictures = [Square(16)],
-                MediumPictures = [Square(24)],
-                DifficultPictures = [Square(32)],
-                Names = ["circle", "square", "star"],
-                SuccessThresholds = [0.1f, 0.1f, 0.1f],
-            }, judge));
+            var figures = level.AddComponent(new FigureManager(Catalogue, judge));
             figures.FigureAsked.Add(Asked.Add);
 
             var visibleDesk = e.CreateObject("Desk");
@@ -114,9 +107,21 @@ public abstract class DeskSceneTest : EngineTest
 
     protected bool BothBlank() => Count(Visible, Blank) == VisibleSize * VisibleSize && Count(Check, CheckBlank) == CheckSize * CheckSize;
 
-    private static OpenCVImageChecker MakeChecker(GameObject obj)
+    /// <summary>The figures the catalogue hands out: three solid squares unless a test needs real ones.</summary>
+    protected virtual FigureManagerSettings Catalogue => new()
     {
-        return obj.AddComponent(new OpenCVImageChecker(new() { MatSize = 64 }, new Texture2D(64, 64), new Texture2D(64, 64)));
+        EasyPictures = [Square(16)],
+        MediumPictures = [Square(24)],
+        DifficultPictures = [Square(32)],
+        Names = ["circle", "square", "star"],
+        SuccessThresholds = [0.1f, 0.1f, 0.1f],
+    };
+
+    protected virtual OpenCVImageCheckerSettings CheckerSettings => new() { MatSize = 64 };
+
+    private OpenCVImageChecker MakeChecker(GameObject obj)
+    {
+        return obj.AddComponent(new OpenCVImageChecker(CheckerSettings, new Texture2D(64, 64), new Texture2D(64, 64)));
     }
 
     private static Texture2D Square(int side)
