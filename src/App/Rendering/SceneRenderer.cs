@@ -89,6 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawShadowMap(camera!, sun!.Transform.Forward);
         }
 
+        var hole = camera is null ? null : ForegroundHole.Find(_drawList.Foreground, camera, ShakeOffset(camera), width, height);
         bool scaled = sceneScale < 1.0;
         var (sceneWidth, sceneHeight) = scaled ? SceneTarget.SizeFor(width, height, sceneScale) : (width, height);
         if (scaled)
@@ -119,7 +120,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (scaled)
         {
             SceneTarget.End();
-            _target.Present(width, height);
+            _target.Present(width, height, hole?.Hole);
         }
         if (camera is not null && _drawList.Foreground.Count > 0)
         {
@@ -129,9 +130,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Begin3D(view, camera, height, width / (float)Math.Max(1, height));
             Rlgl.DisableDepthTest();
             // The desk floats before the camera, out of the sun's shadows: its pixels skip the map.
-            foreach (var mesh in _drawList.Foreground)
+            for (int i = 0; i < _drawList.Foreground.Count; i++)
             {
-                DrawOne(mesh, shadowed: false);
+                // What lies under the paper is drawn only around it.
+                if (hole is { } h && i < h.Index)
+                {
+                    DrawAround(_drawList.Foreground[i], h.Hole, width, height);
+                }
+                else
+                {
+                    DrawOne(_drawList.Foreground[i], shadowed: false);
+                }
             }
             End3D();
         }
@@ -209,12 +218,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
+    private Vector3 ShakeOffset(Camera camera) => camera.Transform.Right * CameraShake.X + camera.Transform.Up * CameraShake.Y;
+
+    private void DrawAround(MeshRenderer mesh, Raylib_cs.Rectangle hole, int width, int height)
+    {
+        Span<Raylib_cs.Rectangle> strips = stackalloc Raylib_cs.Rectangle[4];
+        int n = ForegroundHole.Around(hole, width, height, strips);
+        for (int i = 0; i < n; i++)
+        {
+            var r = strips[i];
+            BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            DrawOne(mesh, shadowed: false);
+            EndScissorMode();
+        }
+    }
+
     private Camera3D ToRaylib(Camera camera)
     {
         var t = camera.Transform;
         var forward = t.Forward;
         var up = t.Up;
-        var position = t.Position + t.Right * CameraShake.X + up * CameraShake.Y;
+        var position = t.Position + ShakeOffset(camera);
         return new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
