@@ -99,7 +99,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _target.HoldAny(width, height);
         }
         float horizon = camera is null ? height * 0.6f : HorizonY(camera, height);
-        DrawSky(scene.SkyTop, scene.Background, scene.FogColor, sceneWidth, sceneHeight, horizon * sceneHeight / height);
+        var look = SceneLook.Of(scene);
+        DrawSky(look.SkyTop, look.Background, look.FogColor, sceneWidth, sceneHeight, horizon * sceneHeight / height);
         Camera3D view = default;
         if (camera is not null)
         {
@@ -268,16 +269,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var direction = sun?.Transform.Forward ?? -Vector3.UnitY;
         var sunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * (sun.Intensity * SunScale);
-        var sky = RaylibColors.Rgb(GameColor.Lerp(scene.Background, GameColor.White, 0.6f));
+        var look = SceneLook.Of(scene);
+        var sky = RaylibColors.Rgb(GameColor.Lerp(look.Background, GameColor.White, 0.6f));
         _shader.SetFrame(new LightingFrame(
             direction,
             sunColor,
-            RaylibColors.Rgb(scene.AmbientLight) * AmbientScale,
+            RaylibColors.Rgb(look.AmbientLight) * AmbientScale,
             sky,
             _groundBounce,
             eye,
-            RaylibColors.Rgb(scene.FogColor),
-            scene.FogRange));
+            RaylibColors.Rgb(look.FogColor),
+            look.FogRange));
     }
 
     private void DrawMeshes(Vector3 eye)

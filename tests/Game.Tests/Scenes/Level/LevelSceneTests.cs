@@ -2,6 +2,7 @@ using DoodleTowers.Game.Tests.Recognition;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.UI;
 using System.Globalization;
 using System.Numerics;
@@ -49,7 +50,7 @@ public class LevelSceneTests : EngineTest
 
     private Texture2D VisibleTexture => Drawing.GameObject.GetComponent<MeshRenderer>()!.Texture!;
 
-    private ScreenBox DeskOnScreen => ScreenBox.OfQuad(Engine.MainCamera!, Drawing);
+    private ScreenBox DeskOnScreen => ScreenBox.OfQuad(Camera.Main(Engine)!, Drawing);
 
     public static TheoryData<string, bool> Drawings => new() { { "circle", true }, { "zig-zag", false } };
 
