@@ -28,7 +28,7 @@ public static class LevelSceneBuilder
         var camera = cameras.Main;
         var context = LevelFlowBuilder.Build(engine);
         RaceSceneBuilder.Build(ctx, context, cameras, level.Race, options.Dev);
-        engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
+        engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent(new RaceSounds(new RaceSoundsSettings()));
         ProgressBuilder.Build(ctx, level.Plan, options, level.BaseReward);
         var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);

@@ -19,15 +19,15 @@ public static class RaceLifeBuilder
     private static readonly Color _face = Color.FromHex("#b18ce0");
     private static readonly Color _mouth = Color.FromHex("#3b1e5a");
 
-    public static void Build(Engine engine, Transform playerTower, Transform fog, RaceLifeData data)
+    /// <param name="boardHolders">What holds each rival's board: the holder drifts, not the board, whose own scale is its show-and-hide tween's.</param>
+    public static void Build(Engine engine, IEnumerable<Transform> boardHolders, Transform playerTower, Transform fog, RaceLifeData data)
     {
         // The drift draws from a generator of its own: a seed given to the game replays the same race.
         var random = new GameRandom(data.DriftSeed);
-        foreach (var board in engine.FindAll<FalseDrawingPictures>().ToList())
+        var drift = new ChaoticBehaviourSettings { Offset = data.BoardDrift, MovingSpeed = data.BoardDriftSpeed };
+        foreach (var holder in boardHolders)
         {
-            // The holder drifts, not the board: the board's own scale is its show-and-hide tween's.
-            (board.Transform.Parent?.GameObject ?? board.GameObject).AddComponent(
-                new ChaoticBehaviour(new ChaoticBehaviourSettings { Offset = data.BoardDrift, MovingSpeed = data.BoardDriftSpeed }, random));
+            holder.GameObject.AddComponent(new ChaoticBehaviour(drift, random));
         }
 
         // The monster's head rises out of the fog in front of the player's tower: a dome half above the

@@ -53,6 +53,7 @@ public static class RaceSceneBuilder
         var roots = new List<Transform> { player.Transform };
         var rivalTowers = new List<EnemyTower>();
         var enemies = new List<Enemy>();
+        var boardHolders = new List<Transform>();
         var figures = new List<Transform>();
         var names = new List<TextLabel>();
         for (int r = 0; r < data.Rivals.Count; r++)
@@ -61,7 +62,9 @@ public static class RaceSceneBuilder
             var place = r + 1 < data.Places.Count ? data.Places[r + 1] : new Vector3(0f, 0f, -6f - 2f * r);
             var tower = TowerBuilder.Build(engine, level, rival.Name + " tower", place, rival.Hue, data, RivalDollTag,
                 parts => new EnemyTower(level, rivalGrowth, parts));
-            enemies.Add(Builder(engine, level, tower, rival, averageTime, pictures));
+            var (enemy, holder) = Builder(engine, level, tower, rival, averageTime, pictures);
+            enemies.Add(enemy);
+            boardHolders.Add(holder);
             roots.Add(tower.Transform);
             rivalTowers.Add(tower);
             figures.Add(tower.Doll!.Transform);
@@ -69,7 +72,7 @@ public static class RaceSceneBuilder
         }
 
         var (fog, _) = MonsterBuilder.Build(engine, level, data, player, SceneLook.Of(ctx.Scene).FogColor);
-        RaceLifeBuilder.Build(engine, player.Transform, fog.Transform, RaceLifeData.Default);
+        RaceLifeBuilder.Build(engine, boardHolders, player.Transform, fog.Transform, RaceLifeData.Default);
 
         var arena = engine.CreateObject("Arena set-up");
         var places = data.Places.Select((p, i) => Meshes.Empty(engine, $"Place {i}", arena.Transform, p).Transform).ToList();
@@ -83,7 +86,8 @@ public static class RaceSceneBuilder
         return player;
     }
 
-    private static Enemy Builder(Engine engine, LevelContext level, EnemyTower tower, RivalData rival, float interval, List<Texture2D> pictures)
+    /// <summary>A rival's catchable body with its <see cref="Enemy"/>, and its thought board; returns the rival and the board's holder.</summary>
+    private static (Enemy Enemy, Transform BoardHolder) Builder(Engine engine, LevelContext level, EnemyTower tower, RivalData rival, float interval, List<Texture2D> pictures)
     {
         var catchable = engine.CreateObject("Enemy " + rival.Name, tower.Transform);
         catchable.Name = rival.Name;
@@ -114,7 +118,7 @@ public static class RaceSceneBuilder
         splat.Duration = 0.4f;
         var pictureBoard = board.AddComponent(new FalseDrawingPictures(pictures, splat));
         enemy.VerdictGiven.Add(pictureBoard.RandomizeSprite);
-        return enemy;
+        return (enemy, holder.Transform);
     }
 
     /// <summary>The player's doll wears the last skin unlocked; the skin paints its own face, so the doll's drops its own.</summary>
