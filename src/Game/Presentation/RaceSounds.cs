@@ -13,13 +13,19 @@ namespace DoodleTowers.Game.Presentation;
 public sealed class RaceSounds : Component
 {
     private readonly RaceSoundsSettings _settings;
+
+    public RaceSounds()
+        : this(new RaceSoundsSettings())
+    {
+    }
+
+    public RaceSounds(RaceSoundsSettings settings) => _settings = settings;
+
     private readonly List<(Tower Tower, int Blocks, bool Burst)> _towers = [];
     private readonly List<(FalseDrawingPictures Board, Vector3 AtRest, bool Popping)> _boards = [];
     private readonly List<(Transform Arm, Vector3 Last, bool Moving)> _arms = [];
     private readonly List<Tentacle> _tentacles = [];
     private int _strikes;
-
-    public RaceSounds(RaceSoundsSettings settings) => _settings = settings;
 
     protected override void OnStart()
     {
