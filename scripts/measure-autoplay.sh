@@ -2,7 +2,8 @@
 # Frame times of the real window (Release build) while the bot plays level 1 from a fresh save to its
 # end: prints the bot's summary, the render scale's decisions and the App's frame report (median and
 # 99th percentile). SIZE is the window's size; further arguments go to the game (e.g. --render-scale 1).
-# With SHOT set to a file name, a picture of the window is taken SHOT_AFTER seconds in (default 20).
+# With SHOT set to a file name, a picture of the window is taken SHOT_AFTER seconds in (default 20);
+# with TABLE set to a file name, the frame report's table of every frame is copied there.
 #   scripts/measure-autoplay.sh [SKILL=0.9] [SEED=1] [SIZE=540x960] [GAME OPTIONS...]
 # Uses $DISPLAY, or starts its own Xvfb large enough for the window.
 set -uo pipefail
@@ -27,6 +28,7 @@ src/App/bin/Release/net10.0/doodle-towers --data-dir "$data" --dev --autoplay "$
 rc=${PIPESTATUS[0]}
 grep -E "Level (won|lost)|Render scale" "$data/doodle-towers.log"
 cat "$data/frames.txt"
+[ -n "${TABLE:-}" ] && cp "$data/frames.csv" "$TABLE"
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
 [ -n "$shot_pid" ] && wait "$shot_pid" 2>/dev/null
 exit "$rc"

@@ -41,7 +41,7 @@ public class DrawListBenchmark
     }
 
     [Benchmark(Description = "3D draw list and the widgets' layout")]
-    public int CollectWithWidgets() => Collect() + _engine.UI.LayOut().Count;
+    public int CollectWithWidgets() => Collect() + UISystem.Of(_engine).LayOut().Count;
 
     [Benchmark(Baseline = true, Description = "Every component tested per thing drawn")]
     public int ScanEveryComponent() => _scan.Collect(_engine);

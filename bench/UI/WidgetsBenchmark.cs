@@ -23,7 +23,7 @@ public class WidgetsBenchmark
     public void Setup()
     {
         _engine = BenchScene.Start("Widgets", Build);
-        int count = _engine.UI.LayOut().Count;
+        int count = UISystem.Of(_engine).LayOut().Count;
         if (count != 60)
         {
             throw new InvalidOperationException($"{count} widgets laid out, not 60");
@@ -34,19 +34,19 @@ public class WidgetsBenchmark
     public void Cleanup() => _engine.Dispose();
 
     [Benchmark]
-    public int Layout() => _engine.UI.LayOut().Count;
+    public int Layout() => UISystem.Of(_engine).LayOut().Count;
 
     [Benchmark]
     public int DrawList()
     {
-        _list.Build(_engine.UI.Layout.Nodes);
+        _list.Build(UISystem.Of(_engine).Layout.Nodes);
         return _list.Commands.Count;
     }
 
     [Benchmark]
     public int LayoutAndDrawList()
     {
-        _list.Build(_engine.UI.LayOut());
+        _list.Build(UISystem.Of(_engine).LayOut());
         return _list.Commands.Count;
     }
 

@@ -99,6 +99,10 @@ public static class Program
         return code;
     }
 
+    /// <summary>The per-frame table beside the report: frames.txt gives frames.csv.</summary>
+    private static string TablePath(string reportPath) =>
+        Path.GetExtension(reportPath) == ".csv" ? reportPath + ".csv" : Path.ChangeExtension(reportPath, ".csv");
+
     private static void Finish(AppOptions options, FrameReport report, Platform.Logging.Log log)
     {
         if (report.Frames == 0)
@@ -114,6 +118,7 @@ public static class Program
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.WriteAllText(path, report.ToText(options.Headless ? "headless" : "window"));
+                File.WriteAllText(TablePath(path), report.ToCsv());
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -4,7 +4,7 @@ using DoodleTowers.Platform.Scenes;
 namespace DoodleTowers.TestSupport;
 
 /// <summary>Writes each lifecycle call into a shared journal as "name:step".</summary>
-public class RecordingComponent : Component
+public class RecordingComponent : Component, ITriggerListener
 {
     public List<string> Journal { get; set; } = [];
 
@@ -32,7 +32,7 @@ public class RecordingComponent : Component
 
     protected override void OnFixedUpdate() => Journal.Add($"{Label}:fixed");
 
-    protected override void OnTriggerEnter(Collider other) => Journal.Add($"{Label}:trigger");
+    public void OnTriggerEnter(Collider other) => Journal.Add($"{Label}:trigger");
 
     protected override void OnDestroy() => Journal.Add($"{Label}:destroy");
 }

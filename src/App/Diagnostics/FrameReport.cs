@@ -21,6 +21,14 @@ public sealed class FrameReport
 
     public FrameSeries Frame { get; } = new("frame");
 
+    /// <summary>The 3D scene's scale each frame was drawn at, for the per-frame table only.</summary>
+    public FrameSeries Scale { get; } = new("scale");
+
+    /// <summary>Garbage collections during each frame, any generation, and the full ones among them: for the per-frame table only.</summary>
+    public FrameSeries Collections { get; } = new("gcs");
+
+    public FrameSeries FullCollections { get; } = new("gen2");
+
     public int Frames => Update.Count;
 
     private int Skip => Frames > 2 * WarmUpFrames ? WarmUpFrames : 0;
@@ -50,6 +58,31 @@ public sealed class FrameReport
             {
                 sb.AppendLine(CultureInfo.InvariantCulture, $"{s.Name,-8} {s.Percentile(50, Skip),9:0.000} {s.Percentile(99, Skip),7:0.000}");
             }
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>
+    /// Every frame's figures, a row a frame: which frames are long, and what came with them. The
+    /// frame column is the time from this frame's start to the next one's.
+    /// </summary>
+    public string ToCsv()
+    {
+        var columns = Series().Concat([Scale, Collections, FullCollections]).Where(s => s.Count > 0).ToList();
+        var sb = new StringBuilder();
+        sb.AppendLine("index," + string.Join(',', columns.Select(c => c.Name)));
+        for (int i = 0; i < Frames; i++)
+        {
+            sb.Append(CultureInfo.InvariantCulture, $"{i}");
+            foreach (var c in columns)
+            {
+                sb.Append(',');
+                if (i < c.Count)
+                {
+                    sb.Append(CultureInfo.InvariantCulture, $"{c[i]:0.###}");
+                }
+            }
+            sb.AppendLine();
         }
         return sb.ToString();
     }

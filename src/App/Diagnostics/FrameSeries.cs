@@ -11,6 +11,8 @@ public sealed class FrameSeries(string name)
 
     public void Add(double milliseconds) => _samples.Add(milliseconds);
 
+    public double this[int index] => _samples[index];
+
     /// <summary>The nearest-rank percentile (0..100) of the samples from <paramref name="skip"/> on; NaN when there are none.</summary>
     public double Percentile(double percent, int skip = 0)
     {

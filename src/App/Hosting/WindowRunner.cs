@@ -122,6 +122,7 @@ public static class WindowRunner
 
             BeginDrawing();
             renderMs = 0;
+            int collections = GC.CollectionCount(0), full = GC.CollectionCount(2);
             int steps = ScaledSteps(dt, options.TimeScale);
             float step = options.TimeScale > 1 ? HeadlessRunner.FrameTime : dt;
             // A faster time scale steps the engine unseen before the frame that is drawn.
@@ -136,6 +137,9 @@ public static class WindowRunner
             double stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             report.Update.Add(Math.Max(0, stepMs - renderMs));
             report.Render.Add(renderMs);
+            report.Scale.Add(scale.Value);
+            report.Collections.Add(GC.CollectionCount(0) - collections);
+            report.FullCollections.Add(GC.CollectionCount(2) - full);
             if (software)
             {
                 // The software rasteriser fills the pixels at the swap, inside the wait for the pace;

@@ -6,8 +6,11 @@ using static Raylib_cs.Raylib;
 namespace DoodleTowers.App.Rendering;
 
 /// <summary>
-/// Our one lighting shader: wrapped Lambert from the sun, a sky/ground hemisphere for the ambient,
-/// a touch of specular and rim, and distance fog. Unlit meshes skip the lighting but keep the fog; pieces of the sky skip the fog.
+/// Our lighting shader: wrapped Lambert from the sun, a sky/ground hemisphere for the ambient, a
+/// touch of specular and rim, the sun's shadows, and distance fog; pieces of the sky skip the fog.
+/// It is compiled in variants (lit or not, textured or not, shadowed or not) rather than switched by
+/// uniforms: a software rasteriser runs every line of a shader for every pixel, whatever a uniform
+/// says, and most pixels need neither a texture nor, on the desk, the shadows.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -35,7 +38,6 @@ internal sealed class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -50,7 +52,6 @@ internal sealed class LitShader : IDisposable
         uniform vec3 eyePosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float unlit;
         uniform float fogged;
         uniform sampler2D shadowMap;
         uniform mat4 lightVP;
@@ -79,22 +80,32 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
+        #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
+            vec3 color = base.rgb;
+        #if LIT
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toSun = normalize(-sunDirection);
             vec3 toEye = normalize(eyePosition - fragPosition);
             float facing = dot(n, toSun);
-            // Wrapped diffuse keeps the shadow side from going flat.
+        #if SHADOWED
             // Faces turned from the sun get no sun anyway; skip the map lookups for them.
             float sun = facing > -0.3 ? SunVisibility(n, toSun) : 1.0;
+        #else
+            float sun = 1.0;
+        #endif
+            // Wrapped diffuse keeps the shadow side from going flat.
             float diffuse = clamp((facing + 0.3) / 1.3, 0.0, 1.0) * mix(0.35, 1.0, sun);
             vec3 hemisphere = mix(groundTint, skyTint, 0.5 + 0.5 * n.y);
             vec3 halfway = normalize(toSun + toEye);
             float specular = pow(max(dot(n, halfway), 0.0), 40.0) * 0.18 * step(0.0, facing) * sun;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
-            vec3 lit = base.rgb * (ambient * hemisphere + sunColor * diffuse) + sunColor * specular + skyTint * rim;
-            vec3 color = mix(lit, base.rgb, unlit);
+            color = base.rgb * (ambient * hemisphere + sunColor * diffuse) + sunColor * specular + skyTint * rim;
+        #endif
             float distanceToEye = length(eyePosition - fragPosition);
             float fog = clamp((distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog * (2.0 - fog) * fogged);
@@ -110,19 +121,21 @@ internal sealed class LitShader : IDisposable
     private readonly int _eyePosition;
     private readonly int _fogColor;
     private readonly int _fogRange;
-    private readonly int _unlit;
     private readonly int _shadowMap;
     private readonly int _lightViewProjection;
     private readonly int _shadowTexel;
     private readonly int _shadowStrength;
     private readonly int _shadowNormalOffset;
-    private float _lastUnlit = -1f;
     private readonly int _fogged;
     private float _lastFogged = -1f;
 
-    public LitShader()
+    public LitShader(bool lit = true, bool textured = true, bool shadowed = true)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        Lit = lit;
+        Textured = textured;
+        Shadowed = lit && shadowed;
+        string defines = $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWED {(Shadowed ? 1 : 0)}\n";
+        Shader = LoadShaderFromMemory(VertexSource, defines + FragmentSource);
         NativeCounts.Loaded(NativeKind.Shader);
         if (!IsShaderValid(Shader))
         {
@@ -136,7 +149,6 @@ internal sealed class LitShader : IDisposable
         _eyePosition = GetShaderLocation(Shader, "eyePosition");
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogRange = GetShaderLocation(Shader, "fogRange");
-        _unlit = GetShaderLocation(Shader, "unlit");
         _fogged = GetShaderLocation(Shader, "fogged");
         _shadowMap = GetShaderLocation(Shader, "shadowMap");
         _lightViewProjection = GetShaderLocation(Shader, "lightVP");
@@ -147,6 +159,13 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public bool Lit { get; }
+
+    public bool Textured { get; }
+
+    /// <summary>Whether the sun's depth map darkens it (only a lit variant can be).</summary>
+    public bool Shadowed { get; }
 
     public void SetFrame(in LightingFrame f)
     {
@@ -163,6 +182,10 @@ internal sealed class LitShader : IDisposable
     /// <summary>The sun's depth map for this frame, or none (strength 0) when there is no sun or no map.</summary>
     public void SetShadows(ShadowMap? map, float strength)
     {
+        if (!Shadowed)
+        {
+            return;
+        }
         SetShaderValue(Shader, _shadowStrength, map is null ? 0f : strength, ShaderUniformDataType.Float);
         if (map is null)
         {
@@ -182,16 +205,6 @@ internal sealed class LitShader : IDisposable
         {
             SetShaderValue(Shader, _fogged, value, ShaderUniformDataType.Float);
             _lastFogged = value;
-        }
-    }
-
-    public void SetUnlit(bool unlit)
-    {
-        float value = unlit ? 1f : 0f;
-        if (value != _lastUnlit)
-        {
-            SetShaderValue(Shader, _unlit, value, ShaderUniformDataType.Float);
-            _lastUnlit = value;
         }
     }
 

@@ -33,7 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DynamicBatch _moving = new();
     private readonly DynamicBatch _movingCasters = new();
     private readonly List<MeshRenderer> _unbatched = [];
-    private readonly LitShader _shader = new();
+    private readonly ShaderSet _shaders = new();
     private readonly TextureCache _textures = new();
     private readonly DepthShader _depth = new();
     private readonly ShadowMap _shadowMap = new();
@@ -50,6 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _eye;
     private float _pixelsAtUnitDistance;
     private int _shadowSkips;
+    private bool _shadows;
     private Material _material;
     private readonly Raylib_cs.Texture2D _white;
 
@@ -59,7 +60,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _ui = new UIRenderer(_fonts, _textures);
         _material = LoadMaterialDefault();
         NativeCounts.Loaded(NativeKind.Material);
-        _material.Shader = _shader.Shader;
+        _material.Shader = _shaders.For(lit: true, textured: false, shadowed: true).Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -88,6 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawShadowMap(camera!, sun!.Transform.Forward);
         }
 
+        var hole = camera is null ? null : ForegroundHole.Find(_drawList.Foreground, camera, ShakeOffset(camera), width, height);
         bool scaled = sceneScale < 1.0;
         var (sceneWidth, sceneHeight) = scaled ? SceneTarget.SizeFor(width, height, sceneScale) : (width, height);
         if (scaled)
@@ -99,16 +101,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _target.HoldAny(width, height);
         }
         float horizon = camera is null ? height * 0.6f : HorizonY(camera, height);
-        DrawSky(scene.SkyTop, scene.Background, scene.FogColor, sceneWidth, sceneHeight, horizon * sceneHeight / height);
+        var look = SceneLook.Of(scene);
+        DrawSky(look.SkyTop, look.Background, look.FogColor, sceneWidth, sceneHeight, horizon * sceneHeight / height);
         Camera3D view = default;
         if (camera is not null)
         {
             view = ToRaylib(camera);
             _eye = view.Position;
             SetLighting(engine.ActiveScene, sun, view.Position);
-            _shader.SetShadows(shadows ? _shadowMap : null, ShadowStrength);
+            _shadows = shadows;
+            _shaders.SetShadows(shadows ? _shadowMap : null, ShadowStrength);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Begin3D(view, camera, sceneHeight, width / (float)Math.Max(1, height));
+            MaskBehindDesk();
             DrawMeshes(view.Position);
             ParticleRenderer.Draw(engine);
             End3D();
@@ -116,7 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (scaled)
         {
             SceneTarget.End();
-            _target.Present(width, height);
+            _target.Present(width, height, hole?.Hole);
         }
         if (camera is not null && _drawList.Foreground.Count > 0)
         {
@@ -125,9 +130,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // and clearing it costs a software renderer as much as a pass.
             Begin3D(view, camera, height, width / (float)Math.Max(1, height));
             Rlgl.DisableDepthTest();
-            foreach (var mesh in _drawList.Foreground)
+            // The desk floats before the camera, out of the sun's shadows: its pixels skip the map.
+            for (int i = 0; i < _drawList.Foreground.Count; i++)
             {
-                DrawOne(mesh);
+                // What lies under the paper is drawn only around it.
+                if (hole is { } h && i < h.Index)
+                {
+                    DrawAround(_drawList.Foreground[i], h.Hole, width, height);
+                }
+                else
+                {
+                    DrawOne(_drawList.Foreground[i], shadowed: false);
+                }
             }
             End3D();
         }
@@ -141,6 +155,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _ui.Draw(engine);
         }
         ConfettiRenderer.Draw(engine, width, height, layered: false);
+    }
+
+    /// <summary>
+    /// The desk's opaque pieces go into the scene's depth first, unseen: what lies behind them is drawn
+    /// over by the desk anyway, and a software rasteriser then skips its pixels.
+    /// </summary>
+    private void MaskBehindDesk()
+    {
+        if (_drawList.Foreground.Count == 0 || !_depth.Valid)
+        {
+            return;
+        }
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var mesh in _drawList.Foreground)
+        {
+            // A fading piece lets the scene through.
+            if (!mesh.Translucent && mesh.Color.A >= 1f)
+            {
+                DrawMesh(_meshes.ForSize(mesh.Shape, 0f), _depth.Material, Matrix4x4.Transpose(mesh.Transform.LocalToWorld));
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     /// <param name="aspect">The window's: the scene's target may round its sides differently, and the desk must line up with it.</param>
@@ -174,11 +212,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         UnloadMaterial(_material);
         NativeCounts.Unloaded(NativeKind.Material);
-        _shader.Dispose();
+        _shaders.Dispose();
         _static.Dispose();
         _moving.Dispose();
         _movingCasters.Dispose();
         _meshes.Dispose();
+    }
+
+    private Vector3 ShakeOffset(Camera camera) => camera.Transform.Right * CameraShake.X + camera.Transform.Up * CameraShake.Y;
+
+    private void DrawAround(MeshRenderer mesh, Raylib_cs.Rectangle hole, int width, int height)
+    {
+        Span<Raylib_cs.Rectangle> strips = stackalloc Raylib_cs.Rectangle[4];
+        int n = ForegroundHole.Around(hole, width, height, strips);
+        for (int i = 0; i < n; i++)
+        {
+            var r = strips[i];
+            BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            DrawOne(mesh, shadowed: false);
+            EndScissorMode();
+        }
     }
 
     private Camera3D ToRaylib(Camera camera)
@@ -186,7 +239,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var t = camera.Transform;
         var forward = t.Forward;
         var up = t.Up;
-        var position = t.Position + t.Right * CameraShake.X + up * CameraShake.Y;
+        var position = t.Position + ShakeOffset(camera);
         return new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
@@ -268,16 +321,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var direction = sun?.Transform.Forward ?? -Vector3.UnitY;
         var sunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * (sun.Intensity * SunScale);
-        var sky = RaylibColors.Rgb(GameColor.Lerp(scene.Background, GameColor.White, 0.6f));
-        _shader.SetFrame(new LightingFrame(
+        var look = SceneLook.Of(scene);
+        var sky = RaylibColors.Rgb(GameColor.Lerp(look.Background, GameColor.White, 0.6f));
+        _shaders.SetFrame(new LightingFrame(
             direction,
             sunColor,
-            RaylibColors.Rgb(scene.AmbientLight) * AmbientScale,
+            RaylibColors.Rgb(look.AmbientLight) * AmbientScale,
             sky,
             _groundBounce,
             eye,
-            RaylibColors.Rgb(scene.FogColor),
-            scene.FogRange));
+            RaylibColors.Rgb(look.FogColor),
+            look.FogRange));
     }
 
     private void DrawMeshes(Vector3 eye)
@@ -285,11 +339,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = Raylib_cs.Color.White;
         map->Texture = _white;
-        _static.Draw(_material, _shader);
+        _static.Draw(_material, _shaders, _shadows);
 
         // Plain lit solids go into one merged draw, with the material left white; the rest keep their own.
-        _shader.SetUnlit(false);
-        _shader.SetFogged(true);
+        var plain = _shaders.For(lit: true, textured: false, _shadows);
+        plain.SetFogged(true);
+        _material.Shader = plain.Shader;
         _moving.BeginFrame();
         _unbatched.Clear();
         foreach (var mesh in _drawList.Opaque)
@@ -307,7 +362,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _moving.Draw(_material);
         foreach (var mesh in _unbatched)
         {
-            DrawOne(mesh);
+            DrawOne(mesh, _shadows);
         }
         if (_drawList.Translucent.Count == 0)
         {
@@ -317,7 +372,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var mesh in _drawList.Translucent)
         {
-            DrawOne(mesh);
+            DrawOne(mesh, _shadows);
         }
         Rlgl.EnableDepthMask();
     }
@@ -331,13 +386,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return 0.5f * scale * _pixelsAtUnitDistance / distance;
     }
 
-    private void DrawOne(MeshRenderer mesh)
+    private void DrawOne(MeshRenderer mesh, bool shadowed)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = RaylibColors.From(mesh.Color);
         map->Texture = mesh.Texture is { } texture ? _textures.Get(texture) : _white;
-        _shader.SetUnlit(mesh.Unlit);
-        _shader.SetFogged(!mesh.BeyondFog);
+        var shader = _shaders.For(!mesh.Unlit, mesh.Texture is not null, shadowed);
+        shader.SetFogged(!mesh.BeyondFog);
+        _material.Shader = shader.Shader;
         // Flat pieces may be seen from behind (the sea from below, a desk from its back).
         bool twoSided = mesh.Shape is MeshShape.Plane or MeshShape.Quad;
         if (twoSided)

@@ -61,12 +61,30 @@ internal sealed class SceneTarget : IDisposable
 
     public static void End() => EndTextureMode();
 
-    /// <summary>Stretches the picture over the whole window.</summary>
-    public void Present(int windowWidth, int windowHeight)
+    /// <summary>Stretches the picture over the whole window, or over all of it but <paramref name="hole"/>, which is drawn over anyway.</summary>
+    public void Present(int windowWidth, int windowHeight, Rectangle? hole = null)
     {
-        // A render texture's rows run bottom-up: a negative source height shows it upright.
-        var source = new Rectangle(0, 0, Width, -Height);
-        DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
+        if (hole is not { } h)
+        {
+            // A render texture's rows run bottom-up: a negative source height shows it upright.
+            Piece(new Rectangle(0, 0, windowWidth, windowHeight), windowWidth, windowHeight);
+            return;
+        }
+        Span<Rectangle> strips = stackalloc Rectangle[4];
+        int n = ForegroundHole.Around(h, windowWidth, windowHeight, strips);
+        for (int i = 0; i < n; i++)
+        {
+            Piece(strips[i], windowWidth, windowHeight);
+        }
+    }
+
+    /// <summary>One window rectangle of the stretched picture: each pixel samples where the whole picture would have it.</summary>
+    private void Piece(Rectangle dest, int windowWidth, int windowHeight)
+    {
+        float sx = Width / (float)windowWidth, sy = Height / (float)windowHeight;
+        // Rows run bottom-up: the piece's bottom edge is its source's start, read upwards.
+        var source = new Rectangle(dest.X * sx, Height - (dest.Y + dest.Height) * sy, dest.Width * sx, -dest.Height * sy);
+        DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
     }
 
     /// <summary>Frees the render texture; the next <see cref="Begin"/> makes one again.</summary>

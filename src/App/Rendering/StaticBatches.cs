@@ -52,13 +52,14 @@ internal sealed class StaticBatches : IDisposable
         Version++;
     }
 
-    /// <summary>Draws every group with the lit material, its colour and texture set to white.</summary>
-    public void Draw(Material material, LitShader shader)
+    /// <summary>Draws every group with the material, its colour and texture set to white, in the untextured shader for the group.</summary>
+    public void Draw(Material material, ShaderSet shaders, bool shadowed)
     {
         foreach (var batch in _batches)
         {
-            shader.SetUnlit(batch.Unlit);
+            var shader = shaders.For(!batch.Unlit, textured: false, shadowed);
             shader.SetFogged(true);
+            material.Shader = shader.Shader;
             DrawMesh(batch.Mesh, material, Matrix4x4.Identity);
         }
     }

@@ -18,8 +18,8 @@ internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
     /// <summary>Draws the widgets; <paramref name="between"/>, when given, is drawn under the canvases of sort order <paramref name="underOrder"/> and above.</summary>
     public void Draw(Engine engine, int underOrder = int.MaxValue, Action? between = null)
     {
-        var nodes = engine.UI.LayOut();
-        _list.Build(nodes, between is null ? int.MaxValue : engine.UI.Layout.FirstNodeAtOrAbove(underOrder));
+        var nodes = UISystem.Of(engine).LayOut();
+        _list.Build(nodes, between is null ? int.MaxValue : UISystem.Of(engine).Layout.FirstNodeAtOrAbove(underOrder));
         var commands = _list.Commands;
         for (int i = 0; i < commands.Count; i++)
         {

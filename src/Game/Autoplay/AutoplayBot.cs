@@ -4,8 +4,10 @@ using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Game.Scenes.Figures;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Autoplay;
 
@@ -124,7 +126,7 @@ public sealed class AutoplayBot : IInputSource
             _waitUntil = now + Pause(4.0, 4.5);
             return;
         }
-        if (!DeskReady(now) || _engine.FindFirst<PaintDesk>() is not { } desk || _engine.MainCamera is not { } camera)
+        if (!DeskReady(now) || _engine.FindFirst<PaintDesk>() is not { } desk || Camera.Main(_engine) is not { } camera)
         {
             _readyAt = null;
             return;
@@ -196,9 +198,9 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>The middle of a shown "Next" or "Retry" button that takes presses, from the last layout.</summary>
     private Vector2? GoOnButton()
     {
-        var nodes = _engine.UI.Layout.Nodes;
+        var nodes = UISystem.Of(_engine).Layout.Nodes;
         // Fully popped in: its scale is the canvas's own, not on its way up.
-        float full = 0.95f * _engine.UI.Layout.Scale;
+        float full = 0.95f * UISystem.Of(_engine).Layout.Scale;
         foreach (var node in nodes)
         {
             if (node is not { Text: { Visible: true } label, InButton: { Interactable: true, IsActiveAndEnabled: true } button }

@@ -92,7 +92,7 @@ public sealed class PaintDesk : Component
         _isStarted = false;
         _coloredPixels = new PaintedPixels();
         _drawEndRoutine = null;
-        _mainCamera = Engine.MainCamera!;
+        _mainCamera = Camera.Main(Engine)!;
         _judged = new Texture2D(_invisibleTexture.Width, _invisibleTexture.Height, _invisibleTexture.Format, "judged drawing");
         SetClearColors();
         _checker.Verdict.Add(StartClearing);

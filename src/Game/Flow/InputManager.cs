@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Events;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Flow;
 
@@ -30,7 +31,7 @@ public sealed class InputManager : SingleInScene<InputManager>
     protected override void OnUpdate()
     {
         // A press that landed on a button is the button's, from press to release: never a stroke.
-        if (Engine.UI.PointerCaptured)
+        if (UISystem.Of(Engine).PointerCaptured)
         {
             return;
         }

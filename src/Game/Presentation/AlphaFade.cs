@@ -10,9 +10,9 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public abstract class AlphaFade : Component
 {
-    internal float _targetAlpha;
-    internal float _secsToFadeIn;
-    internal float _secsToFadeOut;
+    private protected readonly float _targetAlpha;
+    private readonly float _secsToFadeIn;
+    private protected readonly float _secsToFadeOut;
 
     // Only the latest fade runs, so a fade-in started over a fade-out (or the reverse) ends where it
     // should instead of racing the older one to the end.

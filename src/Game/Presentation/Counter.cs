@@ -10,15 +10,24 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class Counter : Component
 {
-    internal List<TextFader> _listToCount = [];
-    internal float _timeBetweenCount = 1f;
-    internal float _timeBeforeCount = 0.5f;
+    private readonly CounterSettings _settings;
+    private readonly TextFader[] _listToCount;
 
     // The countdown runs once per level: a second start (a second tap during the countdown) used to
     // run a second countdown that started the game twice, and every rival then built twice as fast.
     private bool _started;
 
+    /// <summary>Counts <paramref name="texts"/> in their order.</summary>
+    public Counter(CounterSettings settings, IEnumerable<TextFader> texts)
+    {
+        _settings = settings;
+        _listToCount = [.. texts];
+    }
+
     public bool HasStarted => _started;
+
+    /// <summary>The texts, in the order they count.</summary>
+    public IReadOnlyList<TextFader> Texts => _listToCount;
 
     public void StartCount()
     {
@@ -32,13 +41,13 @@ public sealed class Counter : Component
 
     private IEnumerator<Wait?> Counting()
     {
-        yield return Wait.ForSeconds(_timeBeforeCount);
+        yield return Wait.ForSeconds(_settings.TimeBeforeCount);
         foreach (var f in _listToCount)
         {
             f.GameObject.SetActive(true);
             f.SetCurrentAlpha(1f);
             f.FadeOut();
-            yield return Wait.ForSeconds(_timeBetweenCount);
+            yield return Wait.ForSeconds(_settings.TimeBetweenCount);
             f.GameObject.SetActive(false);
         }
         Engine.FindFirst<LevelManager>()?.StartGame();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Drawing;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Presentation;
@@ -24,7 +25,7 @@ public sealed class DeskPlacer : Component
 
     internal void Place()
     {
-        var camera = Engine.MainCamera;
+        var camera = Camera.Main(Engine);
         if (!_mover.IsCarried || camera is null)
         {
             return;

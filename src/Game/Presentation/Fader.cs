@@ -9,12 +9,15 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class Fader : AlphaFade
 {
-    internal ScreenImage? _fade;
-    internal bool _isForTransition;
+    private readonly ScreenImage? _fade;
+    private readonly bool _isForTransition;
 
-    public Fader()
-        : base(0.8f, 0.3f, 0.3f)
+    /// <summary>Fades <paramref name="fade"/>'s alpha; none fades nothing.</summary>
+    public Fader(FaderSettings settings, ScreenImage? fade)
+        : base(settings.TargetAlpha, settings.SecsToFadeIn, settings.SecsToFadeOut)
     {
+        _fade = fade;
+        _isForTransition = settings.IsForTransition;
     }
 
     protected override float? Alpha

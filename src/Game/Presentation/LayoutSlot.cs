@@ -10,10 +10,17 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class LayoutSlot : Component
 {
-    internal Func<ScreenLayout, ScreenRect> _slot = l => l.Paper;
+    private readonly Func<ScreenLayout, ScreenRect> _slot;
 
-    /// <summary>The label's font size as a share of the slot's height; 0 leaves the label's own.</summary>
-    internal float _fontShare;
+    // The label's font size as a share of the slot's height; 0 leaves the label's own.
+    private readonly float _fontShare;
+
+    /// <summary>Keeps the widget on the rectangle <paramref name="slot"/> picks; a label on it fills <paramref name="fontShare"/> of its height (0 keeps its own size).</summary>
+    public LayoutSlot(Func<ScreenLayout, ScreenRect> slot, float fontShare = 0f)
+    {
+        _slot = slot;
+        _fontShare = fontShare;
+    }
 
     protected override void OnStart() => Place();
 

@@ -7,7 +7,9 @@ namespace DoodleTowers.Game.Presentation;
 /// <summary>A level transition by scale: its image shrinks away as the level opens and grows back when it ends.</summary>
 public sealed class ScaleFader : Component
 {
-    internal ShowNHide? _image;
+    private readonly ShowNHide? _image;
+
+    public ScaleFader(ShowNHide? image) => _image = image;
 
     protected override void OnStart()
     {

@@ -46,10 +46,10 @@ public sealed class SoundCues : Component
         Engine.FindFirst<OpenCVImageChecker>()?.Verdict.Add(OnVerdict);
         foreach (var counter in Engine.ActiveScene.AllObjects().SelectMany(static o => o.Components.OfType<Counter>()))
         {
-            for (int i = 0; i < counter._listToCount.Count; i++)
+            for (int i = 0; i < counter.Texts.Count; i++)
             {
-                var text = counter._listToCount[i];
-                _countSteps.Add((text, i == counter._listToCount.Count - 1, text.GameObject.ActiveSelf));
+                var text = counter.Texts[i];
+                _countSteps.Add((text, i == counter.Texts.Count - 1, text.GameObject.ActiveSelf));
             }
         }
         // Every button of the scene, those on pop-ups still hidden too.

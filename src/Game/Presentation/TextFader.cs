@@ -5,11 +5,13 @@ namespace DoodleTowers.Game.Presentation;
 /// <summary>Fades a text label: the countdown's texts fade out with it.</summary>
 public sealed class TextFader : AlphaFade
 {
-    internal TextLabel? _text;
+    private readonly TextLabel? _text;
 
-    public TextFader()
-        : base(1f, 1f, 1f)
+    /// <summary>Fades <paramref name="text"/>'s alpha; none fades nothing.</summary>
+    public TextFader(TextFaderSettings settings, TextLabel? text)
+        : base(settings.TargetAlpha, settings.SecsToFadeIn, settings.SecsToFadeOut)
     {
+        _text = text;
     }
 
     protected override float? Alpha

@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Flow;
+using DoodleTowers.Platform.Events;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Sequences;
 using DoodleTowers.Platform.UI;
@@ -12,22 +13,44 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class UIManager : SingleInScene<UIManager>
 {
-    internal ShowNHide? _startScreen;
-    internal ShowNHide? _gameScreen;
-    internal float _delayBeforeEndPopUp = 1.5f;
-    internal ShowNHide? _winPopUp;
-    internal ShowNHide? _losePopUp;
-    internal TextLabel? _referenceName;
-    internal ScreenImage? _referenceIcon;
-    internal Dictionary<string, Texture2D> _figureIcons = [];
+    /// <summary>The win pop-up is about to show, after the darkening has begun: the reward's count-up starts here.</summary>
+    public readonly GameEvent WinPopUpOpening = new();
 
-    /// <summary>Starts the win pop-up's reward count-up; the money part of the scene sets it.</summary>
-    internal Action? _winPopUpCounter;
-    internal Fader? _finishFader;
+    private readonly UIManagerSettings _settings;
+    private readonly ShowNHide? _startScreen;
+    private readonly ShowNHide? _gameScreen;
+    private readonly ShowNHide? _winPopUp;
+    private readonly ShowNHide? _losePopUp;
+    private readonly TextLabel? _referenceName;
+    private readonly ScreenImage? _referenceIcon;
+    private readonly IReadOnlyDictionary<string, Texture2D> _figureIcons;
+    private readonly Fader? _finishFader;
     private LevelManager? _levelManager;
 
     // A decided level shows one pop-up: a second finish used to start a second delayed pop-up.
     private SequenceHandle? _popUp;
+
+    /// <summary>A manager with no screens to switch.</summary>
+    public UIManager()
+        : this(new UIManagerSettings(), new UIScreens())
+    {
+    }
+
+    public UIManager(UIManagerSettings settings, UIScreens screens)
+    {
+        _settings = settings;
+        _startScreen = screens.StartScreen;
+        _gameScreen = screens.GameScreen;
+        _winPopUp = screens.WinPopUp;
+        _losePopUp = screens.LosePopUp;
+        _finishFader = screens.FinishFader;
+        _referenceName = screens.ReferenceName;
+        _referenceIcon = screens.ReferenceIcon;
+        _figureIcons = screens.FigureIcons;
+    }
+
+    /// <summary>Seconds from the race's decision to its pop-up.</summary>
+    public float DelayBeforeEndPopUp => _settings.DelayBeforeEndPopUp;
 
     /// <summary>The text last set, kept even when the scene has no label.</summary>
     public string ReferenceName { get; private set; } = "";
@@ -79,11 +102,11 @@ public sealed class UIManager : SingleInScene<UIManager>
 
     private IEnumerator<Wait?> DelayingBeforePopUp(bool isWin)
     {
-        yield return Wait.ForSeconds(_delayBeforeEndPopUp);
+        yield return Wait.ForSeconds(_settings.DelayBeforeEndPopUp);
         _finishFader?.FadeIn();
         if (isWin)
         {
-            _winPopUpCounter?.Invoke();
+            WinPopUpOpening.Raise();
             ShowWinPopUp();
         }
         else

@@ -1,6 +1,5 @@
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Recognition;
-using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.Sequences;
 using DoodleTowers.Platform.UI;
@@ -17,14 +16,22 @@ public sealed class VerdictBanner : Component
 {
     private static readonly string[] _praise = ["Nice!", "Great!", "Well drawn!", "Perfect!"];
 
-    internal OpenCVImageChecker? _checker;
-    internal TextLabel? _label;
-    internal float _showTime = 1f;
-    internal Color _rightColor = Color.Green;
-    internal Color _wrongColor = Color.Red;
+    private readonly VerdictBannerSettings _settings;
+    private readonly LevelContext _level;
+    private readonly TextLabel _label;
     private SequenceHandle? _hiding;
     private int _praised;
     private bool _finished;
+
+    public VerdictBanner(VerdictBannerSettings settings, LevelContext level, TextLabel label)
+    {
+        _settings = settings;
+        _level = level;
+        _label = label;
+    }
+
+    /// <summary>The label the reason is written on.</summary>
+    internal TextLabel Label => _label;
 
     /// <summary>What the banner says for a verdict; <paramref name="praised"/> picks the word of praise, in turn.</summary>
     public static string Text(CheckVerdict verdict, int praised) => verdict.Reason switch
@@ -38,35 +45,29 @@ public sealed class VerdictBanner : Component
 
     protected override void OnStart()
     {
-        if (_label is not null)
-        {
-            _label.Visible = false;
-        }
-        _checker?.Verdict.Add(Show);
+        _label.Visible = false;
+        _level.Verdict.Add(Show);
         // A verdict that lands after the race is decided would sit on the end pop-up.
-        Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(_ => Finish());
+        _level.Clock.GameFinishAction.Add(_ => Finish());
     }
 
     private void Finish()
     {
         _finished = true;
         StopSequence(_hiding);
-        if (_label is not null)
-        {
-            _label.Visible = false;
-        }
+        _label.Visible = false;
     }
 
-    protected override void OnDestroy() => _checker?.Verdict.Remove(Show);
+    protected override void OnDestroy() => _level.Verdict.Remove(Show);
 
     private void Show(CheckVerdict verdict)
     {
-        if (_label is null || _finished)
+        if (_finished)
         {
             return;
         }
         _label.Text = Text(verdict, verdict.IsRight ? _praised++ : 0);
-        _label.Color = verdict.IsRight ? _rightColor : _wrongColor;
+        _label.Color = verdict.IsRight ? _settings.Right : _settings.Wrong;
         _label.Visible = true;
         StopSequence(_hiding);
         _hiding = StartSequence(Hiding());
@@ -74,7 +75,7 @@ public sealed class VerdictBanner : Component
 
     private IEnumerator<Wait?> Hiding()
     {
-        yield return Wait.ForSeconds(_showTime);
-        _label!.Visible = false;
+        yield return Wait.ForSeconds(_settings.ShowTime);
+        _label.Visible = false;
     }
 }

@@ -1,7 +1,6 @@
 using DoodleTowers.Game.Drawing;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Recognition;
-using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
 
@@ -14,15 +13,28 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class VerdictMark : Component
 {
-    internal OpenCVImageChecker? _checker;
-    internal PaintDesk? _desk;
-    internal GameObject? _sticker;
-    internal ScreenImage? _symbol;
-    internal Texture2D? _check;
-    internal Texture2D? _cross;
-    internal Color _rightColor = Color.Green;
-    internal Color _wrongColor = Color.Red;
+    private readonly VerdictMarkSettings _settings;
+    private readonly LevelContext _level;
+    private readonly PaintDesk _desk;
+    private readonly GameObject _sticker;
+    private readonly ScreenImage _symbol;
     private bool _finished;
+
+    /// <summary>A mark that shows <paramref name="symbol"/> on <paramref name="sticker"/> while the desk shows a verdict.</summary>
+    public VerdictMark(VerdictMarkSettings settings, LevelContext level, PaintDesk desk, GameObject sticker, ScreenImage symbol)
+    {
+        _settings = settings;
+        _level = level;
+        _desk = desk;
+        _sticker = sticker;
+        _symbol = symbol;
+    }
+
+    internal VerdictMarkSettings Settings => _settings;
+
+    internal GameObject Sticker => _sticker;
+
+    internal ScreenImage Symbol => _symbol;
 
     /// <summary>The verdict shown, or null while the sticker is off.</summary>
     public bool? Shown { get; private set; }
@@ -30,20 +42,20 @@ public sealed class VerdictMark : Component
     protected override void OnStart()
     {
         Hide();
-        _checker?.Verdict.Add(Show);
-        Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(_ =>
+        _level.Verdict.Add(Show);
+        _level.Clock.GameFinishAction.Add(_ =>
         {
             _finished = true;
             Hide();
         });
     }
 
-    protected override void OnDestroy() => _checker?.Verdict.Remove(Show);
+    protected override void OnDestroy() => _level.Verdict.Remove(Show);
 
     // The desk tells when the drawing is gone: cleared after its wait, or cut short by a new stroke.
     protected override void OnLateUpdate()
     {
-        if (Shown is not null && _desk is { ShowsVerdict: false })
+        if (Shown is not null && !_desk.ShowsVerdict)
         {
             Hide();
         }
@@ -52,19 +64,19 @@ public sealed class VerdictMark : Component
     private void Show(CheckVerdict verdict)
     {
         bool isRight = verdict.IsRight;
-        if (_finished || _symbol is null || _sticker is null)
+        if (_finished)
         {
             return;
         }
-        _symbol.Texture = isRight ? _check : _cross;
-        _symbol.Color = isRight ? _rightColor : _wrongColor;
+        _symbol.Texture = isRight ? _settings.Check : _settings.Cross;
+        _symbol.Color = isRight ? _settings.Right : _settings.Wrong;
         _sticker.SetActive(true);
         Shown = isRight;
     }
 
     private void Hide()
     {
-        _sticker?.SetActive(false);
+        _sticker.SetActive(false);
         Shown = null;
     }
 }

@@ -16,12 +16,18 @@ public sealed class WinMoneyCounter : Component
     /// <summary>How long the reward counts up; the money label counts the balance up over the same time.</summary>
     public const float DefaultSecsToAdd = 1.5f;
 
-    internal TextLabel? _moneyCount;
-    internal float _secsToAdd = DefaultSecsToAdd;
-    internal float _waitDuration = 0.8f;
+    private readonly WinMoneyCounterSettings _settings;
+    private readonly TextLabel? _moneyCount;
     private int? _unpaid;
     private bool _started;
     private MoneyCounter? _money;
+
+    /// <summary>Counts the reward up on <paramref name="label"/>; none pays it without showing it.</summary>
+    public WinMoneyCounter(WinMoneyCounterSettings settings, TextLabel? label)
+    {
+        _settings = settings;
+        _moneyCount = label;
+    }
 
     public void StartMoneyAdding(int count)
     {
@@ -42,13 +48,13 @@ public sealed class WinMoneyCounter : Component
     private IEnumerator<Wait?> MoneyAdding(int count)
     {
         SetText(0);
-        yield return Wait.ForSeconds(_waitDuration);
+        yield return Wait.ForSeconds(_settings.WaitDuration);
         PayNow();
         float t = 0f;
-        while (t < _secsToAdd)
+        while (t < _settings.SecsToAdd)
         {
             t += Engine.Time.DeltaTime;
-            float fraction = Math.Clamp(t / _secsToAdd, 0f, 1f);
+            float fraction = Math.Clamp(t / _settings.SecsToAdd, 0f, 1f);
             SetText((int)Math.Round(count * (double)fraction, MidpointRounding.ToEven));
             yield return Wait.Frame;
         }

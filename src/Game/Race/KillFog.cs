@@ -12,7 +12,7 @@ namespace DoodleTowers.Game.Race;
 /// The player reached loses the level at once; the set number of rivals taken wins it a short delay
 /// later. Once the level is decided, nothing decides it again.
 /// </summary>
-public sealed class KillFog : Component
+public sealed class KillFog : Component, ITriggerListener
 {
     private const string KickTrigger = "Kick";
 
@@ -54,7 +54,7 @@ public sealed class KillFog : Component
         _tentacleAnim = _tentacleTransform?.GameObject.GetComponent<Animator>();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!_isKilling)
         {

@@ -5,7 +5,7 @@ using DoodleTowers.Platform.Scenes;
 namespace DoodleTowers.Game.Race;
 
 /// <summary>A trigger under a tower's top that puts the tower's doll back on top when the collider it watches for enters.</summary>
-public sealed class SaveZone : Component
+public sealed class SaveZone : Component, ITriggerListener
 {
     private readonly Tower _myTower;
     private readonly string _tagToCatch;
@@ -22,7 +22,7 @@ public sealed class SaveZone : Component
 
     protected override void OnUpdate() => Transform.Position = _myTower.GetGrowBoxPoint() - Offset;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag == _tagToCatch)
         {

@@ -9,7 +9,7 @@ namespace DoodleTowers.Game.Race;
 /// The striking part of a tentacle, a trigger: it flings the doll it was sent for into a ragdoll, once,
 /// with a strike effect and a heavy pulse. Dolls it only brushes past on the way are left alone.
 /// </summary>
-public sealed class Tentacle : Component
+public sealed class Tentacle : Component, ITriggerListener
 {
     private readonly TentacleSettings _settings;
     private readonly ParticleEffect? _strikeFX;
@@ -29,7 +29,7 @@ public sealed class Tentacle : Component
     public void Target(Character? victim)
     {
         _victim = victim;
-        if (Engine.Physics is PhysicsWorld world && GameObject.GetComponent<Collider>() is { } own)
+        if (PhysicsWorld.Of(Engine) is { } world && GameObject.GetComponent<Collider>() is { } own)
         {
             world.ResetTrigger(own);
         }
@@ -37,7 +37,7 @@ public sealed class Tentacle : Component
 
     protected override void OnStart() => _defeatedEnemies = [];
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var doll = other.GameObject.GetComponent<Character>();
         if (doll is null || doll != _victim || doll.IsStruck || _defeatedEnemies.Contains(other.Transform))

@@ -16,11 +16,11 @@ public static class ArenaBuilder
     /// <summary>Builds the arena and returns the main camera, already where the follow camera will put it.</summary>
     public static Camera Build(SceneBuildContext ctx, ArenaData data)
     {
-        var scene = ctx.Scene;
-        scene.Background = data.Background;
-        scene.AmbientLight = data.Ambient;
-        scene.FogColor = data.FogColor;
-        scene.FogRange = data.FogRange;
+        var sceneLook = SceneLook.Of(ctx.Scene);
+        sceneLook.Background = data.Background;
+        sceneLook.AmbientLight = data.Ambient;
+        sceneLook.FogColor = data.FogColor;
+        sceneLook.FogRange = data.FogRange;
         var engine = ctx.Engine;
 
         var sun = engine.CreateObject("Sun");

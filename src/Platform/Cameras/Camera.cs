@@ -15,6 +15,24 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>The engine's main camera: the active one tagged "MainCamera", else the first active camera.</summary>
+    public static Camera? Main(Engine engine)
+    {
+        Camera? first = null;
+        foreach (var cam in engine.Components.OfKind<Camera>())
+        {
+            if (cam.GameObject.ActiveInHierarchy)
+            {
+                if (cam.GameObject.Tag == MainCameraTag)
+                {
+                    return cam;
+                }
+                first ??= cam;
+            }
+        }
+        return first;
+    }
+
     public float NearClip { get; set; } = 0.1f;
 
     public float FarClip { get; set; } = 500f;

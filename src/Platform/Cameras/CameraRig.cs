@@ -1,12 +1,12 @@
 using System.Numerics;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Platform.Cameras;
 
 /// <summary>Runs the follow cameras after the late steps and puts the main camera where the live one is.</summary>
-internal sealed class CameraRig
+internal sealed class CameraRig : IFrameStage
 {
+    private readonly Engine _engine;
     private readonly List<FollowCamera> _cameras = [];
     private readonly HashSet<FollowCamera> _seen = [];
     private long _stamp;
@@ -17,8 +17,17 @@ internal sealed class CameraRig
     private float _blendElapsed;
     private float _blendTime;
 
-    public void Update(Engine engine, float deltaTime)
+    private CameraRig(Engine engine)
     {
+        _engine = engine;
+    }
+
+    /// <summary>The engine's rig; the first follow camera brings it into the frame, after the late steps.</summary>
+    public static CameraRig Of(Engine engine) => (CameraRig)(engine.CameraStage ??= new CameraRig(engine));
+
+    public void Run(float deltaTime)
+    {
+        var engine = _engine;
         _cameras.Clear();
         foreach (var f in engine.Components.OfKind<FollowCamera>())
         {
@@ -51,7 +60,7 @@ internal sealed class CameraRig
                 live = f;
             }
         }
-        var main = engine.MainCamera;
+        var main = Camera.Main(engine);
         if (main is null)
         {
             _live = live;

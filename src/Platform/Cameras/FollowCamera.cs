@@ -33,6 +33,8 @@ public sealed class FollowCamera : Component
 
     internal long ActivatedStamp { get; set; }
 
+    protected internal override void OnCreate() => CameraRig.Of(Engine);
+
     /// <summary>The next update puts the camera on its goal at once, as on its first, with no catching up.</summary>
     public void Cut() => _placed = false;
 

@@ -16,5 +16,5 @@ public sealed class BallJoint : Component
 
     public float SwingLimitDegrees { get; set; } = 60f;
 
-    protected internal override void OnCreate() => (Engine.Physics as PhysicsWorld)?.Track(this);
+    protected internal override void OnCreate() => PhysicsWorld.Of(Engine)?.Track(this);
 }

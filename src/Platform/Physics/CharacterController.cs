@@ -28,7 +28,7 @@ public sealed class CharacterController : Collider
         }
         var position = Transform.Position + new Vector3(motion.X, 0f, motion.Z);
         IsGrounded = false;
-        if (motion.Y < 0f && Engine.Physics is PhysicsWorld world)
+        if (motion.Y < 0f && PhysicsWorld.Of(Engine) is { } world)
         {
             float reach = Skin - motion.Y;
             float? ground = world.GroundBelow(this, position + Vector3.UnitY * Skin, reach, Radius * 0.7f);

@@ -21,7 +21,25 @@ public abstract class Collider : Component
     /// <summary>The physics shape for the object's world scale, around the body's origin; none for flat surfaces.</summary>
     internal virtual RigidBodyShape? CreateShape(Vector3 scale) => null;
 
-    protected internal override void OnCreate() => (Engine.Physics as PhysicsWorld)?.Track(this);
+    protected internal override void OnCreate() => PhysicsWorld.Of(Engine)?.Track(this);
+
+    /// <summary>Tells the listening components of this trigger's object that <paramref name="other"/> entered it.</summary>
+    public void DispatchTriggerEnter(Collider other)
+    {
+        foreach (var c in GameObject.Components.ToArray())
+        {
+            if (c is ITriggerListener listener && c.Runs)
+            {
+                try
+                {
+                    listener.OnTriggerEnter(other);
+                }
+                catch (Exception e) when (Engine.Runner.Swallow(c, "trigger entry", e))
+                {
+                }
+            }
+        }
+    }
 
     /// <summary>A shape moved off the body's origin by the collider's centre, scaled.</summary>
     internal static RigidBodyShape Offset(RigidBodyShape shape, Vector3 centre, Vector3 scale)

@@ -17,7 +17,6 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     /// <summary>The step the engine runs at, also the time a force acts over.</summary>
     public const float StepTime = 0.02f;
 
-    private readonly Engine _engine;
     private readonly World _world = new();
     private readonly List<Component> _incoming = [];
     private readonly List<BodyLink> _links = [];
@@ -27,12 +26,21 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     private readonly TriggerContacts _triggers;
     private int _nextId;
 
-    public PhysicsWorld(Engine engine)
+    public PhysicsWorld()
     {
-        _engine = engine;
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _world.BroadPhaseFilter = new ContactFilter();
         _triggers = new TriggerContacts(_world, _shapeOwners);
+    }
+
+    /// <summary>
+    /// The engine's world: made and handed to the engine the first time it is reached, unless the engine
+    /// was given a world of its own (then there is none of this kind).
+    /// </summary>
+    public static PhysicsWorld? Of(Engine engine)
+    {
+        engine.Physics ??= new PhysicsWorld();
+        return engine.Physics as PhysicsWorld;
     }
 
     /// <summary>A dynamic body whose centre falls below this height leaves the world (it fell into the sea).</summary>
@@ -59,7 +67,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         }
         foreach (var (trigger, other) in _triggers.Update(_links))
         {
-            _engine.DispatchTriggerEnter(trigger, other);
+            trigger.DispatchTriggerEnter(other);
         }
     }
 

@@ -65,5 +65,5 @@ public sealed class Rigidbody : Component
         AddForce(direction * (power * (1f - distance / radius)));
     }
 
-    protected internal override void OnCreate() => (Engine.Physics as PhysicsWorld)?.Track(this);
+    protected internal override void OnCreate() => PhysicsWorld.Of(Engine)?.Track(this);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using DoodleTowers.Platform.Cameras;
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Platform.Rendering;
@@ -39,7 +38,7 @@ public sealed class DrawList
 
     public void Collect(Engine engine)
     {
-        Camera = engine.MainCamera;
+        Camera = Camera.Main(engine);
         Sun = null;
         foreach (var light in engine.Components.OfKind<DirectionalLight>())
         {

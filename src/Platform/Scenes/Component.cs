@@ -1,5 +1,3 @@
-using DoodleTowers.Platform.Core;
-using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Sequences;
 
 namespace DoodleTowers.Platform.Scenes;
@@ -10,12 +8,12 @@ namespace DoodleTowers.Platform.Scenes;
 /// <item><see cref="OnCreate"/>: once, when the object is first active: at once for objects made during a frame,
 /// after the whole scene is built for objects of a scene being loaded.</item>
 /// <item><see cref="OnStart"/>: once, in the frame's start pass before the component's first frame.</item>
-/// <item><see cref="OnFixedUpdate"/>: every physics step; <see cref="OnTriggerEnter"/> after it when a trigger is entered.</item>
+/// <item><see cref="OnFixedUpdate"/>: every physics step (a component that listens for trigger entries hears them after it: see Physics.ITriggerListener).</item>
 /// <item><see cref="OnUpdate"/>: every frame; <see cref="OnLateUpdate"/>: every frame after the sequences.</item>
 /// <item><see cref="OnDestroy"/>: when the object goes at the end of a frame or with its scene.</item>
 /// </list>
 /// </summary>
-public abstract class Component
+public abstract class Component : ISequenceOwner
 {
     public GameObject GameObject { get; internal set; } = null!;
 
@@ -57,10 +55,6 @@ public abstract class Component
     {
     }
 
-    protected internal virtual void OnTriggerEnter(Collider other)
-    {
-    }
-
     protected internal virtual void OnDestroy()
     {
     }
@@ -69,6 +63,10 @@ public abstract class Component
     public SequenceHandle StartSequence(IEnumerator<Wait?> routine) => Engine.Sequences.Start(this, routine);
 
     public void StopSequence(SequenceHandle? handle) => handle?.Stop();
+
+    object ISequenceOwner.Holder => GameObject;
+
+    bool ISequenceOwner.HolderActive => GameObject.ActiveInHierarchy;
 
     /// <summary>A fresh copy of this component for a copy of its object; references are remapped by the caller.</summary>
     internal Component CloneShallow()

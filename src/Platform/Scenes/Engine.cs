@@ -1,25 +1,23 @@
 using DoodleTowers.Platform.Audio;
-using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Haptics;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Logging;
-using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Saving;
 using DoodleTowers.Platform.Sequences;
-using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>
-/// The context of one running game: time, input, random, log, scenes, physics, saves, haptics and sound.
-/// Components reach it through their object; nothing here is static. <see cref="Step"/> runs one frame;
-/// the comings and goings of objects are <see cref="ObjectLifecycle"/>'s, the calls into components
-/// <see cref="StepRunner"/>'s.
+/// The context of one running game: time, input, random, log, the scenes and their objects, saves, haptics
+/// and sound. Components reach it through their object; nothing here is static. <see cref="Step"/> runs
+/// one frame; the comings and goings of objects are <see cref="ObjectLifecycle"/>'s, the calls into
+/// components <see cref="StepRunner"/>'s. The services built on components (physics, the screen widgets,
+/// the follow cameras) sit above the engine: each joins the frame at its own point and is reached through
+/// its own type, not through the engine.
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private readonly CameraRig _cameraRig = new();
     private readonly FixedStepClock _physicsClock = new();
 
     public Engine(IInputSource? input = null, int? seed = null)
@@ -32,18 +30,17 @@ public sealed class Engine : IDisposable
         Log = options.Log ?? new Log();
         Input = new InputState(options.Input ?? new ScriptedInput());
         Random = new GameRandom(options.Seed);
-        Physics = options.Physics ?? new PhysicsWorld(this);
+        Physics = options.Physics;
         Haptics = options.Haptics ?? new RecordingHaptics();
         Audio = options.Audio ?? new RecordingAudio();
         RethrowExceptions = options.RethrowExceptions;
         Runner = new StepRunner(this);
         Lifecycle = new ObjectLifecycle(this, Runner);
-        Sequences = new SequenceRunner(this);
+        Sequences = new SequenceRunner(Time, (owner, e) => Runner.Swallow((Component)owner, "sequence", e));
         Scenes = new SceneManager(this);
         PersistentScene = new Scene("Persistent", -1);
         ActiveScene = new Scene("Empty", -1);
         Save = options.Save ?? SaveStore.InMemory(Log);
-        UI = new UISystem(this);
     }
 
     public EngineTime Time { get; } = new();
@@ -68,11 +65,17 @@ public sealed class Engine : IDisposable
 
     public SequenceRunner Sequences { get; }
 
-    /// <summary>The screen widgets: their layout and the pointer's way to the buttons.</summary>
-    public UISystem UI { get; }
-
-    /// <summary>Stepped after the components' physics steps, at the fixed rate; a level may set its own.</summary>
+    /// <summary>
+    /// Stepped after the components' physics steps, at the fixed rate. The first collider or body brings
+    /// the Jitter world (see Physics.PhysicsWorld.Of) unless one is set here first.
+    /// </summary>
     public IPhysicsWorld? Physics { get; set; }
+
+    /// <summary>Offered the frame's input right after sampling, before any component: the screen's buttons join here.</summary>
+    internal IFrameStage? PointerStage { get; set; }
+
+    /// <summary>Run after the late steps: the follow cameras' rig joins here.</summary>
+    internal IFrameStage? CameraStage { get; set; }
 
     /// <summary>Called at the render point of the frame; the window sets it, headless runs leave it empty.</summary>
     public Action? Renderer { get; set; }
@@ -95,27 +98,6 @@ public sealed class Engine : IDisposable
     /// <summary>Every live component in the order they were added, and the same by kind.</summary>
     public ComponentStore Components { get; } = new();
 
-    /// <summary>The active camera tagged "MainCamera", else the first active camera.</summary>
-    public Camera? MainCamera
-    {
-        get
-        {
-            Camera? first = null;
-            foreach (var cam in Components.OfKind<Camera>())
-            {
-                if (cam.GameObject.ActiveInHierarchy)
-                {
-                    if (cam.GameObject.Tag == Camera.MainCameraTag)
-                    {
-                        return cam;
-                    }
-                    first ??= cam;
-                }
-            }
-            return first;
-        }
-    }
-
     internal StepRunner Runner { get; }
 
     internal ObjectLifecycle Lifecycle { get; }
@@ -133,7 +115,7 @@ public sealed class Engine : IDisposable
         Time.FrameCount++;
 
         Input.Sample();
-        UI.HandlePointer();
+        PointerStage?.Run(deltaTime);
         Runner.RunStarts();
         for (int i = _physicsClock.StepsFor(deltaTime, Time); i > 0; i--)
         {
@@ -143,7 +125,7 @@ public sealed class Engine : IDisposable
         Runner.Run(ComponentStep.Update);
         Sequences.ResumeDue();
         Runner.Run(ComponentStep.LateUpdate);
-        _cameraRig.Update(this, deltaTime);
+        CameraStage?.Run(deltaTime);
         Renderer?.Invoke();
         Lifecycle.ApplyDestroys();
         Scenes.ApplyPendingLoad();
@@ -187,9 +169,6 @@ public sealed class Engine : IDisposable
         Components.Where(c => c.IsAlive && c.GameObject.ActiveInHierarchy).OfType<T>();
 
     public IEnumerable<GameObject> AllObjects() => ActiveScene.AllObjects().Concat(PersistentScene.AllObjects());
-
-    /// <summary>Called by the physics world when a collider enters a trigger.</summary>
-    public void DispatchTriggerEnter(Collider trigger, Collider other) => Runner.DispatchTriggerEnter(trigger, other);
 
     public void Dispose()
     {

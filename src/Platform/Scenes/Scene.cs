@@ -1,9 +1,6 @@
-using System.Numerics;
-using DoodleTowers.Platform.Rendering;
-
 namespace DoodleTowers.Platform.Scenes;
 
-/// <summary>One loaded scene: its root objects and the look of its world.</summary>
+/// <summary>One loaded scene: its root objects.</summary>
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
@@ -21,19 +18,8 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
-    /// <summary>Background colour where nothing is drawn.</summary>
-    public Color Background { get; set; } = new(0.53f, 0.75f, 0.92f, 1f);
-
-    /// <summary>The sky's colour overhead, fading to <see cref="Background"/> at the horizon; none lets the renderer deepen the background.</summary>
-    public Rendering.Color? SkyTop { get; set; }
-
-    /// <summary>Light that reaches every surface, whatever its facing.</summary>
-    public Color AmbientLight { get; set; } = new(0.45f, 0.47f, 0.52f, 1f);
-
-    /// <summary>Distance fog of the renderer: colour and the range over which it closes in.</summary>
-    public Color FogColor { get; set; } = new(0.8f, 0.85f, 0.9f, 1f);
-
-    public Vector2 FogRange { get; set; } = new(60f, 160f);
+    /// <summary>The scene's look, kept here for the renderer (Rendering.SceneLook); the scene graph never reads it.</summary>
+    internal object? Look { get; set; }
 
     internal void AttachRoot(GameObject obj)
     {

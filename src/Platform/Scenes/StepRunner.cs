@@ -1,11 +1,9 @@
-using DoodleTowers.Platform.Physics;
-
 namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>
 /// Calls the components' steps: creation, the start pass, the per-frame steps over the lists of the
-/// components that have them, and trigger entries. A fault in one component is logged and the rest go
-/// on, unless the engine rethrows (tests).
+/// components that have them. A fault in one component is logged and the rest go on, unless the engine
+/// rethrows (tests); the services above the scene graph report their own calls' faults through <see cref="Swallow"/>.
 /// </summary>
 internal sealed class StepRunner
 {
@@ -128,23 +126,6 @@ internal sealed class StepRunner
             }
         }
         Array.Clear(_snapshot, 0, count);
-    }
-
-    public void DispatchTriggerEnter(Collider trigger, Collider other)
-    {
-        foreach (var c in trigger.GameObject.Components.ToArray())
-        {
-            if (c.Runs)
-            {
-                try
-                {
-                    c.OnTriggerEnter(other);
-                }
-                catch (Exception e) when (Swallow(c, "trigger entry", e))
-                {
-                }
-            }
-        }
     }
 
     private static string Name(ComponentStep step) => step switch

@@ -1,5 +1,3 @@
-using DoodleTowers.Platform.Scenes;
-
 namespace DoodleTowers.Platform.Sequences;
 
 /// <summary>A running timed sequence: tells whether it still runs and stops it.</summary>
@@ -7,13 +5,13 @@ public sealed class SequenceHandle
 {
     private readonly IEnumerator<Wait?> _routine;
 
-    internal SequenceHandle(Component owner, IEnumerator<Wait?> routine)
+    internal SequenceHandle(ISequenceOwner owner, IEnumerator<Wait?> routine)
     {
         Owner = owner;
         _routine = routine;
     }
 
-    public Component Owner { get; }
+    public ISequenceOwner Owner { get; }
 
     public bool IsRunning { get; private set; } = true;
 

@@ -1,30 +1,35 @@
 using DoodleTowers.Platform.Core;
-using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Platform.Sequences;
 
-/// <summary>Resumes the engine's timed sequences once a frame, after the every-frame steps.</summary>
+/// <summary>
+/// Resumes the engine's timed sequences once a frame, after the every-frame steps. It knows its owners only
+/// as <see cref="ISequenceOwner"/>; a fault in a sequence goes to the handler it was made with.
+/// </summary>
 public sealed class SequenceRunner
 {
     // Frame times are floats summed into a double: 50 frames of 0.02f fall short of 1 s by 2e-8.
     // Without this slack such a wait would run one frame long.
     private const double WaitTolerance = 1e-5;
 
-    private readonly Engine _engine;
+    private readonly EngineTime _time;
+    private readonly Func<ISequenceOwner, Exception, bool> _swallow;
     private readonly List<SequenceHandle> _running = [];
     private SequenceHandle[] _snapshot = [];
 
-    internal SequenceRunner(Engine engine)
+    /// <param name="swallow">Called with a fault of a sequence; false lets it go up to the caller.</param>
+    internal SequenceRunner(EngineTime time, Func<ISequenceOwner, Exception, bool> swallow)
     {
-        _engine = engine;
+        _time = time;
+        _swallow = swallow;
     }
 
     public int Count => _running.Count;
 
-    internal SequenceHandle Start(Component owner, IEnumerator<Wait?> routine)
+    internal SequenceHandle Start(ISequenceOwner owner, IEnumerator<Wait?> routine)
     {
         var handle = new SequenceHandle(owner, routine);
-        if (!owner.GameObject.ActiveInHierarchy)
+        if (!owner.HolderActive)
         {
             // An inactive object runs nothing, so its sequence never starts.
             handle.Stop();
@@ -32,9 +37,9 @@ public sealed class SequenceRunner
         }
         try
         {
-            handle.Step(_engine.Time.FrameCount, _engine.Time.Elapsed);
+            handle.Step(_time.FrameCount, _time.Elapsed);
         }
-        catch (Exception e) when (_engine.Runner.Swallow(owner, "sequence", e))
+        catch (Exception e) when (_swallow(owner, e))
         {
         }
         if (handle.IsRunning)
@@ -56,8 +61,8 @@ public sealed class SequenceRunner
             _snapshot = new SequenceHandle[Math.Max(count, _snapshot.Length * 2)];
         }
         _running.CopyTo(_snapshot);
-        long frame = _engine.Time.FrameCount;
-        double now = _engine.Time.Elapsed;
+        long frame = _time.FrameCount;
+        double now = _time.Elapsed;
         bool anyEnded = false;
         for (int i = 0; i < count; i++)
         {
@@ -68,7 +73,7 @@ public sealed class SequenceRunner
                 anyEnded = true;
                 continue;
             }
-            if (!h.Owner.GameObject.ActiveInHierarchy)
+            if (!h.Owner.HolderActive)
             {
                 h.Stop();
                 anyEnded = true;
@@ -80,7 +85,7 @@ public sealed class SequenceRunner
                 {
                     h.Step(frame, now);
                 }
-                catch (Exception e) when (_engine.Runner.Swallow(h.Owner, "sequence", e))
+                catch (Exception e) when (_swallow(h.Owner, e))
                 {
                 }
                 anyEnded |= !h.IsRunning;
@@ -94,13 +99,13 @@ public sealed class SequenceRunner
     }
 
     /// <summary>Ends every sequence of an object that went inactive or was destroyed.</summary>
-    internal void StopOwnedBy(GameObject obj)
+    internal void StopOwnedBy(object holder)
     {
         // By index: stopping runs a routine's cleanup, which may start another sequence.
         for (int i = 0; i < _running.Count; i++)
         {
             var h = _running[i];
-            if (h.Owner.GameObject == obj)
+            if (h.Owner.Holder == holder)
             {
                 h.Stop();
             }

@@ -22,4 +22,7 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per canvas unit: the reference fitted inside the window; 0 for an empty window.</summary>
     public static float FitScale(int screenWidth, int screenHeight) =>
         screenWidth <= 0 || screenHeight <= 0 ? 0f : MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
+
+    /// <summary>A canvas brings the engine's widgets into the frame, so its buttons get the pointer from the next frame on.</summary>
+    protected internal override void OnCreate() => UISystem.Of(Engine);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.TestSupport;
@@ -31,6 +32,6 @@ public static class DeskOnScreen
             engine.Step(1f / 60f);
         }
         var paper = engine.AllObjects().Single(o => o.Name == "Desk drawing").Transform;
-        return ScreenBox.OfQuad(engine.MainCamera!, paper);
+        return ScreenBox.OfQuad(Camera.Main(engine)!, paper);
     }
 }

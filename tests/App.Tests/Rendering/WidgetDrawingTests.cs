@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.App.Rendering;
 using DoodleTowers.App.Tests.Support;
+using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
 using Raylib_cs;
@@ -88,8 +89,8 @@ public class WidgetDrawingTests
             engine.Screen.Height = Height;
             engine.Scenes.Register(0, "Widgets", ctx =>
             {
-                ctx.Scene.Background = GameColor.Black;
-                ctx.Scene.FogColor = GameColor.Black;
+                SceneLook.Of(ctx.Scene).Background = GameColor.Black;
+                SceneLook.Of(ctx.Scene).FogColor = GameColor.Black;
                 build(ctx.Engine);
             });
             engine.Scenes.LoadNow(0);

@@ -2,6 +2,7 @@ using System.Numerics;
 using DoodleTowers.Game.Autoplay;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Scenes;
+using DoodleTowers.Platform.UI;
 
 namespace DoodleTowers.Game.Tests.Autoplay;
 
@@ -128,7 +129,7 @@ public sealed class FuzzInput : IInputSource
 
     private Vector2? ShownButton()
     {
-        var buttons = _engine.UI.Layout.Nodes.Where(n => n.OwnButton is not null && !n.Rect.IsEmpty).ToList();
+        var buttons = UISystem.Of(_engine).Layout.Nodes.Where(n => n.OwnButton is not null && !n.Rect.IsEmpty).ToList();
         return buttons.Count == 0 ? null : buttons[_random.Next(buttons.Count)].Rect.Center;
     }
 

@@ -25,7 +25,7 @@ public class SlowMotionTests : RaceLevel
 
     private Collider MonsterTrigger => Monster.GameObject.GetComponent<Collider>()!;
 
-    private void Take(EnemyTower rival) => Engine.DispatchTriggerEnter(MonsterTrigger, EnemyOf(rival).GameObject.GetComponent<Collider>()!);
+    private void Take(EnemyTower rival) => MonsterTrigger.DispatchTriggerEnter(EnemyOf(rival).GameObject.GetComponent<Collider>()!);
 
     /// <summary>Steps until the slow motion starts; false if it hasn't within three seconds.</summary>
     private bool StepUntilSlowing()
@@ -51,7 +51,7 @@ public class SlowMotionTests : RaceLevel
         }
         if (player)
         {
-            Engine.DispatchTriggerEnter(MonsterTrigger, MoverOf(Player));
+            MonsterTrigger.DispatchTriggerEnter(MoverOf(Player));
         }
         Assert.Equal(slows, StepUntilSlowing());
         if (!slows)
@@ -98,7 +98,7 @@ public class SlowMotionTests : RaceLevel
     [Fact]
     public void LevelLeftDuringTheSlowMotion_LeavesTheClockAtFullSpeed()
     {
-        Engine.DispatchTriggerEnter(MonsterTrigger, MoverOf(Player));
+        MonsterTrigger.DispatchTriggerEnter(MoverOf(Player));
         Assert.True(StepUntilSlowing());
         LoadRace(_noFog);
         Assert.Equal(1f, Engine.Time.TimeScale);

@@ -16,18 +16,16 @@ public class CounterTests : EngineTest
         LoadScene(ctx =>
         {
             ctx.Engine.CreateObject("LevelManager").AddComponent<LevelManager>();
-            _counter = ctx.Engine.CreateObject("Countdown").AddComponent<Counter>();
+            var countdown = ctx.Engine.CreateObject("Countdown");
             foreach (var text in texts)
             {
-                var obj = ctx.Engine.CreateObject(text, _counter.Transform);
+                var obj = ctx.Engine.CreateObject(text, countdown.Transform);
                 var label = obj.AddComponent<TextLabel>();
                 label.Text = text;
-                var fader = obj.AddComponent<TextFader>();
-                fader._text = label;
+                _texts.Add(obj.AddComponent(new TextFader(new TextFaderSettings(), label)));
                 obj.SetActive(false);
-                _texts.Add(fader);
             }
-            _counter._listToCount = [.. _texts];
+            _counter = countdown.AddComponent(new Counter(new CounterSettings(), _texts));
         });
         Step();
         Engine.FindFirst<LevelManager>()!.GameStartAction.Add(() => _starts++);

@@ -20,12 +20,7 @@ public class FaderTests : EngineTest
             var obj = ctx.Engine.CreateObject("Fade");
             _image = obj.AddComponent<ScreenImage>();
             _image.Color = _ink;
-            _fader = obj.AddComponent<Fader>();
-            _fader._fade = _image;
-            _fader._isForTransition = transition;
-            _fader._targetAlpha = target;
-            _fader._secsToFadeIn = secsIn;
-            _fader._secsToFadeOut = secsOut;
+            _fader = obj.AddComponent(new Fader(new FaderSettings { IsForTransition = transition, TargetAlpha = target, SecsToFadeIn = secsIn, SecsToFadeOut = secsOut }, _image));
         });
     }
 
@@ -120,8 +115,7 @@ public class FaderTests : EngineTest
         {
             var obj = ctx.Engine.CreateObject("3");
             label = obj.AddComponent<TextLabel>();
-            fader = obj.AddComponent<TextFader>();
-            fader._text = label;
+            fader = obj.AddComponent(new TextFader(new TextFaderSettings(), label));
         });
         Step();
         fader.SetCurrentAlpha(1f);

@@ -117,7 +117,7 @@ public class ShowNHideTests : EngineTest
             var image = ctx.Engine.CreateObject("Curtain");
             image.Transform.LocalScale = new Vector3(0.2f);
             _tween = image.AddComponent<ShowNHide>();
-            ctx.Engine.CreateObject("Transition").AddComponent<ScaleFader>()._image = _tween;
+            ctx.Engine.CreateObject("Transition").AddComponent(new ScaleFader(_tween));
         });
         Step();
         Assert.Equal(1f - 1f / 30f, Scale, 4);

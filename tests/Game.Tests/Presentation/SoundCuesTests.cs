@@ -27,14 +27,15 @@ public class SoundCuesTests : EngineTest
             var popup = ctx.Engine.CreateObject("pop-up");
             _hiddenButton = ctx.Engine.CreateObject("next", popup.Transform).AddComponent<UIButton>();
             popup.SetActive(false);
-            _counter = ctx.Engine.CreateObject("countdown").AddComponent<Counter>();
+            var countdown = ctx.Engine.CreateObject("countdown");
+            var texts = new List<TextFader>();
             foreach (var text in new[] { "3", "2", "1" })
             {
-                var obj = ctx.Engine.CreateObject(text, _counter.Transform);
-                obj.AddComponent<TextFader>()._text = obj.AddComponent<TextLabel>();
+                var obj = ctx.Engine.CreateObject(text, countdown.Transform);
+                texts.Add(obj.AddComponent(new TextFader(new TextFaderSettings(), obj.AddComponent<TextLabel>())));
                 obj.SetActive(false);
-                _counter._listToCount.Add(obj.GetComponent<TextFader>()!);
             }
+            _counter = countdown.AddComponent(new Counter(new CounterSettings(), texts));
             ctx.Engine.CreateObject("sound").AddComponent<SoundCues>();
         });
         Step();

@@ -21,7 +21,6 @@ public class UIManagerTests : EngineTest
             var e = ctx.Engine;
             e.CreateObject("LevelManager").AddComponent<LevelManager>();
             var canvas = e.CreateObject("Screens");
-            _ui = canvas.AddComponent<UIManager>();
             _start = Screen(e, canvas, "Start", 1f);
             _game = Screen(e, canvas, "Game", 0f);
             _win = Screen(e, canvas, "Win", 0f);
@@ -29,10 +28,10 @@ public class UIManagerTests : EngineTest
             var fade = e.CreateObject("Finish fade", canvas.Transform);
             _darkening = fade.AddComponent<ScreenImage>();
             _darkening.Color = Color.Black.WithAlpha(0f);
-            var fader = fade.AddComponent<Fader>();
-            fader._fade = _darkening;
-            (_ui._startScreen, _ui._gameScreen, _ui._winPopUp, _ui._losePopUp, _ui._finishFader) = (_start, _game, _win, _lose, fader);
-            _ui._winPopUpCounter = () => _journal.Add($"reward, win scale {_win.Transform.LocalScale.X}");
+            var fader = fade.AddComponent(new Fader(new FaderSettings(), _darkening));
+            _ui = canvas.AddComponent(new UIManager(new UIManagerSettings(),
+                new UIScreens { StartScreen = _start, GameScreen = _game, WinPopUp = _win, LosePopUp = _lose, FinishFader = fader }));
+            _ui.WinPopUpOpening.Add(() => _journal.Add($"reward, win scale {_win.Transform.LocalScale.X}"));
         });
         Step();
     }
@@ -104,12 +103,10 @@ public class UIManagerTests : EngineTest
         LoadScene(ctx =>
         {
             var obj = ctx.Engine.CreateObject("Screens");
-            ui = obj.AddComponent<UIManager>();
             label = obj.AddComponent<TextLabel>();
             icon = obj.AddComponent<ScreenImage>();
-            ui._referenceName = label;
-            ui._referenceIcon = icon;
-            ui._figureIcons["Circle"] = circle;
+            ui = obj.AddComponent(new UIManager(new UIManagerSettings(),
+                new UIScreens { ReferenceName = label, ReferenceIcon = icon, FigureIcons = new Dictionary<string, Texture2D> { ["Circle"] = circle } }));
         });
 
         ui.SetReferenceName("Circle");

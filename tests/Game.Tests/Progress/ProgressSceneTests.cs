@@ -182,11 +182,11 @@ public class ProgressSceneTests : SaveFileTest
         // bar is back on screen with the pop-up, so the whole climb is seen.
         Engine.FindFirst<LevelManager>()!.Finish(true);
         float fill = new ProgressScreensData().EnvironmentFillSecs;
-        Assert.True(fill >= Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp, $"the climb starts {fill} s after the finish, before the pop-up");
-        StepSeconds(Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp + 0.05f);
+        Assert.True(fill >= Engine.FindFirst<UIManager>()!.DelayBeforeEndPopUp, $"the climb starts {fill} s after the finish, before the pop-up");
+        StepSeconds(Engine.FindFirst<UIManager>()!.DelayBeforeEndPopUp + 0.05f);
         Assert.True(Object("Environment progress").Active);
         Assert.Equal(33f, slider.Value);
-        StepSeconds(fill - Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp + fill / 2f);
+        StepSeconds(fill - Engine.FindFirst<UIManager>()!.DelayBeforeEndPopUp + fill / 2f);
         Assert.InRange(slider.Value, 40f, 60f);
         Assert.Equal(slider.Value, MathF.Floor(slider.Value));
         StepSeconds(fill / 2f + 0.1f);
@@ -249,7 +249,7 @@ public class ProgressSceneTests : SaveFileTest
         Step(1);
         // The finish camera shows the player's doll where the bars sit, until the pop-up covers it.
         Assert.False(bar.Active || progress.Active || skip.Active);
-        StepSeconds(Engine.FindFirst<UIManager>()!._delayBeforeEndPopUp + 0.1f);
+        StepSeconds(Engine.FindFirst<UIManager>()!.DelayBeforeEndPopUp + 0.1f);
         Assert.True(bar.Active && progress.Active);
         Assert.False(skip.Active);
     }
@@ -262,8 +262,7 @@ public class ProgressSceneTests : SaveFileTest
         Boot();
         var popUp = Engine.CreateObject("Win pop-up");
         var label = popUp.AddComponent<TextLabel>();
-        var counter = popUp.AddComponent<WinMoneyCounter>();
-        counter._moneyCount = label;
+        var counter = popUp.AddComponent(new WinMoneyCounter(new WinMoneyCounterSettings(), label));
         Step();
         Assert.Equal(300, Money.GetBaseReward());
 
@@ -292,7 +291,7 @@ public class ProgressSceneTests : SaveFileTest
     public void Reward_LeftBeforeItsPayment_IsPaidAnyway(bool windowClosed)
     {
         Boot();
-        var counter = Engine.CreateObject("Win pop-up").AddComponent<WinMoneyCounter>();
+        var counter = Engine.CreateObject("Win pop-up").AddComponent(new WinMoneyCounter(new WinMoneyCounterSettings(), null));
         Step();
         counter.StartMoneyAdding(200);
         Step();

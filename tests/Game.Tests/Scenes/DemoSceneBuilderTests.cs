@@ -24,7 +24,7 @@ public class DemoSceneBuilderTests : EngineTest
         Assert.NotNull(follow.GameObject.GetComponent<CameraAxisLock>());
         Assert.Equal(data.Towers[data.FollowedTower].Name, follow.Follow!.Parent!.GameObject.Name);
 
-        var main = Assert.IsType<Camera>(Engine.MainCamera);
+        var main = Assert.IsType<Camera>(Camera.Main(Engine));
         Assert.Equal(Camera.MainCameraTag, main.GameObject.Tag);
         var p = main.Transform.Position;
         Assert.Equal(data.CameraOffset.X, p.X, 3);

@@ -10,7 +10,7 @@ public class PhysicsWorldTests : EngineTest
 {
     private const float Dt = 0.02f;
 
-    private PhysicsWorld World => (PhysicsWorld)Engine.Physics!;
+    private PhysicsWorld World => PhysicsWorld.Of(Engine)!;
 
     private BoxCollider Ground(float top = 0f, float size = 10f)
     {

@@ -10,11 +10,11 @@ public class TriggerTests : EngineTest
 {
     private const float Dt = 0.02f;
 
-    private sealed class Entries : Component
+    private sealed class Entries : Component, ITriggerListener
     {
         public List<string> Seen { get; } = [];
 
-        protected internal override void OnTriggerEnter(Collider other) => Seen.Add($"{other.GameObject.Name}:{other.GameObject.Tag}");
+        public void OnTriggerEnter(Collider other) => Seen.Add($"{other.GameObject.Name}:{other.GameObject.Tag}");
     }
 
     private Entries Trigger(Vector3 position, Vector3 size)
@@ -100,7 +100,7 @@ public class TriggerTests : EngineTest
         var trigger = Trigger(Vector3.Zero, new Vector3(2f, 2f, 2f));
         Solid("Doll", Vector3.Zero);
         Step(2, Dt);
-        ((PhysicsWorld)Engine.Physics!).ResetTrigger(trigger.GameObject.GetComponent<Collider>()!);
+        (PhysicsWorld.Of(Engine)!).ResetTrigger(trigger.GameObject.GetComponent<Collider>()!);
         Step(2, Dt);
         Assert.Equal(["Doll:Untagged", "Doll:Untagged"], trigger.Seen);
     }

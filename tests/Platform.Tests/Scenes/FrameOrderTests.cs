@@ -21,7 +21,7 @@ public class FrameOrderTests : EngineTest
         {
             var a = Record(ctx.Engine.CreateObject("a"), "a");
             var trigger = a.GameObject.AddComponent<TestCollider>();
-            world.Touch = () => ctx.Engine.DispatchTriggerEnter(trigger, trigger);
+            world.Touch = () => trigger.DispatchTriggerEnter(trigger);
             a.OnStartDo = c => _journal.Add($"pressed={c.Engine.Input.PointerPressed}");
             a.OnUpdateDo = c =>
             {

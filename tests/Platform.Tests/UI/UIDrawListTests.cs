@@ -62,17 +62,17 @@ public class UIDrawListTests : EngineTest
         });
         var list = new UIDrawList();
 
-        list.Build(Engine.UI.LayOut());
+        list.Build(UISystem.Of(Engine).LayOut());
         Assert.Equal(2, list.Commands.Count);
 
         Input.Press(new Vector2(270, 480));
         Step();
-        list.Build(Engine.UI.LayOut());
+        list.Build(UISystem.Of(Engine).LayOut());
         var face = Assert.Single(list.Commands);
         Assert.True(face.Color.ApproximatelyEquals(new Color(0.2f * 0.88f, 0.8f * 0.88f, 0.4f * 0.88f, 1f)));
 
         button.Interactable = false;
-        list.Build(Engine.UI.LayOut());
+        list.Build(UISystem.Of(Engine).LayOut());
         Assert.Equal(0.55f, list.Commands[^1].Color.A, 4);
     }
 

@@ -45,7 +45,7 @@ public class UILayoutTests : EngineTest
             (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.Position, rect.Size) = (anchorMin, anchorMax, pivot, position, size);
             obj.AddComponent<ScreenImage>();
         });
-        Engine.UI.LayOut();
+        UISystem.Of(Engine).LayOut();
         AssertRect(expected, rect.ScreenRect);
     }
 
@@ -64,7 +64,7 @@ public class UILayoutTests : EngineTest
             child = c.AddComponent<UIRect>().At(new Vector2(0.5f, 1f), new Vector2(200, 100), new Vector2(0, -100));
             c.AddComponent<ScreenImage>();
         });
-        Engine.UI.LayOut();
+        UISystem.Of(Engine).LayOut();
         // Pop-up centre stays at the screen centre (270, 480); everything halves again around it.
         AssertRect(new ScreenRect(170, 405, 200, 150), parent.ScreenRect);
         AssertRect(new ScreenRect(245, 517.5f, 50, 25), child.ScreenRect);
@@ -85,7 +85,7 @@ public class UILayoutTests : EngineTest
             (right.AnchorMin, right.AnchorMax, right.Pivot, right.Size) = (new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(400, 100));
             obj.AddComponent<ScreenImage>();
         });
-        Engine.UI.LayOut();
+        UISystem.Of(Engine).LayOut();
         AssertRect(new ScreenRect(1130, 0, 150, 37.5f), right.ScreenRect);
     }
 
@@ -104,16 +104,16 @@ public class UILayoutTests : EngineTest
             Image(ctx, bottom, "Hidden").SetActive(false);
             Image(ctx, bottom, "Sibling");
         });
-        var names = Engine.UI.LayOut().Select(n => n.Object.Name).ToArray();
+        var names = UISystem.Of(Engine).LayOut().Select(n => n.Object.Name).ToArray();
         Assert.Equal(["Panel", "Panel child", "Sibling", "Top panel"], names);
         // Where an effect drawn between the canvases goes: before the first node of the order asked or above.
-        Assert.Equal((0, 3, 3, 4), (Engine.UI.Layout.FirstNodeAtOrAbove(0), Engine.UI.Layout.FirstNodeAtOrAbove(1), Engine.UI.Layout.FirstNodeAtOrAbove(5), Engine.UI.Layout.FirstNodeAtOrAbove(6)));
+        Assert.Equal((0, 3, 3, 4), (UISystem.Of(Engine).Layout.FirstNodeAtOrAbove(0), UISystem.Of(Engine).Layout.FirstNodeAtOrAbove(1), UISystem.Of(Engine).Layout.FirstNodeAtOrAbove(5), UISystem.Of(Engine).Layout.FirstNodeAtOrAbove(6)));
         var list = new UIDrawList();
-        list.Build(Engine.UI.Layout.Nodes, Engine.UI.Layout.FirstNodeAtOrAbove(5));
+        list.Build(UISystem.Of(Engine).Layout.Nodes, UISystem.Of(Engine).Layout.FirstNodeAtOrAbove(5));
         Assert.Equal(list.Commands.Count - 1, list.SplitCommand);
 
         Engine.Screen.Width = 0;
-        Assert.Empty(Engine.UI.LayOut());
+        Assert.Empty(UISystem.Of(Engine).LayOut());
     }
 
     private static GameObject Image(SceneBuildContext ctx, GameObject parent, string name)

@@ -111,7 +111,7 @@ public class UIPointerTests : EngineTest
             looks.Add(_button.LooksPressed);
         }
         Assert.Equal([true, false, true], looks);
-        var rect = Engine.UI.LayOut().Single(n => n.OwnButton == _button).Rect;
+        var rect = UISystem.Of(Engine).LayOut().Single(n => n.OwnButton == _button).Rect;
         Assert.Equal(455f + 6f * 0.5f, rect.Y, 3);
     }
 

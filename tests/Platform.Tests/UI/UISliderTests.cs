@@ -63,7 +63,7 @@ public class UISliderTests : EngineTest
         {
             Step();
             gameSaw.Add(Engine.Input.PointerPressed || Engine.Input.PointerHeld || Engine.Input.PointerReleased);
-            Assert.True(i == 3 || Engine.UI.PointerCaptured, drag);
+            Assert.True(i == 3 || UISystem.Of(Engine).PointerCaptured, drag);
         }
         Assert.True(Math.Abs(_slider.Value - value) < 1e-4f, $"{drag}: {_slider.Value}");
         Assert.Equal(_slider.Value, _changes[^1]);
@@ -133,7 +133,7 @@ public class UISliderTests : EngineTest
     {
         _slider.Interactable = false;
         var list = new UIDrawList();
-        list.Build(Engine.UI.LayOut());
+        list.Build(UISystem.Of(Engine).LayOut());
         Assert.All(list.Commands, c => Assert.Equal(_slider.DisabledTint.A, c.Color.A, 4));
     }
 }

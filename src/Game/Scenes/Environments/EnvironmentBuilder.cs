@@ -28,7 +28,7 @@ public static class EnvironmentBuilder
     public static Camera Build(SceneBuildContext ctx, ArenaData data, EnvironmentLook look)
     {
         var camera = ArenaBuilder.Build(ctx, Dress(data, look));
-        ctx.Scene.SkyTop = look.SkyTop;
+        SceneLook.Of(ctx.Scene).SkyTop = look.SkyTop;
         foreach (var sun in ctx.Scene.AllObjects().Select(o => o.GetComponent<DirectionalLight>()).OfType<DirectionalLight>())
         {
             sun.Color = look.SunColor;

@@ -32,7 +32,7 @@ public static class LevelSceneBuilder
         engine.FindFirst<MoneyCounter>()!._baseReward = level.BaseReward;
         var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
-        VerdictBannerBuilder.Build(engine, screens, checker, level.Desk, VerdictBannerData.Default);
+        VerdictBannerBuilder.Build(engine, context, screens, level.Desk, VerdictBannerData.Default);
         var catalogue = FigureCatalogueBuilder.Build(engine, level.Figures, checker, options, level.OpeningFigures, level.FigureMix);
         var ui = screens.GetComponent<UIManager>()!;
         catalogue.FigureAsked.Add(figure => ui.SetReferenceName(figure.name));
@@ -42,7 +42,7 @@ public static class LevelSceneBuilder
         desk.StrokeFinished.Add(context.StrokeFinished.Raise);
         checker.Verdict.Add(context.Verdict.Raise);
         catalogue.FigureAsked.Add(context.FigureAsked.Raise);
-        VerdictMarkBuilder.Build(engine, screens, checker, desk, level.Desk);
+        VerdictMarkBuilder.Build(engine, context, screens, desk, level.Desk);
         CameraRiggingBuilder.Build(engine, context, level.Rigging);
     }
 }

@@ -17,15 +17,16 @@ public static class LevelScreensBuilder
     public static GameObject Build(Engine engine, LevelScreensData data, DeskLayout desk, GameOptions options)
     {
         var screens = Widgets.Canvas(engine, "Screens");
-        var ui = screens.AddComponent<UIManager>();
         var exit = screens.AddComponent<LevelExit>();
         // The HUD and what shows over the race, laid out on the race's side of the window.
         var hud = Widgets.Canvas(engine, "HUD");
         hud.GetComponent<Canvas>()!.Region = ScreenLayout.HudRegion;
-        var pauseButton = GameScreenBuilder.Build(engine, hud, ui, data, desk);
+        var (game, pauseButton) = GameScreenBuilder.Build(engine, hud, data, desk);
         var counter = CountdownBuilder.Build(engine, hud, data.Countdown);
-        StartScreenBuilder.Build(engine, screens, ui, counter, data);
-        var reward = EndPopUpBuilder.Build(engine, ui, exit, data.PopUps);
+        var start = StartScreenBuilder.Build(engine, screens, counter, data);
+        var (end, reward) = EndPopUpBuilder.Build(engine, exit, data.PopUps);
+        var ui = screens.AddComponent(new UIManager(new UIManagerSettings { DelayBeforeEndPopUp = data.PopUps.DelayBeforePopUp },
+            game with { StartScreen = start, WinPopUp = end.WinPopUp, LosePopUp = end.LosePopUp, FinishFader = end.FinishFader }));
         EndOfLevelWiring.WinReward(ui, reward.GameObject, reward);
         PauseOverlayBuilder.Build(engine, exit, pauseButton, data.Pause, data.PopUps);
         TransitionBuilder.Build(engine, data.Transition);

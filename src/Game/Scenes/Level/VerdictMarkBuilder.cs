@@ -1,6 +1,6 @@
 using DoodleTowers.Game.Drawing;
 using DoodleTowers.Game.Presentation;
-using DoodleTowers.Game.Recognition;
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Scenes.Screens;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Scenes;
@@ -13,24 +13,16 @@ public static class VerdictMarkBuilder
 {
     private const int PictureSide = 128;
 
-    public static VerdictMark Build(Engine engine, GameObject canvas, OpenCVImageChecker checker, PaintDesk desk, DeskLayout layout)
+    public static VerdictMark Build(Engine engine, LevelContext level, GameObject canvas, PaintDesk desk, DeskLayout layout)
     {
         // A radius past half the side draws a disc at any size.
         var sticker = Widgets.Panel(engine, canvas, "Verdict mark", default, new(100f, 100f), Palette.Cream.WithAlpha(1f), 1e6f);
-        sticker.GameObject.AddComponent<LayoutSlot>()._slot = l => l.Mark;
+        sticker.GameObject.AddComponent(new LayoutSlot(l => l.Mark));
         var symbolObject = engine.CreateObject("Verdict sign", sticker.Transform);
         symbolObject.AddComponent<UIRect>().Stretch();
         var symbol = symbolObject.AddComponent<ScreenImage>();
 
-        var mark = canvas.AddComponent<VerdictMark>();
-        mark._checker = checker;
-        mark._desk = desk;
-        mark._sticker = sticker.GameObject;
-        mark._symbol = symbol;
-        mark._check = MarkPictures.Check(PictureSide);
-        mark._cross = MarkPictures.Cross(PictureSide);
-        mark._rightColor = layout.Right;
-        mark._wrongColor = layout.Wrong;
-        return mark;
+        var settings = new VerdictMarkSettings { Check = MarkPictures.Check(PictureSide), Cross = MarkPictures.Cross(PictureSide), Right = layout.Right, Wrong = layout.Wrong };
+        return canvas.AddComponent(new VerdictMark(settings, level, desk, sticker.GameObject, symbol));
     }
 }

@@ -14,9 +14,10 @@ public static class BootSceneBuilder
     {
         var engine = ctx.Engine;
         var look = EnvironmentLooks.LightCity;
-        ctx.Scene.SkyTop = look.SkyTop;
-        ctx.Scene.Background = look.SkyHorizon;
-        ctx.Scene.FogColor = look.Fog;
+        var sceneLook = SceneLook.Of(ctx.Scene);
+        sceneLook.SkyTop = look.SkyTop;
+        sceneLook.Background = look.SkyHorizon;
+        sceneLook.FogColor = look.Fog;
 
         var progress = ProgressBuilder.Core(engine, options, isTransferScene: true);
         var boot = progress.AddComponent<TransferScene1>();

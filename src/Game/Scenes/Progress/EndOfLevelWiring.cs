@@ -16,9 +16,8 @@ public static class EndOfLevelWiring
     /// <summary>Counts the level's reward up on the label and pays it once; the UI manager starts it with the win pop-up.</summary>
     public static WinMoneyCounter WinReward(UIManager ui, GameObject winPopUp, TextLabel rewardLabel)
     {
-        var counter = winPopUp.AddComponent<WinMoneyCounter>();
-        counter._moneyCount = rewardLabel;
-        ui._winPopUpCounter = () => counter.StartMoneyAdding(ui.Engine.FindFirst<MoneyCounter>()!.GetBaseReward());
+        var counter = winPopUp.AddComponent(new WinMoneyCounter(new WinMoneyCounterSettings(), rewardLabel));
+        ui.WinPopUpOpening.Add(() => counter.StartMoneyAdding(ui.Engine.FindFirst<MoneyCounter>()!.GetBaseReward()));
         return counter;
     }
 

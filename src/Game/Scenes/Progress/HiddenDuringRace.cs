@@ -32,7 +32,7 @@ public sealed class HiddenDuringRace : Component
 
     private IEnumerator<Wait?> BackWithThePopUp()
     {
-        yield return Wait.ForSeconds(Engine.FindFirst<UIManager>()?._delayBeforeEndPopUp ?? 0f);
+        yield return Wait.ForSeconds(Engine.FindFirst<UIManager>()?.DelayBeforeEndPopUp ?? 0f);
         Show(_objects, true);
     }
 

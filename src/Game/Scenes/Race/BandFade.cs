@@ -1,5 +1,6 @@
 using System.Numerics;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.Scenes;
 
@@ -27,7 +28,7 @@ public sealed class BandFade : Component
 
     protected override void OnLateUpdate()
     {
-        var camera = Engine.MainCamera;
+        var camera = Camera.Main(Engine);
         var band = ScreenLayout.For(Engine.Screen.Width, Engine.Screen.Height).HudBand;
         if (camera is null || band.IsEmpty)
         {

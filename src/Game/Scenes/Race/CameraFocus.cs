@@ -83,7 +83,7 @@ public sealed class CameraFocus : Component
         Transform.Position = new Vector3(0f, Height, 0f);
 
         var layout = ScreenLayout.For(_screen.Width, _screen.Height);
-        var camera = Engine.MainCamera;
+        var camera = Camera.Main(Engine);
         if (_rig is not { } rig || camera is null || layout.Race.IsEmpty)
         {
             return;

@@ -1,4 +1,5 @@
 using DoodleTowers.Game.Drawing;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Scenes;
 
 namespace DoodleTowers.Game.Scenes.Race;
@@ -11,7 +12,7 @@ public sealed class DeskCarrier : Component
 {
     protected override void OnCreate()
     {
-        var camera = Engine.MainCamera?.Transform;
+        var camera = Camera.Main(Engine)?.Transform;
         var mover = Engine.FindFirst<DeskMover>();
         if (camera is null || mover is null)
         {

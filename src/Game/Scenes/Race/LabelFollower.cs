@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Game.Drawing;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.Platform.UI;
@@ -31,7 +32,7 @@ public sealed class LabelFollower : Component
     private void Place()
     {
         var label = GameObject.GetComponent<TextLabel>();
-        var camera = Engine.MainCamera;
+        var camera = Camera.Main(Engine);
         if (label is null || camera is null)
         {
             return;

@@ -68,7 +68,7 @@ public static class RaceSceneBuilder
             names.Add(NameLabel(engine, screens, rival.Name, tower.Doll.Transform, Color.White, NameHeight));
         }
 
-        var (fog, _) = MonsterBuilder.Build(engine, level, data, player, ctx.Scene.FogColor);
+        var (fog, _) = MonsterBuilder.Build(engine, level, data, player, SceneLook.Of(ctx.Scene).FogColor);
         RaceLifeBuilder.Build(engine, player.Transform, fog.Transform, RaceLifeData.Default);
 
         var arena = engine.CreateObject("Arena set-up");

@@ -11,9 +11,7 @@ public static class CountdownBuilder
     public static Counter Build(Engine engine, GameObject canvas, CountdownData data)
     {
         var root = Widgets.Group(engine, canvas, "Countdown");
-        var counter = root.AddComponent<Counter>();
-        counter._timeBeforeCount = data.TimeBeforeCount;
-        counter._timeBetweenCount = data.TimeBetweenCount;
+        var texts = new List<TextFader>();
         for (int i = 0; i < data.Texts.Count; i++)
         {
             bool last = i == data.Texts.Count - 1 && data.Texts.Count > 1;
@@ -22,19 +20,12 @@ public static class CountdownBuilder
             var obj = label.GameObject;
             // The fader keeps the text solid while it shows (a target of 0 leaves its fade-out ramp at
             // full opacity) and clears it when the count moves on; the pop draws the fade at the end.
-            var fader = obj.AddComponent<TextFader>();
-            fader._text = label;
-            fader._targetAlpha = 0f;
-            fader._secsToFadeOut = data.TimeBetweenCount;
-            var pop = obj.AddComponent<CountdownPop>();
-            pop._text = label;
-            pop._secsToAppear = data.SecsToAppear;
-            pop._showSecs = data.TimeBetweenCount;
-            pop._secsToFade = data.SecsToFadeOut;
-            obj.Transform.LocalScale = new Vector3(pop._fromScale);
+            texts.Add(obj.AddComponent(new TextFader(new TextFaderSettings { TargetAlpha = 0f, SecsToFadeOut = data.TimeBetweenCount }, label)));
+            var pop = new CountdownPopSettings { SecsToAppear = data.SecsToAppear, ShowSecs = data.TimeBetweenCount, SecsToFade = data.SecsToFadeOut };
+            obj.AddComponent(new CountdownPop(pop, label));
+            obj.Transform.LocalScale = new Vector3(pop.FromScale);
             obj.SetActive(false);
-            counter._listToCount.Add(fader);
         }
-        return counter;
+        return root.AddComponent(new Counter(new CounterSettings { TimeBeforeCount = data.TimeBeforeCount, TimeBetweenCount = data.TimeBetweenCount }, texts));
     }
 }

@@ -13,18 +13,17 @@ namespace DoodleTowers.Game.Scenes.Screens;
 /// </summary>
 public sealed class CountdownPop : Component
 {
-    internal TextLabel? _text;
-    internal float _fromScale = 0.35f;
-    internal float _secsToAppear = 0.25f;
-
-    /// <summary>How long the text shows in all (the countdown's time between counts).</summary>
-    internal float _showSecs = 0.75f;
-
-    internal float _secsToFade = 0.2f;
-    internal float _fadeScale = 1.25f;
+    private readonly CountdownPopSettings _settings;
+    private readonly TextLabel? _text;
     private long _lastFrame = -2;
     private float _time;
     private Color? _outline;
+
+    public CountdownPop(CountdownPopSettings settings, TextLabel? text)
+    {
+        _settings = settings;
+        _text = text;
+    }
 
     // Late, after the countdown's own fade has written its alpha this frame, so the look set here is
     // what is drawn; and the frame a number comes on (among the sequences) is already scaled.
@@ -52,14 +51,14 @@ public sealed class CountdownPop : Component
     /// <summary>Scale and opacity at a time since the text came on.</summary>
     internal (float Scale, float Alpha) Look(float time)
     {
-        float inT = _secsToAppear <= 0f ? 1f : Math.Clamp(time / _secsToAppear, 0f, 1f);
-        float scale = _fromScale + (1f - _fromScale) * Ease.BackOut(inT);
-        float fadeStart = _showSecs - _secsToFade;
-        if (_secsToFade <= 0f || time <= fadeStart)
+        float inT = _settings.SecsToAppear <= 0f ? 1f : Math.Clamp(time / _settings.SecsToAppear, 0f, 1f);
+        float scale = _settings.FromScale + (1f - _settings.FromScale) * Ease.BackOut(inT);
+        float fadeStart = _settings.ShowSecs - _settings.SecsToFade;
+        if (_settings.SecsToFade <= 0f || time <= fadeStart)
         {
             return (scale, 1f);
         }
-        float outT = Math.Clamp((time - fadeStart) / _secsToFade, 0f, 1f);
-        return (scale * (1f + (_fadeScale - 1f) * Ease.CubicOut(outT)), 1f - outT);
+        float outT = Math.Clamp((time - fadeStart) / _settings.SecsToFade, 0f, 1f);
+        return (scale * (1f + (_settings.FadeScale - 1f) * Ease.CubicOut(outT)), 1f - outT);
     }
 }

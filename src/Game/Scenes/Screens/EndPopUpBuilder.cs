@@ -22,23 +22,21 @@ public static class EndPopUpBuilder
     /// <summary>The darkening's own canvas, under the progress widgets (money, bars) and the pop-ups.</summary>
     public const int FadeSortOrder = 1;
 
-    /// <summary>Builds both pop-ups and returns the win pop-up's reward label, empty until the reward is counted into it.</summary>
-    public static TextLabel Build(Engine engine, UIManager ui, LevelExit exit, EndPopUpData data)
+    /// <summary>
+    /// Builds both pop-ups and the darkening, for the UI manager, and returns them with the win pop-up's
+    /// reward label, empty until the reward is counted into it.
+    /// </summary>
+    public static (UIScreens Screens, TextLabel Reward) Build(Engine engine, LevelExit exit, EndPopUpData data)
     {
         var canvas = Widgets.Canvas(engine, "End pop-ups", SortOrder);
-        ui._delayBeforeEndPopUp = data.DelayBeforePopUp;
         var fadeObject = Widgets.Group(engine, Widgets.Canvas(engine, "Finish fade canvas", FadeSortOrder), "Finish fade");
         var darkening = fadeObject.AddComponent<ScreenImage>();
         darkening.Color = data.FadeColor.WithAlpha(0f);
         darkening.BlocksPointer = true;
-        var fader = fadeObject.AddComponent<Fader>();
-        fader._fade = darkening;
-        fader._targetAlpha = data.FadeAlpha;
-        fader._secsToFadeIn = data.SecsToFadeIn;
-        ui._finishFader = fader;
+        var fader = fadeObject.AddComponent(new Fader(new FaderSettings { TargetAlpha = data.FadeAlpha, SecsToFadeIn = data.SecsToFadeIn }, darkening));
 
         var size = data.WinPanelSize;
-        ui._winPopUp = PopUp(engine, canvas, "Win pop-up", size, data, out var win);
+        var winPopUp = PopUp(engine, canvas, "Win pop-up", size, data, out var win);
         Text(engine, win, "Win pop-up title", data.WinTitle, 0.085f, Palette.FigureName, Palette.Ink, size);
         Text(engine, win, "Win pop-up text", data.WinText, 0.16f, Palette.Body, Palette.Ink.WithAlpha(0.8f), size);
         var reward = Reward(engine, win, data);
@@ -47,7 +45,7 @@ public static class EndPopUpBuilder
         ButtonAtTheBottom(engine, win, "Next button", data.NextText, Palette.Go, data).Clicked.Add(exit.Next);
 
         size = data.LosePanelSize;
-        ui._losePopUp = PopUp(engine, canvas, "Lose pop-up", size, data, out var lose);
+        var losePopUp = PopUp(engine, canvas, "Lose pop-up", size, data, out var lose);
         Text(engine, lose, "Lose pop-up title", data.LoseTitle, 0.13f, Palette.FigureName, Palette.Ink, size);
         Text(engine, lose, "Lose pop-up text", data.LoseText, 0.245f, Palette.Body, Palette.Ink.WithAlpha(0.8f), size);
         var summary = lose.AddComponent<LoseSummary>();
@@ -55,7 +53,7 @@ public static class EndPopUpBuilder
         (summary._rivals, _) = Tile(engine, lose, "Rivals tile", 0.715f, data.RivalsCaption, data);
         (summary._oneBlock, summary._blocksWord) = (data.OneBlockCaption, data.BlocksCaption);
         ButtonAtTheBottom(engine, lose, "Retry button", data.RetryText, Palette.Retry, data).Clicked.Add(exit.Retry);
-        return reward;
+        return (new UIScreens { WinPopUp = winPopUp, LosePopUp = losePopUp, FinishFader = fader }, reward);
     }
 
     /// <summary>The reward's amount beside its coin, the pair centred on the panel; the amount is counted up into the label.</summary>

@@ -15,26 +15,28 @@ namespace DoodleTowers.Game.Scenes.Screens;
 /// </summary>
 public static class GameScreenBuilder
 {
-    public static UIButton Build(Engine engine, GameObject canvas, UIManager ui, LevelScreensData data, DeskLayout desk)
+    /// <summary>Builds the screen and returns its parts for the UI manager, and the pause button.</summary>
+    public static (UIScreens Screens, UIButton Pause) Build(Engine engine, GameObject canvas, LevelScreensData data, DeskLayout desk)
     {
         var screen = Widgets.Group(engine, canvas, "Game screen");
-        ui._gameScreen = Widgets.ScreenTween(screen, data.PopUps, 0f);
+        var tween = Widgets.ScreenTween(screen, data.PopUps, 0f);
 
         Label(engine, screen, data.Caption, data.LabelOutline);
-        ui._referenceName = Label(engine, screen, data.ReferenceName, data.LabelOutline);
+        var name = Label(engine, screen, data.ReferenceName, data.LabelOutline);
         var panel = Widgets.Panel(engine, screen, "Reference icon panel", data.IconAnchor, data.IconSize, desk.Paper.WithAlpha(data.IconBackdropAlpha));
         var iconObject = engine.CreateObject("Reference icon", panel.Transform);
         iconObject.AddComponent<UIRect>().Stretch();
-        ui._referenceIcon = iconObject.AddComponent<ScreenImage>();
+        var icon = iconObject.AddComponent<ScreenImage>();
+        var icons = new Dictionary<string, Texture2D>();
         foreach (var entry in FigureSet.All)
         {
-            ui._figureIcons[entry.Name] = FigureIcon(entry.Outline, data, desk.Ink);
+            icons[entry.Name] = FigureIcon(entry.Outline, data, desk.Ink);
         }
 
         var pause = data.Pause;
         var button = Widgets.Button(engine, screen, "Pause button", "II", pause.ButtonAnchor, new Vector2(pause.ButtonSide), Palette.Neutral);
         button.GameObject.GetComponent<UIRect>()!.Position = pause.ButtonOffset;
-        return button;
+        return (new UIScreens { GameScreen = tween, ReferenceName = name, ReferenceIcon = icon, FigureIcons = icons }, button);
     }
 
     /// <summary>A small picture of a figure's outline in ink on a clear background, for the name's hint.</summary>

@@ -10,12 +10,13 @@ namespace DoodleTowers.Game.Scenes.Screens;
 public static class StartScreenBuilder
 {
     /// <param name="window">A canvas over the whole window: the prompt's place follows the screen layout.</param>
-    public static UIButton Build(Engine engine, GameObject window, UIManager ui, Counter counter, LevelScreensData data)
+    /// <summary>Builds the start screen and returns its tween, for the UI manager.</summary>
+    public static ShowNHide Build(Engine engine, GameObject window, Counter counter, LevelScreensData data)
     {
         // Under the towers in portrait; in landscape on the desk's place, which is empty until the start.
         var screen = Widgets.Group(engine, window, "Start screen");
-        screen.AddComponent<LayoutSlot>()._slot = l => l.Landscape ? l.Paper : l.RaceSide;
-        ui._startScreen = Widgets.ScreenTween(screen, data.PopUps, 1f);
+        screen.AddComponent(new LayoutSlot(l => l.Landscape ? l.Paper : l.RaceSide));
+        var tween = Widgets.ScreenTween(screen, data.PopUps, 1f);
 
         // The whole window is the button: a tap anywhere starts, and is never a stroke on the desk.
         var button = Widgets.Group(engine, window, "Start tap").AddComponent<UIButton>();
@@ -27,6 +28,6 @@ public static class StartScreenBuilder
         control._button = button;
         control._counter = counter;
         control._prompt = prompt;
-        return button;
+        return tween;
     }
 }

@@ -20,10 +20,7 @@ public static class TransitionBuilder
         var cover = Widgets.Group(engine, canvas, "Transition cover");
         var image = cover.AddComponent<ScreenImage>();
         image.Color = data.Color.WithAlpha(0f);
-        var fader = cover.AddComponent<Fader>();
-        fader._fade = image;
-        fader._isForTransition = true;
-        return fader;
+        return cover.AddComponent(new Fader(new FaderSettings { IsForTransition = true }, image));
     }
 
     private static void Disc(Engine engine, Platform.Scenes.GameObject canvas, TransitionData data)
@@ -32,6 +29,6 @@ public static class TransitionBuilder
         disc.Shadow = Platform.Rendering.Color.Clear;
         disc.GameObject.AddComponent<ScreenCoverDisc>();
         var tween = disc.GameObject.AddComponent(new ShowNHide(new ShowNHideSettings { SecsToAppear = data.DiscSecsToAppear, SecsToDisappear = data.DiscSecsToDisappear }));
-        canvas.AddComponent<ScaleFader>()._image = tween;
+        canvas.AddComponent(new ScaleFader(tween));
     }
 }

@@ -29,10 +29,10 @@ public class EnvironmentBuilderTests : EngineTest
         Load(value);
 
         var scene = Engine.ActiveScene;
-        Assert.Equal(look.SkyTop, scene.SkyTop);
-        Assert.Equal(look.SkyHorizon, scene.Background);
-        Assert.Equal(look.Fog, scene.FogColor);
-        Assert.Equal(look.Ambient, scene.AmbientLight);
+        Assert.Equal(look.SkyTop, SceneLook.Of(scene).SkyTop);
+        Assert.Equal(look.SkyHorizon, SceneLook.Of(scene).Background);
+        Assert.Equal(look.Fog, SceneLook.Of(scene).FogColor);
+        Assert.Equal(look.Ambient, SceneLook.Of(scene).AmbientLight);
         var sun = Assert.Single(Engine.FindAll<DirectionalLight>());
         Assert.Equal(look.SunColor, sun.Color);
         Assert.Equal(look.SunIntensity, sun.Intensity);
@@ -121,9 +121,9 @@ public class EnvironmentBuilderTests : EngineTest
         LoadScene(ctx => LevelSceneBuilder.Build(ctx, new GameOptions { Environment = asked }, LevelData.Default with { Plan = plan }));
 
         var look = EnvironmentLooks.All.Single(l => l.Name == expected);
-        Assert.Equal(look.SkyTop, Engine.ActiveScene.SkyTop);
-        Assert.Equal(look.SkyHorizon, Engine.ActiveScene.Background);
-        Assert.Equal(look.Fog, Engine.ActiveScene.FogColor);
+        Assert.Equal(look.SkyTop, SceneLook.Of(Engine.ActiveScene).SkyTop);
+        Assert.Equal(look.SkyHorizon, SceneLook.Of(Engine.ActiveScene).Background);
+        Assert.Equal(look.Fog, SceneLook.Of(Engine.ActiveScene).FogColor);
     }
 
     [Theory]
@@ -133,8 +133,8 @@ public class EnvironmentBuilderTests : EngineTest
     {
         Load(value);
 
-        Assert.Null(Engine.ActiveScene.SkyTop);
-        Assert.Equal(ArenaData.Default.Background, Engine.ActiveScene.Background);
+        Assert.Null(SceneLook.Of(Engine.ActiveScene).SkyTop);
+        Assert.Equal(ArenaData.Default.Background, SceneLook.Of(Engine.ActiveScene).Background);
         Assert.Equal(warns ? ["There is no environment 9; the arena keeps its plain look"] : [], Warnings);
     }
 }

@@ -1,6 +1,8 @@
 using DoodleTowers.Game.Tests.Recognition;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.UI;
 using System.Globalization;
 using System.Numerics;
@@ -48,7 +50,7 @@ public class LevelSceneTests : EngineTest
 
     private Texture2D VisibleTexture => Drawing.GameObject.GetComponent<MeshRenderer>()!.Texture!;
 
-    private ScreenBox DeskOnScreen => ScreenBox.OfQuad(Engine.MainCamera!, Drawing);
+    private ScreenBox DeskOnScreen => ScreenBox.OfQuad(Camera.Main(Engine)!, Drawing);
 
     public static TheoryData<string, bool> Drawings => new() { { "circle", true }, { "zig-zag", false } };
 
@@ -106,7 +108,7 @@ public class LevelSceneTests : EngineTest
         // The reason, on the desk's top edge (its whole box, not only its text), clear of the race
         // above it, then gone.
         var layout = ScreenLayout.For(540, 960);
-        var label = Engine.FindFirst<VerdictBanner>()!._label!;
+        var label = Engine.FindFirst<VerdictBanner>()!.Label;
         Assert.True(label.Visible);
         Assert.Equal(right ? "Nice!" : small == 1 ? "Draw it bigger" : "Close your shape", label.Text);
         var box = label.GameObject.GetComponent<UIRect>()!.ScreenRect;
@@ -117,17 +119,17 @@ public class LevelSceneTests : EngineTest
         // The mark on the desk's corner: the verdict's shape in its colour, for as long as the drawing stays.
         var mark = Engine.FindFirst<VerdictMark>()!;
         Assert.Equal(right, mark.Shown);
-        Assert.True(mark._sticker!.ActiveInHierarchy);
-        Assert.Same(right ? mark._check : mark._cross, mark._symbol!.Texture);
-        Assert.Equal(right ? _layout.Right : _layout.Wrong, mark._symbol.Color);
-        var sticker = mark._sticker.GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(mark.Sticker.ActiveInHierarchy);
+        Assert.Same(right ? mark.Settings.Check : mark.Settings.Cross, mark.Symbol.Texture);
+        Assert.Equal(right ? _layout.Right : _layout.Wrong, mark.Symbol.Color);
+        var sticker = mark.Sticker.GetComponent<UIRect>()!.ScreenRect;
         Assert.True(desk.Contains(sticker.Center), $"the mark {sticker} off the desk {desk}");
         StepSeconds(1.1f);
         Assert.False(label.Visible);
         Assert.NotNull(mark.Shown);
         StepSeconds(0.5f);
         Assert.Null(mark.Shown);
-        Assert.False(mark._sticker.ActiveInHierarchy);
+        Assert.False(mark.Sticker.ActiveInHierarchy);
         Assert.Empty(Warnings);
         Assert.Empty(Errors);
     }
@@ -141,8 +143,8 @@ public class LevelSceneTests : EngineTest
         Engine.FindFirst<LevelManager>()!.Finish(true);
         Step();
         var banner = Engine.FindFirst<VerdictBanner>()!;
-        banner._checker!.RaiseVerdict(false);
-        Assert.False(banner._label!.Visible);
+        Engine.FindFirst<OpenCVImageChecker>()!.RaiseVerdict(false);
+        Assert.False(banner.Label.Visible);
     }
 
     [Fact]

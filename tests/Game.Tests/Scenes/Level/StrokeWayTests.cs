@@ -4,6 +4,7 @@ using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.TestSupport;
 
@@ -31,7 +32,7 @@ public class StrokeWayTests : EngineTest
 
     private Transform Drawing => Engine.AllObjects().Single(o => o.Name == "Desk drawing").Transform;
 
-    private ScreenBox Desk => ScreenBox.OfQuad(Engine.MainCamera!, Drawing);
+    private ScreenBox Desk => ScreenBox.OfQuad(Camera.Main(Engine)!, Drawing);
 
     private float Growth => Engine.FindFirst<PlayerTower>()!.GrowHeight;
 

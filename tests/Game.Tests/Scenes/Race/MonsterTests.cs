@@ -33,9 +33,9 @@ public class MonsterTests : RaceLevel
 
     private Collider MonsterTrigger => Monster.GameObject.GetComponent<Collider>()!;
 
-    private void Take(EnemyTower rival) => Engine.DispatchTriggerEnter(MonsterTrigger, EnemyOf(rival).GameObject.GetComponent<Collider>()!);
+    private void Take(EnemyTower rival) => MonsterTrigger.DispatchTriggerEnter(EnemyOf(rival).GameObject.GetComponent<Collider>()!);
 
-    private void TakePlayer() => Engine.DispatchTriggerEnter(MonsterTrigger, MoverOf(Player));
+    private void TakePlayer() => MonsterTrigger.DispatchTriggerEnter(MoverOf(Player));
 
     [Fact]
     public void TwoRivalsTaken_WinOneAndAHalfSecondsAfterTheSecond_ThirdDuringTheDelayStillTaken()

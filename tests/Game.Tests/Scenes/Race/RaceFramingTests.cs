@@ -2,6 +2,7 @@ using System.Numerics;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Rendering;
 using DoodleTowers.Platform.UI;
 
@@ -52,7 +53,7 @@ public class RaceFramingTests : RaceLevel
         var home = doll.Transform.Position;
 
         // Lifted straight up until it stands in the middle of the band, as a flung doll flies.
-        var camera = Engine.MainCamera!;
+        var camera = Camera.Main(Engine)!;
         float middle = layout.HudBand.Y + layout.HudBand.Height / 2f;
         var lifted = home;
         while (camera.WorldToScreenPoint(lifted).Y > middle)
@@ -70,7 +71,7 @@ public class RaceFramingTests : RaceLevel
 
     private void AssertFramed(ScreenLayout layout, string when)
     {
-        var camera = Engine.MainCamera!;
+        var camera = Camera.Main(Engine)!;
         float bandBottom = layout.HudBand.Y + layout.HudBand.Height;
         foreach (var tower in new Tower[] { Player }.Concat(Rivals))
         {

@@ -4,6 +4,7 @@ using DoodleTowers.Game.Race;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Race;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Scenes;
 using DoodleTowers.TestSupport;
@@ -43,7 +44,7 @@ public abstract class RaceLevel : EngineTest
 
     protected IEnumerable<string> Decisions => Infos.Where(l => l is "Level won" or "Level lost");
 
-    private ScreenBox Desk => ScreenBox.OfQuad(Engine.MainCamera!, Engine.AllObjects().Single(o => o.Name == "Desk drawing").Transform);
+    private ScreenBox Desk => ScreenBox.OfQuad(Camera.Main(Engine)!, Engine.AllObjects().Single(o => o.Name == "Desk drawing").Transform);
 
     /// <summary>Taps the start prompt and waits out the countdown and the desk's slide in.</summary>
     protected void StartRace()

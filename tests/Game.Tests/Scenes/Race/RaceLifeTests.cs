@@ -61,9 +61,9 @@ public class RaceLifeTests : RaceLevel
     {
         var disc = Engine.AllObjects().Single(o => o.Name == "Transition disc");
         var rect = disc.GetComponent<UIRect>()!;
-        Engine.UI.LayOut();
+        UISystem.Of(Engine).LayOut();
         // At full scale, a circle around the window's diagonal: it reaches past the window's corners.
-        float radius = rect.Size.X * Engine.UI.Layout.Scale / 2f;
+        float radius = rect.Size.X * UISystem.Of(Engine).Layout.Scale / 2f;
         Assert.InRange(radius, new Vector2(270f, 480f).Length(), new Vector2(270f, 480f).Length() + 10f);
         Assert.Equal(new Vector2(270f, 480f), rect.ScreenRect.Center);
         StepSeconds(0.7f);

@@ -57,7 +57,7 @@ public class RaceSoundsTests : RaceLevel
     public void TakenRival_HearsTheTentacleSetOff_ThenStrike()
     {
         var trigger = Monster.GameObject.GetComponent<Collider>()!;
-        Engine.DispatchTriggerEnter(trigger, EnemyOf(Rivals[0]).GameObject.GetComponent<Collider>()!);
+        trigger.DispatchTriggerEnter(EnemyOf(Rivals[0]).GameObject.GetComponent<Collider>()!);
         StepSeconds(2f);
         var monster = _audio.Cues.Where(c => c is SoundCue.TentacleWhoosh or SoundCue.TentacleThud).ToList();
         Assert.Equal(SoundCue.TentacleWhoosh, monster[0]);

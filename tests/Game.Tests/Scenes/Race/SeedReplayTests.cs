@@ -1,6 +1,7 @@
 using System.Numerics;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Level;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Scenes;
@@ -33,7 +34,7 @@ public class SeedReplayTests
         // The countdown, then the desk's slide in.
         var countdown = LevelData.Default.Screens.Countdown;
         Frames((int)MathF.Ceiling((countdown.TimeBeforeCount + countdown.TimeBetweenCount * countdown.Texts.Count) * 60f) + 60);
-        var desk = ScreenBox.OfQuad(engine.MainCamera!, engine.AllObjects().Single(o => o.Name == "Desk drawing").Transform);
+        var desk = ScreenBox.OfQuad(Camera.Main(engine)!, engine.AllObjects().Single(o => o.Name == "Desk drawing").Transform);
         foreach (bool right in new[] { true, false, true })
         {
             var stroke = right ? Strokes.Circle(desk.Centre, desk.Width * 0.35f) : Strokes.ZigZag(desk.Centre, desk.Width * 0.3f, desk.Width * 0.15f);

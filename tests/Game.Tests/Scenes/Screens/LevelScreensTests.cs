@@ -6,6 +6,7 @@ using DoodleTowers.Game.Scenes;
 using DoodleTowers.Game.Scenes.Figures;
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Screens;
+using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.UI;
 using DoodleTowers.TestSupport;
@@ -256,17 +257,17 @@ public class LevelScreensTests : EngineTest
         (Engine.Screen.Width, Engine.Screen.Height) = (0, 0);
         Input.Press(_anywhere).Release(_anywhere);
         StepSeconds(1f);
-        Assert.Empty(Engine.UI.LayOut());
+        Assert.Empty(UISystem.Of(Engine).LayOut());
         (Engine.Screen.Width, Engine.Screen.Height) = (1280, 720);
         StepSeconds(CountdownSeconds);
         Assert.Equal(1, Started);
-        Assert.NotEmpty(Engine.UI.LayOut());
+        Assert.NotEmpty(UISystem.Of(Engine).LayOut());
     }
 
     /// <summary>The screen box of each tower from its foot to a head's height over its doll's feet.</summary>
     private List<(string Name, ScreenRect Box)> TowerBoxes()
     {
-        var camera = Engine.MainCamera!;
+        var camera = Camera.Main(Engine)!;
         var boxes = new List<(string, ScreenRect)>();
         foreach (var tower in Engine.FindAll<Tower>())
         {
@@ -286,7 +287,7 @@ public class LevelScreensTests : EngineTest
 
     private ScreenRect Rect(string name)
     {
-        Engine.UI.LayOut();
+        UISystem.Of(Engine).LayOut();
         return Engine.AllObjects().Select(o => o.Name == name ? o.GetComponent<UIRect>() : null).First(r => r is not null)!.ScreenRect;
     }
 

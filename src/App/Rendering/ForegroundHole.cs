@@ -1,0 +1,84 @@
+using System.Numerics;
+using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Rendering;
+using Raylib_cs;
+
+namespace DoodleTowers.App.Rendering;
+
+/// <summary>
+/// The part of the window an opaque foreground quad (the desk's paper) covers for sure: nothing drawn
+/// before it shows there, so the stretched scene and the foreground pieces under it may leave it out.
+/// </summary>
+internal static class ForegroundHole
+{
+    /// <summary>Pixels given up at each edge: the camera's shake and the quad's own soft edge.</summary>
+    public const float Margin = 2f;
+
+    /// <summary>
+    /// The first opaque, fully solid quad in the foreground list (in its drawing order) and the window
+    /// rectangle it surely covers, or none. <paramref name="shake"/> is how far the drawn view is moved from the camera.
+    /// </summary>
+    public static (int Index, Rectangle Hole)? Find(IReadOnlyList<MeshRenderer> foreground, Camera camera, Vector3 shake, int width, int height)
+    {
+        for (int i = 0; i < foreground.Count; i++)
+        {
+            var mesh = foreground[i];
+            if (mesh.Translucent || mesh.Color.A < 1f || mesh.Shape != MeshShape.Quad)
+            {
+                continue;
+            }
+            Span<float> xs = stackalloc float[4];
+            Span<float> ys = stackalloc float[4];
+            var world = mesh.Transform.LocalToWorld;
+            for (int c = 0; c < 4; c++)
+            {
+                var corner = new Vector3(c is 1 or 2 ? 0.5f : -0.5f, c < 2 ? -0.5f : 0.5f, 0f);
+                var screen = camera.WorldToScreenPoint(Vector3.Transform(corner, world) - shake);
+                if (screen.Z <= camera.NearClip)
+                {
+                    return null;
+                }
+                xs[c] = screen.X;
+                ys[c] = screen.Y;
+            }
+            return Inner(xs, ys, width, height) is { } hole ? (i, hole) : null;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Inside a convex, centred four-corner shape (a rectangle seen at a slant): the box between the
+    /// second-smallest and second-largest corner on each axis, less the margin, within the window.
+    /// </summary>
+    public static Rectangle? Inner(Span<float> xs, Span<float> ys, int width, int height)
+    {
+        xs.Sort();
+        ys.Sort();
+        float left = MathF.Ceiling(Math.Max(0f, xs[1] + Margin));
+        float right = MathF.Floor(Math.Min(width, xs[2] - Margin));
+        float top = MathF.Ceiling(Math.Max(0f, ys[1] + Margin));
+        float bottom = MathF.Floor(Math.Min(height, ys[2] - Margin));
+        return right - left >= 1f && bottom - top >= 1f ? new Rectangle(left, top, right - left, bottom - top) : null;
+    }
+
+    /// <summary>The window around the hole, in up to four strips: above, below, left and right of it.</summary>
+    public static int Around(Rectangle hole, int width, int height, Span<Rectangle> strips)
+    {
+        float bottom = hole.Y + hole.Height, right = hole.X + hole.Width;
+        int n = 0;
+        n = Add(strips, n, new Rectangle(0, 0, width, hole.Y));
+        n = Add(strips, n, new Rectangle(0, bottom, width, height - bottom));
+        n = Add(strips, n, new Rectangle(0, hole.Y, hole.X, hole.Height));
+        return Add(strips, n, new Rectangle(right, hole.Y, width - right, hole.Height));
+    }
+
+    private static int Add(Span<Rectangle> strips, int n, Rectangle r)
+    {
+        if (r.Width < 1f || r.Height < 1f)
+        {
+            return n;
+        }
+        strips[n] = r;
+        return n + 1;
+    }
+}

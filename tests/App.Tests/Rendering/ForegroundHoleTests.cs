@@ -1,0 +1,66 @@
+using DoodleTowers.App.Rendering;
+using Raylib_cs;
+
+namespace DoodleTowers.App.Tests.Rendering;
+
+public class ForegroundHoleTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    /// <summary>Corners of a quad on screen, x then y, in any order; the box it surely covers, or none (-1).</summary>
+    public static TheoryData<string, float[], float[], float[]> Quads => new()
+    {
+        // What the quad is                       corner xs                 corner ys                 hole x, y, w, h
+        { "square facing the camera",             [40, 500, 500, 40],       [455, 455, 915, 915],     [42, 457, 456, 456] },
+        { "slanted: the narrower edge bounds it", [40, 500, 480, 60],       [455, 455, 915, 915],     [62, 457, 416, 456] },
+        { "turned a little: inside its corners",  [100, 400, 420, 80],      [300, 320, 600, 580],     [102, 322, 296, 256] },
+        { "past the window: clipped to it",       [-50, 600, 600, -50],     [800, 800, 1100, 1100],   [0, 802, 540, 158] },
+        { "turned half a right angle: no box",    [270, 470, 270, 70],      [400, 600, 800, 600],     [-1, -1, -1, -1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Quads))]
+    public void Inner_IsTheBoxTheQuadSurelyCovers(string what, float[] xs, float[] ys, float[] expected)
+    {
+        var hole = ForegroundHole.Inner(xs, ys, Width, Height);
+
+        if (expected[0] < 0)
+        {
+            Assert.True(hole is null, what);
+            return;
+        }
+        Assert.True(hole is not null, what);
+        Assert.Equal(new Rectangle(expected[0], expected[1], expected[2], expected[3]), hole.Value);
+    }
+
+    [Theory]
+    [InlineData(42, 457, 456, 456, 4)]
+    [InlineData(0, 802, 540, 158, 1)]
+    [InlineData(0, 0, 540, 960, 0)]
+    public void Around_CoversTheWindowButTheHole_WithoutOverlaps(float x, float y, float w, float h, int expectedStrips)
+    {
+        var hole = new Rectangle(x, y, w, h);
+        Span<Rectangle> strips = stackalloc Rectangle[4];
+
+        int n = ForegroundHole.Around(hole, Width, Height, strips);
+
+        Assert.Equal(expectedStrips, n);
+        // Every pixel is in the hole or in exactly one strip.
+        for (int py = 0; py < Height; py += 7)
+        {
+            for (int px = 0; px < Width; px += 7)
+            {
+                int covering = Inside(hole, px, py) ? 1 : 0;
+                for (int i = 0; i < n; i++)
+                {
+                    covering += Inside(strips[i], px, py) ? 1 : 0;
+                }
+                Assert.Equal(1, covering);
+            }
+        }
+    }
+
+    private static bool Inside(Rectangle r, float px, float py) =>
+        px >= r.X && px < r.X + r.Width && py >= r.Y && py < r.Y + r.Height;
+}
