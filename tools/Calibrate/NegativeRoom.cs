@@ -11,7 +11,8 @@ namespace DoodleTowers.Calibrate;
 /// less of its target, and the threshold is then taken at <see cref="Margin"/> of the lowest limit, so an
 /// unseen wrong drawing a little nearer than the measured ones still fails. Where the second test turns
 /// every wrong drawing away at any threshold, the shape match keeps its own part: the threshold stays
-/// where the match alone lets at most <see cref="MatchOpenShare"/> of the open gestures through.
+/// where the match alone lets at most <see cref="MatchOpenShare"/> of the open gestures through, the share
+/// any wrong figure may pass as another.
 /// </summary>
 internal static class NegativeRoom
 {
@@ -19,7 +20,7 @@ internal static class NegativeRoom
     public const double OpenShare = 0.01;
     public const double MarkShare = 0.02;
     public const double Margin = 0.8;
-    public const double MatchOpenShare = 0.10;
+    public const double MatchOpenShare = 0.15;
 
     public static readonly string[] Marks = ["x", "delete_mark"];
 
