@@ -16,14 +16,13 @@ public static class SoakScenes
         engine.Scenes.Register(Boot, "Boot", ctx =>
         {
             var transition = Core(ctx.Engine, isTransferScene: true);
-            transition.GameObject.AddComponent<TransferScene1>()._sceneTransition = transition;
+            transition.GameObject.AddComponent(new TransferScene1(new TransferScene1Settings(), transition));
         });
         for (int level = 1; level <= MaxLevel; level++)
         {
             engine.Scenes.Register(level, $"Level {level}", ctx =>
             {
-                var transition = Core(ctx.Engine, isTransferScene: false);
-                transition._waitBeforeTransfer = 0f;
+                var transition = Core(ctx.Engine, isTransferScene: false, waitBeforeTransfer: 0f);
                 ctx.Engine.CreateObject("LevelManager").AddComponent<LevelManager>();
                 transition.GameObject.AddComponent<MoneyCounter>();
                 transition.GameObject.AddComponent<InstantWin>();
@@ -31,14 +30,11 @@ public static class SoakScenes
         }
     }
 
-    private static SceneTransition Core(Engine engine, bool isTransferScene)
+    private static SceneTransition Core(Engine engine, bool isTransferScene, float waitBeforeTransfer = 1f)
     {
         var obj = engine.CreateObject("Progress");
         obj.AddComponent<VariablesSaver>();
-        var transition = obj.AddComponent<SceneTransition>();
-        transition._maxLevel = MaxLevel;
-        transition._maxLevelPerEnv = PerEnv;
-        transition._isTransferScene = isTransferScene;
-        return transition;
+        var settings = new SceneTransitionSettings { MaxLevel = MaxLevel, MaxLevelPerEnv = PerEnv, IsTransferScene = isTransferScene, WaitBeforeTransfer = waitBeforeTransfer };
+        return obj.AddComponent(new SceneTransition(settings));
     }
 }

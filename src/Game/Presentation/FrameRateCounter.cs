@@ -7,10 +7,23 @@ namespace DoodleTowers.Game.Presentation;
 /// <summary>A development label with the frame rate, renewed about every half second.</summary>
 public sealed class FrameRateCounter : Component
 {
-    internal TextLabel? _textField;
-    internal float _pollingTime = 0.5f;
-    internal float _time;
-    internal int _frameCount;
+    private readonly FrameRateCounterSettings _settings;
+    private readonly TextLabel? _textField;
+    private float _time;
+    private int _frameCount;
+
+    /// <summary>Writes the rate in <paramref name="label"/>.</summary>
+    public FrameRateCounter(FrameRateCounterSettings settings, TextLabel? label)
+    {
+        _settings = settings;
+        _textField = label;
+    }
+
+    /// <summary>Frames since the last renewal.</summary>
+    internal int FrameCount => _frameCount;
+
+    /// <summary>Real seconds since the last renewal.</summary>
+    internal float Time => _time;
 
     public void Show() => GameObject.SetActive(true);
 
@@ -22,7 +35,7 @@ public sealed class FrameRateCounter : Component
         _time += Engine.Time.UnscaledDeltaTime;
         _frameCount++;
         // Frames of no time would make the rate infinite.
-        if (_time < _pollingTime || _time <= 0f)
+        if (_time < _settings.PollingTime || _time <= 0f)
         {
             return;
         }
@@ -32,6 +45,6 @@ public sealed class FrameRateCounter : Component
             _textField.Text = rate.ToString(CultureInfo.InvariantCulture);
         }
         _frameCount = 0;
-        _time -= _pollingTime;
+        _time -= _settings.PollingTime;
     }
 }

@@ -20,12 +20,12 @@ public sealed class SkinOpening : Component
 {
     public const string UnlockedText = "New skin!";
 
-    internal ScreenImage? _picture;
-    internal TextLabel? _label;
+    private readonly SkinOpeningSettings _settings;
+    private readonly ScreenImage? _picture;
+    private readonly TextLabel? _label;
 
-    /// <summary>What the picture is ("Next skin"), hidden with it when no skin is left to open.</summary>
-    internal TextLabel? _caption;
-    internal float _fillTime = 0.9f;
+    // What the picture is ("Next skin"), hidden with it when no skin is left to open.
+    private readonly TextLabel? _caption;
 
     private SkinPicture? _skin;
     private bool _advanced;
@@ -33,6 +33,21 @@ public sealed class SkinOpening : Component
     private float _to;
     private bool _unlocked;
     private bool _shown;
+
+    /// <summary>Fills <paramref name="picture"/> with its percent on <paramref name="label"/>; <paramref name="caption"/> says what it is.</summary>
+    public SkinOpening(SkinOpeningSettings settings, ScreenImage? picture, TextLabel? label, TextLabel? caption)
+    {
+        _settings = settings;
+        _picture = picture;
+        _label = label;
+        _caption = caption;
+    }
+
+    internal float FillTime => _settings.FillTime;
+
+    internal ScreenImage? Picture => _picture;
+
+    internal TextLabel? Label => _label;
 
     protected override void OnStart()
     {
@@ -104,10 +119,10 @@ public sealed class SkinOpening : Component
     private IEnumerator<Wait?> Filling()
     {
         float t = 0f;
-        while (t < _fillTime)
+        while (t < _settings.FillTime)
         {
             t += Engine.Time.DeltaTime;
-            float share = _from + (_to - _from) * Ease.CubicOut(Math.Clamp(t / _fillTime, 0f, 1f));
+            float share = _from + (_to - _from) * Ease.CubicOut(Math.Clamp(t / _settings.FillTime, 0f, 1f));
             _skin!.SetFill(share);
             Show(share);
             yield return null;

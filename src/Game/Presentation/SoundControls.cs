@@ -13,18 +13,39 @@ public sealed class SoundControls : Component
     public const string OnText = "Sound on";
     public const string MutedText = "Muted";
 
-    internal float _step = 0.1f;
-    internal UIButton? _softer;
-    internal UIButton? _louder;
-    internal UIButton? _mute;
-    internal TextLabel? _muteLabel;
-    internal UISlider? _bar;
+    private readonly SoundControlsSettings _settings;
+    private readonly UIButton? _softer;
+    private readonly UIButton? _louder;
+    private readonly UIButton? _mute;
+    private readonly TextLabel? _muteLabel;
+    private readonly UISlider? _bar;
+
+    /// <summary>Controls of the volume by <paramref name="softer"/>, <paramref name="louder"/> and <paramref name="bar"/>, and of the mute by <paramref name="mute"/>, which says so on <paramref name="muteLabel"/>.</summary>
+    public SoundControls(SoundControlsSettings settings, UIButton? softer, UIButton? louder, UISlider? bar, UIButton? mute, TextLabel? muteLabel)
+    {
+        _settings = settings;
+        _softer = softer;
+        _louder = louder;
+        _bar = bar;
+        _mute = mute;
+        _muteLabel = muteLabel;
+    }
+
+    internal UIButton? Softer => _softer;
+
+    internal UIButton? Louder => _louder;
+
+    internal UIButton? Mute => _mute;
+
+    internal TextLabel? MuteLabel => _muteLabel;
+
+    internal UISlider? Bar => _bar;
 
     protected override void OnStart()
     {
         SoundSettings.Apply(Engine);
-        _softer?.Clicked.Add(() => Change(-_step));
-        _louder?.Clicked.Add(() => Change(_step));
+        _softer?.Clicked.Add(() => Change(-_settings.Step));
+        _louder?.Clicked.Add(() => Change(_settings.Step));
         _bar?.ValueChanged.Add(Drag);
         _bar?.DragEnded.Add(Engine.Save.Save);
         _mute?.Clicked.Add(() =>

@@ -12,13 +12,21 @@ namespace DoodleTowers.Game.Progress;
 /// </summary>
 public sealed class ConeProgress : Component
 {
-    internal List<UISlider> _progressSliders = [];
-    internal TextLabel? _progressText;
+    private readonly ConeProgressSettings _settings;
+    private readonly IReadOnlyList<UISlider> _progressSliders;
+    private readonly TextLabel? _progressText;
     private int _activeBarIndex = -1;
-    internal float _fillDuration = 0.8f;
     private VariablesSaver _saver = null!;
     private int _fillingPercent;
     private int _currentPercent;
+
+    /// <summary>One bar for each environment, in their order, and the percent's label.</summary>
+    public ConeProgress(ConeProgressSettings settings, IReadOnlyList<UISlider> bars, TextLabel? percent)
+    {
+        _settings = settings;
+        _progressSliders = bars;
+        _progressText = percent;
+    }
 
     public int ActiveBarIndex => _activeBarIndex;
 
@@ -82,13 +90,13 @@ public sealed class ConeProgress : Component
 
     private IEnumerator<Wait?> Filling()
     {
-        yield return Wait.ForSeconds(_fillDuration);
+        yield return Wait.ForSeconds(_settings.FillDuration);
         float t = 0f;
         int final = _currentPercent + _fillingPercent;
-        while (t < _fillDuration)
+        while (t < _settings.FillDuration)
         {
             t += Engine.Time.DeltaTime;
-            float fraction = Math.Clamp(t / _fillDuration, 0f, 1f);
+            float fraction = Math.Clamp(t / _settings.FillDuration, 0f, 1f);
             SetProgressIneProgressBar((int)(_currentPercent + (final - _currentPercent) * fraction));
             yield return Wait.Frame;
         }

@@ -12,10 +12,18 @@ public sealed class LevelBar : Component
 {
     public const int GroupSize = 3;
 
-    internal List<GameObject> _levels = [];
-    internal List<GameObject> _fadedLevels = [];
-    internal List<GameObject> _envIcons = [];
+    private readonly IReadOnlyList<GameObject> _levels;
+    private readonly IReadOnlyList<GameObject> _fadedLevels;
+    private readonly IReadOnlyList<GameObject> _envIcons;
     private VariablesSaver _saver = null!;
+
+    /// <summary>The three numbers, the same three played, and each environment's icon.</summary>
+    public LevelBar(IReadOnlyList<GameObject> levels, IReadOnlyList<GameObject> fadedLevels, IReadOnlyList<GameObject> envIcons)
+    {
+        _levels = levels;
+        _fadedLevels = fadedLevels;
+        _envIcons = envIcons;
+    }
 
     /// <summary>How many of the three slots show a faded (played) icon: 0 on a group's first level, 2 on its third; -1 for a level below 0.</summary>
     public static int PlayedSlots(int level)

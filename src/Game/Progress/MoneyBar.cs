@@ -6,13 +6,19 @@ namespace DoodleTowers.Game.Progress;
 
 /// <summary>
 /// The money label: the balance, shortened, whenever it changes. A rise counts up to the new balance
-/// over <see cref="_secsToCountUp"/> (the win's reward is paid at once but counts up on its pop-up, and
+/// over its count-up time (the win's reward is paid at once but counts up on its pop-up, and
 /// the two count together); a fall, and the first balance, show at once.
 /// </summary>
 public sealed class MoneyBar : Component
 {
-    internal TextLabel? _moneyText;
-    internal float _secsToCountUp;
+    private readonly MoneyBarSettings _settings;
+    private readonly TextLabel? _moneyText;
+
+    public MoneyBar(MoneyBarSettings settings, TextLabel? label)
+    {
+        _settings = settings;
+        _moneyText = label;
+    }
     private int? _shown;
     private SequenceHandle? _counting;
 
@@ -20,7 +26,7 @@ public sealed class MoneyBar : Component
     {
         StopSequence(_counting);
         _counting = null;
-        if (_secsToCountUp > 0f && _shown is int from && count > from)
+        if (_settings.SecsToCountUp > 0f && _shown is int from && count > from)
         {
             _counting = StartSequence(CountingUp(from, count));
             return;
@@ -33,10 +39,10 @@ public sealed class MoneyBar : Component
     private IEnumerator<Wait?> CountingUp(int from, int to)
     {
         float t = 0f;
-        while (t < _secsToCountUp)
+        while (t < _settings.SecsToCountUp)
         {
             t += Engine.Time.DeltaTime;
-            float fraction = Math.Clamp(t / _secsToCountUp, 0f, 1f);
+            float fraction = Math.Clamp(t / _settings.SecsToCountUp, 0f, 1f);
             Show((int)(from + Math.Round((to - (double)from) * fraction, MidpointRounding.ToEven)));
             yield return Wait.Frame;
         }

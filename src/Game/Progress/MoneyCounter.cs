@@ -15,7 +15,15 @@ public sealed class MoneyCounter : SingleInScene<MoneyCounter>
     public readonly GameEvent<int> MoneyChangeAction = new();
     private int _currentMoney;
     private VariablesSaver _saver = null!;
-    internal int _baseReward = 200;
+    // The settings' reward, then at start with the level's group bonus.
+    private int _baseReward;
+
+    public MoneyCounter()
+        : this(new MoneyCounterSettings())
+    {
+    }
+
+    public MoneyCounter(MoneyCounterSettings settings) => _baseReward = settings.BaseReward;
 
     // A won level's reward, saved with the win when it was decided but shown once the pop-up pays it.
     private int? _banked;

@@ -17,21 +17,28 @@ public sealed class SceneTransition : SingleInScene<SceneTransition>
     private const int FallbackLevelsPerEnv = 3;
 
     private int _currentLevel;
-    internal int _maxLevel = 12;
-    internal int _maxLevelPerEnv = 3;
-    internal TextLabel? _levelText;
+    private readonly SceneTransitionSettings _settings;
+    private readonly TextLabel? _levelText;
+    // The settings' count, or a fallback when it is below 1.
+    private int _maxLevelPerEnv;
     private VariablesSaver _saver = null!;
-    internal bool _isTransferScene;
-    internal float _waitBeforeTransfer = 1.0f;
     private SequenceHandle? _transferRoutine;
     private bool _winKept;
+
+    /// <summary>A transfer with its level count, writing the level's number on <paramref name="levelText"/>.</summary>
+    public SceneTransition(SceneTransitionSettings settings, TextLabel? levelText = null)
+    {
+        _settings = settings;
+        _levelText = levelText;
+        _maxLevelPerEnv = settings.MaxLevelPerEnv;
+    }
 
     /// <summary>True from a transfer or restart request until its scene loads.</summary>
     public bool TransferPending => _transferRoutine is { IsRunning: true };
 
     public int GetCurrentLevel() => _currentLevel;
 
-    public int GetMaxLevel() => _maxLevel;
+    public int GetMaxLevel() => _settings.MaxLevel;
 
     public int GetMaxLevelPerEnv() => _maxLevelPerEnv;
 
@@ -59,7 +66,7 @@ public sealed class SceneTransition : SingleInScene<SceneTransition>
     }
 
     /// <summary>Beyond the last level there is no scene of that number: the boot scene picks one.</summary>
-    public void LoadCurrentLevel() => Engine.Scenes.Load(_currentLevel > _maxLevel ? BootScene : _currentLevel);
+    public void LoadCurrentLevel() => Engine.Scenes.Load(_currentLevel > _settings.MaxLevel ? BootScene : _currentLevel);
 
     public void LoadChosenLevel(int buildIndex) => Engine.Scenes.Load(buildIndex);
 
@@ -73,11 +80,11 @@ public sealed class SceneTransition : SingleInScene<SceneTransition>
         _saver = Engine.FindFirst<VariablesSaver>()!;
         _currentLevel = _saver.GetCurrentLevel();
         Engine.Log.Info("Current level from SceneTransition: " + _currentLevel.ToString(CultureInfo.InvariantCulture));
-        if (!_isTransferScene && _levelText is not null)
+        if (!_settings.IsTransferScene && _levelText is not null)
         {
             _levelText.Text = LevelTextPrefix + _currentLevel.ToString(CultureInfo.InvariantCulture);
         }
-        if (!_isTransferScene)
+        if (!_settings.IsTransferScene)
         {
             Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(won =>
             {
@@ -101,14 +108,14 @@ public sealed class SceneTransition : SingleInScene<SceneTransition>
         }
         _winKept = true;
         // Everything is worked out before anything is written, so no fault can store half a transfer.
-        var next = LevelStep.After(_currentLevel, _maxLevel, _maxLevelPerEnv, _saver.GetNextEnv(), _saver.GetLevelNumbers());
+        var next = LevelStep.After(_currentLevel, _settings.MaxLevel, _maxLevelPerEnv, _saver.GetNextEnv(), _saver.GetLevelNumbers());
         _currentLevel = next.Level;
         _saver.KeepWin(next, withReward ? Engine.FindFirst<MoneyCounter>()?.BankReward() : null);
     }
 
     private IEnumerator<Wait?> WaitingBeforeTransfer(int sceneIndex)
     {
-        yield return Wait.ForSeconds(_waitBeforeTransfer);
+        yield return Wait.ForSeconds(_settings.WaitBeforeTransfer);
         Engine.Scenes.Load(sceneIndex);
         // Held until the load ends this scene, so a request in the frame of the load is still ignored.
         while (true)

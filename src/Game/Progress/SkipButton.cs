@@ -9,28 +9,41 @@ using DoodleTowers.Platform.Sequences;
 namespace DoodleTowers.Game.Progress;
 
 /// <summary>
-/// Gives up the figure on the desk for the next one: for <see cref="_cost"/>, or free once
-/// <see cref="_timeToSkip"/> seconds have gone by without a right drawing (the fill shows how far).
+/// Gives up the figure on the desk for the next one: for its cost, or free once
+/// a while have gone by without a right drawing (the fill shows how far).
 /// A press before the start or after the finish does nothing and charges nothing.
 /// </summary>
 public sealed class SkipButton : Component
 {
     private PaintDesk _paintDesk = null!;
-    internal int _cost = 200;
-    internal float _timeToSkip = 10.0f;
-    internal GameObject? _fillImageObj;
+    private readonly SkipButtonSettings _settings;
+    private readonly GameObject? _fillImageObj;
     private ScreenImage? _fillImage;
-    internal TextLabel? _costText;
+    private readonly TextLabel? _costText;
     private bool _isFree;
-    internal GameObject? _unavailableImage;
-    internal GameObject? _availableImage;
-    internal GameObject? _payText;
-    internal GameObject? _freeImage;
-    internal GameObject? _freeText;
+    private readonly GameObject? _unavailableImage;
+    private readonly GameObject? _availableImage;
+    private readonly GameObject? _payText;
+    private readonly GameObject? _freeImage;
+    private readonly GameObject? _freeText;
     private SequenceHandle? _freeSkipRoutine;
     private MoneyCounter _moneyCounter = null!;
-    internal int _triesToStop = 3;
     private bool _raceRunning;
+
+    public SkipButton(SkipButtonSettings settings, SkipButtonFaces faces)
+    {
+        _settings = settings;
+        _fillImageObj = faces.FillImage;
+        _costText = faces.CostText;
+        _unavailableImage = faces.UnavailableImage;
+        _availableImage = faces.AvailableImage;
+        _payText = faces.PayText;
+        _freeImage = faces.FreeImage;
+        _freeText = faces.FreeText;
+    }
+
+    /// <summary>What a skip costs when it isn't free.</summary>
+    public int Cost => _settings.Cost;
 
     /// <summary>How far the count to the free skip has come, 0 to 1, as the fill image shows it.</summary>
     public float FillAmount { get; private set; }
@@ -50,7 +63,7 @@ public sealed class SkipButton : Component
         }
         else if (_availableImage is { ActiveSelf: true })
         {
-            _moneyCounter.SubstractMoney(_cost);
+            _moneyCounter.SubstractMoney(_settings.Cost);
             _paintDesk.ChangeFigure();
             RestartCount();
         }
@@ -63,7 +76,7 @@ public sealed class SkipButton : Component
         _moneyCounter = Engine.FindFirst<MoneyCounter>()!;
         if (_costText is not null)
         {
-            _costText.Text = _cost.ToString(CultureInfo.InvariantCulture);
+            _costText.Text = _settings.Cost.ToString(CultureInfo.InvariantCulture);
         }
         _paintDesk = Engine.FindFirst<PaintDesk>()!;
         _moneyCounter.MoneyChangeAction.Add(MoneyCheck);
@@ -83,7 +96,7 @@ public sealed class SkipButton : Component
     private void MoneyCheck(int currentMoney)
     {
         Engine.Log.Info("Checking money...");
-        bool enough = currentMoney >= _cost;
+        bool enough = currentMoney >= _settings.Cost;
         Engine.Log.Info(enough ? "Enough money" : "Not enough money");
         _unavailableImage?.SetActive(!enough);
         _availableImage?.SetActive(enough);
@@ -114,10 +127,10 @@ public sealed class SkipButton : Component
     private IEnumerator<Wait?> CountingUntillFree()
     {
         float t = 0f;
-        while (t < _timeToSkip)
+        while (t < _settings.TimeToSkip)
         {
             t += Engine.Time.DeltaTime;
-            SetFill(t / _timeToSkip);
+            SetFill(t / _settings.TimeToSkip);
             yield return Wait.Frame;
         }
         SetFill(1f);

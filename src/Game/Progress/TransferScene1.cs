@@ -13,12 +13,16 @@ public sealed class TransferScene1 : Component
 {
     public const float BootWait = 0.3f;
 
-    internal SceneTransition _sceneTransition = null!;
+    private readonly TransferScene1Settings _settings;
+    private readonly SceneTransition _sceneTransition;
     private int _currentLevel;
-    internal int _minlevel = 1;
 
-    /// <summary>When above 0, the level loaded every time, stored as the current one so its label and reward match.</summary>
-    internal int _repeatLevel;
+    /// <summary>Picks the level through <paramref name="transition"/>; a repeat level above 0 is loaded every time, stored as the current one so its label and reward match.</summary>
+    public TransferScene1(TransferScene1Settings settings, SceneTransition transition)
+    {
+        _settings = settings;
+        _sceneTransition = transition;
+    }
 
     protected override void OnStart() => StartSequence(Booting());
 
@@ -28,10 +32,10 @@ public sealed class TransferScene1 : Component
         Engine.Log.Info("Starting transfer scene...");
         int stored = _sceneTransition.GetCurrentLevel();
         int max = _sceneTransition.GetMaxLevel();
-        if (_repeatLevel > 0)
+        if (_settings.RepeatLevel > 0)
         {
-            Engine.FindFirst<VariablesSaver>()?.ChangeLevel(_repeatLevel, _repeatLevel);
-            stored = _repeatLevel;
+            Engine.FindFirst<VariablesSaver>()?.ChangeLevel(_settings.RepeatLevel, _settings.RepeatLevel);
+            stored = _settings.RepeatLevel;
         }
         _currentLevel = stored > max ? PickRandom(max) : stored;
         // In the save, not in memory: the first pick after a restart of the game must not repeat it either.
@@ -46,7 +50,7 @@ public sealed class TransferScene1 : Component
     /// <summary>One draw from the levels of the range other than the last pick; a range with nothing else repeats.</summary>
     private int PickRandom(int max)
     {
-        int min = Math.Clamp(_minlevel, 1, max);
+        int min = Math.Clamp(_settings.MinLevel, 1, max);
         int last = Engine.FindFirst<VariablesSaver>()?.GetLastPickedLevel() ?? 0;
         int pool = max - min + 1;
         bool avoid = last >= min && last <= max;

@@ -45,8 +45,15 @@ public sealed class VariablesSaver : SingleInScene<VariablesSaver>
     private readonly int _defaultOpeningConeProgress = 0;
     private readonly int[] _defaultLevelBarNumbers = [1, 2, 3];
 
-    /// <summary>Set by the scene in development builds: keys M and N act.</summary>
-    internal bool _developmentBuild;
+    // In development builds keys M and N act.
+    private readonly bool _developmentBuild;
+
+    public VariablesSaver()
+        : this(new VariablesSaverSettings())
+    {
+    }
+
+    public VariablesSaver(VariablesSaverSettings settings) => _developmentBuild = settings.DevelopmentBuild;
 
     private SaveStore Store => Engine.Save;
 

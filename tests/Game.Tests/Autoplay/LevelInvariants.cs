@@ -85,7 +85,7 @@ public sealed class LevelInvariants(Engine engine)
             int move = money - before;
             MoneyMoves[move] = MoneyMoves.GetValueOrDefault(move) + 1;
             int reward = engine.FindFirst<MoneyCounter>()?.GetBaseReward() ?? 0;
-            int skip = engine.FindFirst<SkipButton>()?._cost ?? 0;
+            int skip = engine.FindFirst<SkipButton>()?.Cost ?? 0;
             if (move != reward && move != -skip)
             {
                 Broken.Add($"frame {Frame}: money went from {before} to {money}, neither the reward {reward} nor the skip {skip}");

@@ -133,8 +133,7 @@ public class CameraRiggingTests : EngineTest
         {
             var obj = ctx.Engine.CreateObject("FPS");
             label = obj.AddComponent<TextLabel>();
-            counter = obj.AddComponent<FrameRateCounter>();
-            counter._textField = label;
+            counter = obj.AddComponent(new FrameRateCounter(new FrameRateCounterSettings(), label));
         });
         // Slow motion and the pause slow the game's clock, not the frames the window draws.
         Engine.Time.TimeScale = timeScale;
@@ -142,11 +141,11 @@ public class CameraRiggingTests : EngineTest
         for (int i = 0; i < fps * 2; i++)
         {
             Step(1, 1f / fps);
-            if (counter._frameCount == 0)
+            if (counter.FrameCount == 0)
             {
                 renewals.Add(label.Text);
                 // The part of a frame past the half second is carried into the next period.
-                Assert.InRange(counter._time, 0f, 1f / fps);
+                Assert.InRange(counter.Time, 0f, 1f / fps);
             }
         }
         Assert.Equal(text, renewals[0]);

@@ -45,16 +45,16 @@ public class SkinOpeningTests : EngineTest
         Level(index, progress);
         Engine.FindFirst<LevelManager>()!.Finish(true);
         Assert.Equal((savedIndex, savedProgress), Saved);
-        Assert.Equal($"{progress}%", _opening._label!.Text);
+        Assert.Equal($"{progress}%", _opening.Label!.Text);
 
         // The fill waits for the pop-up, then runs to the new share.
         StepSeconds(2f);
-        Assert.Equal($"{progress}%", _opening._label.Text);
+        Assert.Equal($"{progress}%", _opening.Label!.Text);
         _popUp.SetActive(true);
-        StepSeconds(_opening._fillTime + 0.1f);
-        Assert.Equal(shown, _opening._label.Text);
+        StepSeconds(_opening.FillTime + 0.1f);
+        Assert.Equal(shown, _opening.Label!.Text);
         Assert.Equal(shown == SkinOpening.UnlockedText ? [SoundCue.RivalPop] : [], _audio.Cues);
-        Assert.Equal(DollSkins.All[index].Name + " filling", _opening._picture!.Texture!.Name);
+        Assert.Equal(DollSkins.All[index].Name + " filling", _opening.Picture!.Texture!.Name);
     }
 
     [Fact]
@@ -64,17 +64,17 @@ public class SkinOpeningTests : EngineTest
         Engine.FindFirst<LevelManager>()!.Finish(false);
         StepSeconds(1f);
         Assert.Equal((2, 50), Saved);
-        Assert.Equal("50%", _opening._label!.Text);
+        Assert.Equal("50%", _opening.Label!.Text);
     }
 
     [Fact]
     public void OnceEverySkinIsOpen_TheWinPopUpShowsNoSkin()
     {
         Level(DollSkins.All.Count, 0);
-        Assert.False(_opening._picture!.Visible);
+        Assert.False(_opening.Picture!.Visible);
         Engine.FindFirst<LevelManager>()!.Finish(true);
         Assert.Equal((DollSkins.All.Count, 0), Saved);
-        Assert.False(_opening._picture!.Visible);
-        Assert.False(_opening._label!.Visible);
+        Assert.False(_opening.Picture!.Visible);
+        Assert.False(_opening.Label!.Visible);
     }
 }

@@ -24,14 +24,14 @@ public class SoundControlsTests : EngineTest
     [Fact]
     public void Buttons_StepTheVolume_SaveIt_AndShowIt()
     {
-        _controls._softer!.Clicked.Raise();
-        _controls._softer.Clicked.Raise();
+        _controls.Softer!.Clicked.Raise();
+        _controls.Softer!.Clicked.Raise();
         Assert.Equal(0.6f, Engine.Audio.Volume, 3);
         Assert.Equal(60, Engine.Save.GetInt(SoundSettings.VolumeKey));
-        Assert.Equal(0.6f, _controls._bar!.Value, 3);
+        Assert.Equal(0.6f, _controls.Bar!.Value, 3);
         for (int i = 0; i < 8; i++)
         {
-            _controls._louder!.Clicked.Raise();
+            _controls.Louder!.Clicked.Raise();
         }
         Assert.Equal(1f, Engine.Audio.Volume, 3);
     }
@@ -39,15 +39,15 @@ public class SoundControlsTests : EngineTest
     [Fact]
     public void Mute_Toggles_AndTurningItUpUnmutes()
     {
-        _controls._mute!.Clicked.Raise();
+        _controls.Mute!.Clicked.Raise();
         Assert.True(Engine.Audio.Muted);
-        Assert.Equal(SoundControls.MutedText, _controls._muteLabel!.Text);
-        Assert.Equal(0f, _controls._bar!.Value);
+        Assert.Equal(SoundControls.MutedText, _controls.MuteLabel!.Text);
+        Assert.Equal(0f, _controls.Bar!.Value);
         Assert.Equal(1, Engine.Save.GetInt(SoundSettings.MutedKey));
 
-        _controls._louder!.Clicked.Raise();
+        _controls.Louder!.Clicked.Raise();
         Assert.False(Engine.Audio.Muted);
-        Assert.Equal(SoundControls.OnText, _controls._muteLabel.Text);
+        Assert.Equal(SoundControls.OnText, _controls.MuteLabel!.Text);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class SoundControlsTests : EngineTest
             Relaunch(log => SaveStore.Open(dir, log));
             (Engine.Screen.Width, Engine.Screen.Height) = (540, 960);
             Build();
-            _controls._mute!.Clicked.Raise();
+            _controls.Mute!.Clicked.Raise();
             string file = Path.Combine(dir, SaveStore.FileName);
             File.Delete(file);
 
@@ -72,7 +72,7 @@ public class SoundControlsTests : EngineTest
             Assert.False(File.Exists(file));
             Step();
             Assert.Contains("\"Sound volume\": 25", File.ReadAllText(file), StringComparison.Ordinal);
-            Assert.Equal(0.25f, _controls._bar!.Value, 3);
+            Assert.Equal(0.25f, _controls.Bar!.Value, 3);
         }
         finally
         {

@@ -13,14 +13,8 @@ public class BootPickTests : EngineTest
         {
             var boot = ctx.Engine.CreateObject("Boot");
             boot.AddComponent<VariablesSaver>();
-            var transition = boot.AddComponent<SceneTransition>();
-            transition._isTransferScene = true;
-            transition._maxLevel = maxLevel;
-            transition._maxLevelPerEnv = perEnv;
-            var pick = boot.AddComponent<TransferScene1>();
-            pick._sceneTransition = transition;
-            pick._minlevel = minLevel;
-            pick._repeatLevel = repeatLevel;
+            var transition = boot.AddComponent(new SceneTransition(new SceneTransitionSettings { IsTransferScene = true, MaxLevel = maxLevel, MaxLevelPerEnv = perEnv }));
+            boot.AddComponent(new TransferScene1(new TransferScene1Settings { MinLevel = minLevel, RepeatLevel = repeatLevel }, transition));
         });
         for (int i = 1; i <= Math.Max(maxLevel, 4); i++)
         {

@@ -211,7 +211,7 @@ public class ProgressSceneTests : SaveFileTest
         var ring = Object("Current level ring");
         Assert.Equal(current, mark.CurrentSlot);
         Assert.True(ring.Active);
-        Assert.Equal(mark._slots[current], ring.Get<UIRect>().Position);
+        Assert.Equal(mark.Slots[current], ring.Get<UIRect>().Position);
         var data = new ProgressScreensData();
         for (int slot = 0; slot < LevelBar.GroupSize; slot++)
         {

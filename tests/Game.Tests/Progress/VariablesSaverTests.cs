@@ -8,7 +8,7 @@ public class VariablesSaverTests : SaveFileTest
     private VariablesSaver Saver => Engine.FindFirst<VariablesSaver>()!;
 
     private void LoadSaver(bool dev = false) =>
-        LoadScene(ctx => ctx.Engine.CreateObject("Progress").AddComponent<VariablesSaver>()._developmentBuild = dev);
+        LoadScene(ctx => ctx.Engine.CreateObject("Progress").AddComponent(new VariablesSaver(new VariablesSaverSettings { DevelopmentBuild = dev })));
 
     [Fact]
     public void EmptyStore_GivesEveryDefault()

@@ -28,8 +28,7 @@ public static class LevelSceneBuilder
         var context = LevelFlowBuilder.Build(engine);
         RaceSceneBuilder.Build(ctx, context, camera, level.Race, options.Dev);
         engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
-        ProgressBuilder.Build(ctx, level.Plan, options);
-        engine.FindFirst<MoneyCounter>()!._baseReward = level.BaseReward;
+        ProgressBuilder.Build(ctx, level.Plan, options, level.BaseReward);
         var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
         VerdictBannerBuilder.Build(engine, context, screens, level.Desk, VerdictBannerData.Default);

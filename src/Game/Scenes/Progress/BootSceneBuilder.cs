@@ -20,9 +20,7 @@ public static class BootSceneBuilder
         sceneLook.FogColor = look.Fog;
 
         var progress = ProgressBuilder.Core(engine, options, isTransferScene: true);
-        var boot = progress.AddComponent<TransferScene1>();
-        boot._sceneTransition = progress.GetComponent<SceneTransition>()!;
-        boot._repeatLevel = options.RepeatLevel ?? 0;
+        progress.AddComponent(new TransferScene1(new TransferScene1Settings { RepeatLevel = options.RepeatLevel ?? 0 }, progress.GetComponent<SceneTransition>()!));
 
         var canvas = Widgets.Canvas(engine, "Boot screen");
         Widgets.Label(engine, canvas, "Title", "Doodle Towers", new Vector2(0.5f, 0.42f), 124f, Color.White).Outline = Palette.Outline;

@@ -12,12 +12,23 @@ namespace DoodleTowers.Game.Scenes.Progress;
 /// </summary>
 public sealed class CurrentLevelMark : Component
 {
-    internal UIRect? _ring;
-    internal List<Vector2> _slots = [];
-    internal List<GameObject> _levels = [];
-    internal Color _upcoming = Color.White;
-    internal Color _upcomingNumber = Color.Black;
+    private readonly CurrentLevelMarkSettings _settings;
+    private readonly UIRect? _ring;
+    private readonly IReadOnlyList<Vector2> _slots;
+    private readonly IReadOnlyList<GameObject> _levels;
     private float _time;
+
+    /// <summary>Marks the level played with <paramref name="ring"/>, put on its slot's place, and pales the <paramref name="levels"/> after it.</summary>
+    public CurrentLevelMark(CurrentLevelMarkSettings settings, UIRect? ring, IReadOnlyList<Vector2> slots, IReadOnlyList<GameObject> levels)
+    {
+        _settings = settings;
+        _ring = ring;
+        _slots = slots;
+        _levels = levels;
+    }
+
+    /// <summary>Each slot's place on the bar.</summary>
+    internal IReadOnlyList<Vector2> Slots => _slots;
 
     /// <summary>The slot of the level being played, or -1 when the bar shows none.</summary>
     public int CurrentSlot { get; private set; } = -1;
@@ -38,11 +49,11 @@ public sealed class CurrentLevelMark : Component
         {
             if (_levels[slot].GetComponent<ScreenImage>() is { } dot)
             {
-                dot.Color = _upcoming;
+                dot.Color = _settings.Upcoming;
             }
             if (_levels[slot].GetComponentInChildren<TextLabel>(includeInactive: true) is { } number)
             {
-                number.Color = _upcomingNumber;
+                number.Color = _settings.UpcomingNumber;
                 number.Outline = Color.Clear;
             }
         }

@@ -12,8 +12,15 @@ namespace DoodleTowers.Game.Scenes.Progress;
 /// </summary>
 public sealed class HiddenDuringRace : Component
 {
-    internal List<GameObject> _objects = [];
-    internal List<GameObject> _goneAtFinish = [];
+    private readonly IReadOnlyList<GameObject> _objects;
+    private readonly IReadOnlyList<GameObject> _goneAtFinish;
+
+    /// <summary>Hides <paramref name="objects"/> during the race, and <paramref name="goneAtFinish"/> from its start for good.</summary>
+    public HiddenDuringRace(IReadOnlyList<GameObject> objects, IReadOnlyList<GameObject> goneAtFinish)
+    {
+        _objects = objects;
+        _goneAtFinish = goneAtFinish;
+    }
 
     protected override void OnStart()
     {
@@ -36,7 +43,7 @@ public sealed class HiddenDuringRace : Component
         Show(_objects, true);
     }
 
-    private static void Show(List<GameObject> objects, bool shown)
+    private static void Show(IReadOnlyList<GameObject> objects, bool shown)
     {
         foreach (var obj in objects)
         {

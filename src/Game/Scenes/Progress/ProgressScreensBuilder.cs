@@ -18,19 +18,27 @@ public static class ProgressScreensBuilder
     /// <summary>Over the darkening behind the end pop-ups, so the money and the bars are seen counting on them.</summary>
     public const int SortOrder = EndPopUpBuilder.FadeSortOrder + 1;
 
-    public static void Build(Engine engine, GameObject progress, ProgressScreensData data, EnvironmentTint tint)
+    /// <summary>The widgets, for the progress components; <see cref="Finish"/> adds what marks and hides them once those are made.</summary>
+    public static ProgressWidgets Build(Engine engine, ProgressScreensData data, EnvironmentTint tint)
     {
         var canvas = Widgets.Canvas(engine, "Progress screen", SortOrder);
         canvas.GetComponent<Canvas>()!.Region = ScreenLayout.HudRegion;
 
-        progress.GetComponent<SceneTransition>()!._levelText =
-            Widgets.Label(engine, canvas, "Level label", "", data.LevelLabelAnchor, data.LevelLabelSize, Color.White);
+        var levelText = Widgets.Label(engine, canvas, "Level label", "", data.LevelLabelAnchor, data.LevelLabelSize, Color.White);
+        var money = MoneyPill(engine, canvas, data);
+        var (row, ring, slots, levels, faded, icons) = LevelBar(engine, canvas, data, tint);
+        var (area, bars, percent) = Cone(engine, canvas, data);
+        var (button, faces) = Skip(engine, canvas, data);
+        var mark = new CurrentLevelMarkSettings { Upcoming = data.Upcoming, UpcomingNumber = Palette.Ink.WithAlpha(0.6f) };
+        return new ProgressWidgets(canvas, levelText, money, row, ring, slots, levels, faded, icons, mark, area, bars, percent, button, faces);
+    }
 
-        progress.GetComponent<MoneyBar>()!._moneyText = MoneyPill(engine, canvas, data);
-        var hidden = canvas.AddComponent<HiddenDuringRace>();
-        hidden._objects.Add(LevelBar(engine, canvas, progress.GetComponent<LevelBar>()!, data, tint));
-        hidden._objects.Add(Cone(engine, canvas, progress.GetComponent<ConeProgress>()!, data));
-        hidden._goneAtFinish.Add(Skip(engine, canvas, progress.GetComponent<SkipButton>()!, data));
+    /// <summary>The level bar's mark, the skip's press, and what keeps the widgets off the race.</summary>
+    public static void Finish(ProgressWidgets widgets, SkipButton skip)
+    {
+        widgets.LevelRow.AddComponent(new CurrentLevelMark(widgets.Mark, widgets.Ring, widgets.Slots, widgets.Levels));
+        widgets.SkipButton.Clicked.Add(skip.SkipCurrentFigure);
+        widgets.Canvas.AddComponent(new HiddenDuringRace([widgets.LevelRow, widgets.ConeArea], [widgets.SkipButton.GameObject]));
     }
 
     private static TextLabel MoneyPill(Engine engine, GameObject canvas, ProgressScreensData data)
@@ -44,25 +52,25 @@ public static class ProgressScreensBuilder
         return text;
     }
 
-    private static GameObject LevelBar(Engine engine, GameObject canvas, LevelBar bar, ProgressScreensData data, EnvironmentTint tint)
+    private static (GameObject Row, UIRect? Ring, List<Vector2> Slots, List<GameObject> Levels, List<GameObject> Faded, List<GameObject> Icons) LevelBar(
+        Engine engine, GameObject canvas, ProgressScreensData data, EnvironmentTint tint)
     {
         var row = Area(engine, canvas, "Level bar", data.LevelBarAnchor, new Vector2(data.LevelGap * 5f, data.LevelDot));
         // The ring first, so it is drawn under the number it marks.
-        var mark = row.AddComponent<CurrentLevelMark>();
         var ring = Dot(engine, row, "Current level ring", new Vector2(0.5f, 0.5f), Vector2.Zero, data.LevelDot + 22f, data.CurrentRing);
         ring.Shadow = Color.Clear;
-        mark._ring = ring.GameObject.GetComponent<UIRect>();
-        mark._upcoming = data.Upcoming;
-        mark._upcomingNumber = Palette.Ink.WithAlpha(0.6f);
+        var slots = new List<Vector2>();
+        var levels = new List<GameObject>();
+        var faded = new List<GameObject>();
+        var icons = new List<GameObject>();
         for (int slot = 0; slot < Game.Progress.LevelBar.GroupSize; slot++)
         {
             var at = new Vector2(data.LevelGap * (slot - 2f), 0f);
-            mark._slots.Add(at);
-            bar._levels.Add(NumberDot(engine, row, $"Level {slot + 1}", at, data.LevelDot, tint.Accent, data));
+            slots.Add(at);
+            levels.Add(NumberDot(engine, row, $"Level {slot + 1}", at, data.LevelDot, tint.Accent, data));
             // Played: the environment's colour, a little smaller and softer, not a grey that reads as locked.
-            bar._fadedLevels.Add(NumberDot(engine, row, $"Played level {slot + 1}", at, data.LevelDot * 0.86f, Color.Lerp(tint.Accent, data.Played, 0.35f), data));
+            faded.Add(NumberDot(engine, row, $"Played level {slot + 1}", at, data.LevelDot * 0.86f, Color.Lerp(tint.Accent, data.Played, 0.35f), data));
         }
-        mark._levels = bar._levels;
         foreach (var env in EnvironmentTint.All)
         {
             float width = data.LevelGap * 1.9f;
@@ -72,13 +80,14 @@ public static class ProgressScreensBuilder
             var name = Widgets.Label(engine, icon.GameObject, env.Name + " name", env.Name, new Vector2(0.5f, 0.5f), 30f, Color.White, new Vector2(data.LevelGap * 1.9f, data.LevelDot));
             name.Outline = Palette.Outline;
             icon.GameObject.SetActive(false);
-            bar._envIcons.Add(icon.GameObject);
+            icons.Add(icon.GameObject);
         }
-        return row;
+        return (row, ring.GameObject.GetComponent<UIRect>(), slots, levels, faded, icons);
     }
 
-    private static GameObject Cone(Engine engine, GameObject canvas, ConeProgress cone, ProgressScreensData data)
+    private static (GameObject Area, List<UISlider> Bars, TextLabel Percent) Cone(Engine engine, GameObject canvas, ProgressScreensData data)
     {
+        var bars = new List<UISlider>();
         var area = Area(engine, canvas, "Environment progress", data.ConeAnchor, data.ConeSize);
         foreach (var env in EnvironmentTint.All)
         {
@@ -96,27 +105,25 @@ public static class ProgressScreensBuilder
             var name = Widgets.Label(engine, track.GameObject, $"{env.Name} progress name", env.Name, new Vector2(0.5f, 0.5f), Palette.Small, Color.White, data.ConeSize - new Vector2(40f, 0f));
             name.Align = TextAlign.Left;
             track.GameObject.SetActive(false);
-            cone._progressSliders.Add(slider);
+            bars.Add(slider);
         }
         var percent = Widgets.Label(engine, area, "Progress text", "0%", new Vector2(0.5f, 0.5f), Palette.Small, Color.White, data.ConeSize - new Vector2(40f, 0f));
         percent.Align = TextAlign.Right;
-        cone._progressText = percent;
-        return area;
+        return (area, bars, percent);
     }
 
-    private static GameObject Skip(Engine engine, GameObject canvas, SkipButton skip, ProgressScreensData data)
+    private static (UIButton Button, SkipButtonFaces Faces) Skip(Engine engine, GameObject canvas, ProgressScreensData data)
     {
         var buttonObject = engine.CreateObject("Skip button", canvas.Transform);
         buttonObject.AddComponent<UIRect>().At(data.SkipAnchor, data.SkipSize);
         var button = buttonObject.AddComponent<UIButton>();
         button.PressDepth = 10f;
-        button.Clicked.Add(skip.SkipCurrentFigure);
 
-        skip._freeImage = Face(engine, buttonObject, "Free look", data.SkipFree, data.SkipSize, inset: -10f).GameObject;
-        skip._availableImage = Face(engine, buttonObject, "Affordable look", Palette.Go, data.SkipSize).GameObject;
-        skip._unavailableImage = Face(engine, buttonObject, "Unaffordable look", data.SkipUnavailable, data.SkipSize).GameObject;
-        skip._freeImage.SetActive(false);
-        skip._availableImage.SetActive(false);
+        var freeImage = Face(engine, buttonObject, "Free look", data.SkipFree, data.SkipSize, inset: -10f).GameObject;
+        var availableImage = Face(engine, buttonObject, "Affordable look", Palette.Go, data.SkipSize).GameObject;
+        var unavailableImage = Face(engine, buttonObject, "Unaffordable look", data.SkipUnavailable, data.SkipSize).GameObject;
+        freeImage.SetActive(false);
+        availableImage.SetActive(false);
 
         var top = new Vector2(0.5f, 0.3f);
         var bottom = new Vector2(0.5f, 0.68f);
@@ -128,13 +135,10 @@ public static class ProgressScreensBuilder
         var cost = Widgets.Label(engine, pay, "Cost", "", new Vector2(0.5f, 0.5f), Palette.Small + 4f, Color.White, new Vector2(120f, 56f));
         cost.Outline = Color.Clear;
         cost.GameObject.GetComponent<UIRect>()!.Position = new Vector2(22f, 0f);
-        skip._payText = pay;
-        skip._costText = cost;
 
         var free = Widgets.Label(engine, buttonObject, "Free text", "FREE", bottom, Palette.Body, Palette.Ink, new Vector2(data.SkipSize.X, 56f));
         free.Outline = Color.Clear;
         free.GameObject.SetActive(false);
-        skip._freeText = free.GameObject;
 
         // The count to the free skip, as a bar under the button.
         var track = Widgets.Panel(engine, buttonObject, "Free count", new Vector2(0.5f, 1f), new Vector2(data.SkipSize.X - 30f, 18f), Palette.Shadow, 9f);
@@ -146,8 +150,16 @@ public static class ProgressScreensBuilder
         fill.CornerRadius = 7f;
         fill.Fill = ImageFill.Horizontal;
         fill.FillAmount = 0f;
-        skip._fillImageObj = fillObject;
-        return buttonObject;
+        return (button, new SkipButtonFaces
+        {
+            FreeImage = freeImage,
+            AvailableImage = availableImage,
+            UnavailableImage = unavailableImage,
+            PayText = pay,
+            CostText = cost,
+            FreeText = free.GameObject,
+            FillImage = fillObject,
+        });
     }
 
     private static GameObject NumberDot(Engine engine, GameObject parent, string name, Vector2 at, float size, Color color, ProgressScreensData data)

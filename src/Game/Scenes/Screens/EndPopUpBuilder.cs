@@ -41,17 +41,16 @@ public static class EndPopUpBuilder
         Text(engine, win, "Win pop-up text", data.WinText, 0.16f, Palette.Body, Palette.Ink.WithAlpha(0.8f), size);
         var reward = Reward(engine, win, data);
         var caption = Text(engine, win, "Opening skin caption", data.SkinCaption, 0.335f, Palette.Small, Palette.Ink.WithAlpha(0.7f), size);
-        SkinOpeningBuilder.Build(engine, win, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.67f))._caption = caption;
+        SkinOpeningBuilder.Build(engine, win, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.67f), caption);
         ButtonAtTheBottom(engine, win, "Next button", data.NextText, Palette.Go, data).Clicked.Add(exit.Next);
 
         size = data.LosePanelSize;
         var losePopUp = PopUp(engine, canvas, "Lose pop-up", size, data, out var lose);
         Text(engine, lose, "Lose pop-up title", data.LoseTitle, 0.13f, Palette.FigureName, Palette.Ink, size);
         Text(engine, lose, "Lose pop-up text", data.LoseText, 0.245f, Palette.Body, Palette.Ink.WithAlpha(0.8f), size);
-        var summary = lose.AddComponent<LoseSummary>();
-        (summary._blocks, summary._blocksCaption) = Tile(engine, lose, "Blocks tile", 0.285f, data.BlocksCaption, data);
-        (summary._rivals, _) = Tile(engine, lose, "Rivals tile", 0.715f, data.RivalsCaption, data);
-        (summary._oneBlock, summary._blocksWord) = (data.OneBlockCaption, data.BlocksCaption);
+        var (blocks, blocksCaption) = Tile(engine, lose, "Blocks tile", 0.285f, data.BlocksCaption, data);
+        var (rivals, _) = Tile(engine, lose, "Rivals tile", 0.715f, data.RivalsCaption, data);
+        lose.AddComponent(new LoseSummary(new LoseSummarySettings { OneBlock = data.OneBlockCaption, Blocks = data.BlocksCaption }, blocks, blocksCaption, rivals));
         ButtonAtTheBottom(engine, lose, "Retry button", data.RetryText, Palette.Retry, data).Clicked.Add(exit.Retry);
         return (new UIScreens { WinPopUp = winPopUp, LosePopUp = losePopUp, FinishFader = fader }, reward);
     }

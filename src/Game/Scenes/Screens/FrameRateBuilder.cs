@@ -17,8 +17,6 @@ public static class FrameRateBuilder
         var rect = label.GameObject.GetComponent<Platform.UI.UIRect>()!;
         rect.Pivot = new Vector2(0f, 1f);
         rect.Position = new Vector2(24f, -16f);
-        var counter = label.GameObject.AddComponent<FrameRateCounter>();
-        counter._textField = label;
-        return counter;
+        return label.GameObject.AddComponent(new FrameRateCounter(new FrameRateCounterSettings(), label));
     }
 }

@@ -12,11 +12,19 @@ namespace DoodleTowers.Game.Scenes.Screens;
 /// </summary>
 public sealed class LoseSummary : Component
 {
-    internal TextLabel? _blocks;
-    internal TextLabel? _blocksCaption;
-    internal TextLabel? _rivals;
-    internal string _oneBlock = "block high";
-    internal string _blocksWord = "blocks high";
+    private readonly LoseSummarySettings _settings;
+    private readonly TextLabel? _blocks;
+    private readonly TextLabel? _blocksCaption;
+    private readonly TextLabel? _rivals;
+
+    /// <summary>Writes the tower's height in <paramref name="blocks"/> over its words in <paramref name="blocksCaption"/>, and the rivals taken in <paramref name="rivals"/>.</summary>
+    public LoseSummary(LoseSummarySettings settings, TextLabel? blocks, TextLabel? blocksCaption, TextLabel? rivals)
+    {
+        _settings = settings;
+        _blocks = blocks;
+        _blocksCaption = blocksCaption;
+        _rivals = rivals;
+    }
 
     protected override void OnStart() => Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(won =>
     {
@@ -37,7 +45,7 @@ public sealed class LoseSummary : Component
         }
         if (_blocksCaption is not null)
         {
-            _blocksCaption.Text = blocks == 1 ? _oneBlock : _blocksWord;
+            _blocksCaption.Text = blocks == 1 ? _settings.OneBlock : _settings.Blocks;
         }
         if (_rivals is not null)
         {

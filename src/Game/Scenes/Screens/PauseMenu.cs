@@ -12,10 +12,19 @@ namespace DoodleTowers.Game.Scenes.Screens;
 /// </summary>
 public sealed class PauseMenu : Component
 {
-    internal GameObject? _overlay;
-    internal ShowNHide? _content;
-    internal ScreenImage? _backdrop;
-    internal LevelExit? _exit;
+    private readonly GameObject? _overlay;
+    private readonly ShowNHide? _content;
+    private readonly ScreenImage? _backdrop;
+    private readonly LevelExit? _exit;
+
+    /// <summary>A menu that shows <paramref name="overlay"/>, its <paramref name="backdrop"/> at once and its <paramref name="content"/> by its tween; <paramref name="exit"/> leaves the level.</summary>
+    public PauseMenu(GameObject? overlay, ScreenImage? backdrop, ShowNHide? content, LevelExit? exit)
+    {
+        _overlay = overlay;
+        _backdrop = backdrop;
+        _content = content;
+        _exit = exit;
+    }
 
     // What the time ran at before the pause (a slow motion, say), so the resume gives it back.
     private float _scaleBefore = 1f;

@@ -16,18 +16,14 @@ public static class PauseOverlayBuilder
     public static PauseMenu Build(Engine engine, LevelExit exit, UIButton pauseButton, PauseData data, EndPopUpData timing)
     {
         var canvas = Widgets.Canvas(engine, "Pause", SortOrder);
-        var menu = canvas.AddComponent<PauseMenu>();
-        menu._exit = exit;
         var overlay = Widgets.Group(engine, canvas, "Pause overlay");
         var backdrop = overlay.AddComponent<ScreenImage>();
         backdrop.Color = data.Backdrop;
         backdrop.BlocksPointer = true;
-        menu._overlay = overlay;
-        menu._backdrop = backdrop;
         // The dimming comes at once; the panels scale in and out over it as the pop-ups do, on unscaled
         // time, since the race's clock stands still while they show.
         var content = Widgets.Group(engine, overlay, "Pause content");
-        menu._content = Widgets.ScreenTween(content, timing, 0f, unscaledTime: true);
+        var menu = canvas.AddComponent(new PauseMenu(overlay, backdrop, Widgets.ScreenTween(content, timing, 0f, unscaledTime: true), exit));
 
         var panel = Widgets.Panel(engine, content, "Pause panel", new Vector2(0.5f, 0.5f), data.PanelSize, Palette.Cream).GameObject;
         var title = Widgets.Label(engine, panel, "Pause title", data.Title, new Vector2(0.5f, 0.14f), Palette.Title, Palette.Ink, new Vector2(data.PanelSize.X - 60f, 150f));

@@ -24,9 +24,8 @@ public static class SoundControlsBuilder
         var title = Widgets.Label(engine, obj, "Sound title", "Volume", new Vector2(0.5f, 0.2f), Palette.Body, Palette.Ink, new Vector2(600f, 70f));
         title.Outline = Color.Clear;
 
-        var controls = obj.AddComponent<SoundControls>();
-        controls._softer = Widgets.Button(engine, obj, "Softer", "-", new Vector2(0.13f, 0.5f), new Vector2(110f, 100f), Palette.Neutral);
-        controls._louder = Widgets.Button(engine, obj, "Louder", "+", new Vector2(0.87f, 0.5f), new Vector2(110f, 100f), Palette.Neutral);
+        var softer = Widgets.Button(engine, obj, "Softer", "-", new Vector2(0.13f, 0.5f), new Vector2(110f, 100f), Palette.Neutral);
+        var louder = Widgets.Button(engine, obj, "Louder", "+", new Vector2(0.87f, 0.5f), new Vector2(110f, 100f), Palette.Neutral);
 
         // Narrow enough that the handle at either end stays clear of the buttons beside it.
         var track = Widgets.Panel(engine, obj, "Volume bar", new Vector2(0.5f, 0.5f), BarSize, Color.FromHex("#d9d4c3"), BarSize.Y / 2f);
@@ -39,10 +38,9 @@ public static class SoundControlsBuilder
         var bar = track.GameObject.AddComponent<UISlider>();
         bar.FillImage = fill;
         bar.Handle = handle.GameObject.GetComponent<UIRect>();
-        controls._bar = bar;
 
-        controls._mute = Widgets.Button(engine, obj, "Mute", SoundControls.OnText, new Vector2(0.5f, 0.82f), new Vector2(300f, 80f), Palette.Retry);
-        controls._muteLabel = controls._mute.GameObject.Transform.Children[0].GameObject.GetComponent<TextLabel>();
-        return controls;
+        var mute = Widgets.Button(engine, obj, "Mute", SoundControls.OnText, new Vector2(0.5f, 0.82f), new Vector2(300f, 80f), Palette.Retry);
+        var muteLabel = mute.GameObject.Transform.Children[0].GameObject.GetComponent<TextLabel>();
+        return obj.AddComponent(new SoundControls(new SoundControlsSettings(), softer, louder, bar, mute, muteLabel));
     }
 }

@@ -24,10 +24,7 @@ public static class StartScreenBuilder
         var prompt = GameScreenBuilder.Label(engine, screen, data.Prompt, data.LabelOutline);
         GameScreenBuilder.Label(engine, screen, data.Hint, data.LabelOutline);
 
-        var control = screen.AddComponent<StartScreenControl>();
-        control._button = button;
-        control._counter = counter;
-        control._prompt = prompt;
+        screen.AddComponent(new StartScreenControl(button, counter, prompt));
         return tween;
     }
 }

@@ -10,11 +10,19 @@ namespace DoodleTowers.Game.Scenes.Screens;
 /// </summary>
 public sealed class StartScreenControl : Component
 {
-    internal UIButton? _button;
-    internal Counter? _counter;
-    internal TextLabel? _prompt;
+    private readonly UIButton? _button;
+    private readonly Counter? _counter;
+    private readonly TextLabel? _prompt;
     private bool _tapped;
     private float _time;
+
+    /// <summary>A tap on <paramref name="button"/> starts <paramref name="counter"/>; <paramref name="prompt"/> breathes until then.</summary>
+    public StartScreenControl(UIButton? button, Counter? counter, TextLabel? prompt)
+    {
+        _button = button;
+        _counter = counter;
+        _prompt = prompt;
+    }
 
     protected override void OnStart() => _button?.Clicked.Add(Tap);
 

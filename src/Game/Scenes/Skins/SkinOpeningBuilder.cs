@@ -13,7 +13,7 @@ public static class SkinOpeningBuilder
 {
     public static readonly Vector2 PictureSize = new(300f, 300f);
 
-    public static SkinOpening Build(Engine engine, GameObject winPopUp, Vector2 anchor, Vector2 percentAnchor)
+    public static SkinOpening Build(Engine engine, GameObject winPopUp, Vector2 anchor, Vector2 percentAnchor, TextLabel? caption = null)
     {
         var pictureObject = engine.CreateObject("Opening skin", winPopUp.Transform);
         pictureObject.AddComponent<UIRect>().At(anchor, PictureSize);
@@ -21,9 +21,6 @@ public static class SkinOpeningBuilder
         var label = Widgets.Label(engine, winPopUp, "Opening skin percent", "", percentAnchor, Palette.Body, Palette.Ink, new Vector2(400f, 70f));
         label.Outline = Platform.Rendering.Color.Clear;
 
-        var opening = engine.CreateObject("Skin opening").AddComponent<SkinOpening>();
-        opening._picture = picture;
-        opening._label = label;
-        return opening;
+        return engine.CreateObject("Skin opening").AddComponent(new SkinOpening(new SkinOpeningSettings(), picture, label, caption));
     }
 }
