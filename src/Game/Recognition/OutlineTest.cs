@@ -34,10 +34,10 @@ internal static class OutlineTest
     public const double RoundFloor = 1.25;
 
     /// <summary>The share of its box the outline fills may differ by this much: a square fills it, a diamond half.</summary>
-    public const double ExtentSlack = 0.25;
+    public const double ExtentSlack = 0.14;
 
     /// <summary>A hand rounds corners and so fills less of its box than the figure: a drawing may fall this far below the figure's fill.</summary>
-    public const double ExtentSlackBelow = 0.30;
+    public const double ExtentSlackBelow = 0.33;
 
     /// <summary>A figure with one notch wants the drawing's deepest notch to open within this many degrees of its own.</summary>
     public const double NotchAngleSlack = 55;

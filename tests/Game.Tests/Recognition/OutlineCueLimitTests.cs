@@ -29,8 +29,9 @@ public class OutlineCueLimitTests
     private static readonly Dictionary<string, (PreparedShape Figure, PreparedShape Drawing, OutlineCues Failed)> _cases = new()
     {
         ["rounded corners fill a little less"] = (Shape(extent: 0.97), Shape(extent: 0.69), OutlineCues.None),
-        ["far less is another shape"] = (Shape(extent: 0.97), Shape(extent: 0.64), OutlineCues.Fill),
-        ["more is held closer"] = (Shape(extent: 0.5), Shape(extent: 0.77), OutlineCues.Fill),
+        ["far less is another shape"] = (Shape(extent: 0.97), Shape(extent: 0.60), OutlineCues.Fill),
+        ["a diamond's rounded tips fill a little more"] = (Shape(extent: 0.5), Shape(extent: 0.60), OutlineCues.None),
+        ["a rectangle's fill is no diamond's"] = (Shape(extent: 0.5), Shape(extent: 0.67), OutlineCues.Fill),
         ["a short arm's notch just under the depth"] = (Shape(notches: 4), Shape(notches: 3, shallow: 4), OutlineCues.None),
         ["a wobble's dent just over it"] = (Shape(notches: 4), Shape(notches: 5), OutlineCues.Notches),
         ["a notch missing outright"] = (Shape(notches: 4), Shape(notches: 3, shallow: 3), OutlineCues.Notches),
