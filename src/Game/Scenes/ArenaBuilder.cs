@@ -13,8 +13,8 @@ namespace DoodleTowers.Game.Scenes;
 /// </summary>
 public static class ArenaBuilder
 {
-    /// <summary>Builds the arena and returns the main camera, already where the follow camera will put it.</summary>
-    public static Camera Build(SceneBuildContext ctx, ArenaData data)
+    /// <summary>Builds the arena and returns its cameras, the main one already where the follow camera will put it.</summary>
+    public static ArenaCameras Build(SceneBuildContext ctx, ArenaData data)
     {
         var sceneLook = SceneLook.Of(ctx.Scene);
         sceneLook.Background = data.Background;
@@ -91,7 +91,7 @@ public static class ArenaBuilder
                 t.Rotation = look;
             }
         }
-        return camera;
+        return new ArenaCameras(camera, follow);
     }
 
     /// <summary>Builds one tower and returns its top, where the doll stands.</summary>

@@ -11,7 +11,7 @@ namespace DoodleTowers.Game.Scenes.Environments;
 public static class EnvironmentBuilder
 {
     /// <summary>The arena in the look of a saved environment number; with none, the arena as its data has it.</summary>
-    public static Camera Build(SceneBuildContext ctx, ArenaData data, int? environment)
+    public static ArenaCameras Build(SceneBuildContext ctx, ArenaData data, int? environment)
     {
         if (environment is not int value)
         {
@@ -25,16 +25,16 @@ public static class EnvironmentBuilder
         return Build(ctx, data, look);
     }
 
-    public static Camera Build(SceneBuildContext ctx, ArenaData data, EnvironmentLook look)
+    public static ArenaCameras Build(SceneBuildContext ctx, ArenaData data, EnvironmentLook look)
     {
-        var camera = ArenaBuilder.Build(ctx, Dress(data, look));
+        var cameras = ArenaBuilder.Build(ctx, Dress(data, look));
         SceneLook.Of(ctx.Scene).SkyTop = look.SkyTop;
         foreach (var sun in ctx.Scene.AllObjects().Select(o => o.GetComponent<DirectionalLight>()).OfType<DirectionalLight>())
         {
             sun.Color = look.SunColor;
             sun.Intensity = look.SunIntensity;
         }
-        return camera;
+        return cameras;
     }
 
     /// <summary>The arena's data with the environment's props, colours and sun; its towers and camera as they were.</summary>

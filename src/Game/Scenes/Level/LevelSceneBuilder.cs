@@ -24,9 +24,10 @@ public static class LevelSceneBuilder
     {
         var engine = ctx.Engine;
         // The race brings the towers; the arena gives the island, the light and the camera.
-        var camera = EnvironmentBuilder.Build(ctx, level.Arena with { Towers = [] }, options.Environment ?? (int)level.Plan.Environment);
+        var cameras = EnvironmentBuilder.Build(ctx, level.Arena with { Towers = [] }, options.Environment ?? (int)level.Plan.Environment);
+        var camera = cameras.Main;
         var context = LevelFlowBuilder.Build(engine);
-        RaceSceneBuilder.Build(ctx, context, camera, level.Race, options.Dev);
+        RaceSceneBuilder.Build(ctx, context, cameras, level.Race, options.Dev);
         engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
         ProgressBuilder.Build(ctx, level.Plan, options, level.BaseReward);
         var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
@@ -42,6 +43,6 @@ public static class LevelSceneBuilder
         checker.Verdict.Add(context.Verdict.Raise);
         catalogue.FigureAsked.Add(context.FigureAsked.Raise);
         VerdictMarkBuilder.Build(engine, context, screens, desk, level.Desk);
-        CameraRiggingBuilder.Build(engine, context, level.Rigging);
+        CameraRiggingBuilder.Build(engine, context, cameras.Follow, level.Rigging);
     }
 }

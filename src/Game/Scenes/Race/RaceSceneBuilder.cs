@@ -28,7 +28,7 @@ public static class RaceSceneBuilder
     /// <summary>Where a name is written, from the doll's feet: across the block under the top, so the top block and the doll stay clear.</summary>
     private const float NameHeight = -1.45f;
 
-    public static PlayerTower Build(SceneBuildContext ctx, LevelContext level, Camera camera, RaceData raw, bool developmentBuild)
+    public static PlayerTower Build(SceneBuildContext ctx, LevelContext level, ArenaCameras cameras, RaceData raw, bool developmentBuild)
     {
         var engine = ctx.Engine;
         var (data, problems) = RaceDataCheck.Check(raw);
@@ -77,7 +77,7 @@ public static class RaceSceneBuilder
         var dressing = new RandomizeEnemiesSettings { Names = [.. data.Names], IdleAnims = [.. data.IdleAnims], MaxHeadgears = data.Headgears };
         arena.AddComponent(new RandomizeEnemies(dressing, figures, names));
 
-        Follow(engine, level, camera, player, enemies, fog);
+        Follow(engine, level, cameras, player, enemies, fog);
         JuiceBuilder.Build(engine, level, player, rivalTowers, data.Monster.MaxEnemiesCount);
         engine.CreateObject("Desk carrier").AddComponent<DeskCarrier>();
         return player;
@@ -153,13 +153,9 @@ public static class RaceSceneBuilder
     }
 
     /// <summary>Points the follow camera at the race's framing and places both cameras where its first frame will put them.</summary>
-    private static void Follow(Engine engine, LevelContext level, Camera camera, PlayerTower player, List<Enemy> rivals, Fog fog)
+    private static void Follow(Engine engine, LevelContext level, ArenaCameras cameras, PlayerTower player, List<Enemy> rivals, Fog fog)
     {
-        var rig = engine.FindFirst<FollowCamera>();
-        if (rig is null)
-        {
-            return;
-        }
+        var rig = cameras.Follow;
         var focusObject = engine.CreateObject("Camera focus");
         var look = engine.CreateObject("Camera look");
         var focus = focusObject.AddComponent(new CameraFocus(level, new CameraFocusSettings(), player, rivals, fog, look.Transform, rig));
@@ -168,7 +164,7 @@ public static class RaceSceneBuilder
         rig.LookAt = look.Transform;
         var start = focus.Transform.Position + rig.Body.FollowOffset;
         var rotation = Transform.LookRotation(look.Transform.Position - start, Vector3.UnitY);
-        foreach (var t in new[] { camera.Transform, rig.Transform })
+        foreach (var t in new[] { cameras.Main.Transform, rig.Transform })
         {
             t.Position = start;
             t.Rotation = rotation;

@@ -13,13 +13,9 @@ public static class CameraRiggingBuilder
 {
     public const int FinishPriority = 20;
 
-    public static void Build(Engine engine, LevelContext level, CameraRiggingData data)
+    /// <param name="follow">The arena's follow camera, whose target the finish camera takes.</param>
+    public static void Build(Engine engine, LevelContext level, FollowCamera follow, CameraRiggingData data)
     {
-        var follow = engine.FindFirst<FollowCamera>();
-        if (follow is null)
-        {
-            return;
-        }
         follow.GameObject.AddComponent(new CameraFOVAdjuster(follow, data.FieldOfViewModifier));
 
         var finish = engine.CreateObject("Finish Camera");

@@ -17,8 +17,7 @@ public class DollDresserTests : EngineTest
 
     private void Arena() => LoadScene(ctx =>
     {
-        ArenaBuilder.Build(ctx, ArenaData.Default);
-        _top = ctx.Engine.FindFirst<FollowCamera>()!.Follow!.GameObject;
+        _top = ArenaBuilder.Build(ctx, ArenaData.Default).Follow.Follow!.GameObject;
     });
 
     private IEnumerable<GameObject> Named(string name) =>
