@@ -23,11 +23,19 @@ public sealed class SceneScale
 
     private const double StartPixels = 540.0 * 960.0;
 
+    /// <summary>
+    /// Frames the rule doesn't see at the window's start and from a scene load on: they carry the
+    /// first compiles, the load itself and the new scene's uploads, and say nothing of the scene's
+    /// pixels. Seen, the first look went to the floor on them at any window size.
+    /// </summary>
+    public const int UnseenFrames = 30;
+
     private readonly RenderScaleRule? _rule;
     private readonly Log _log;
     private readonly double _fixed;
     private int _width;
     private int _height;
+    private int _unseen = UnseenFrames;
 
     public SceneScale(double? asked, bool software, int width, int height, Log log)
     {
@@ -48,11 +56,19 @@ public sealed class SceneScale
 
     public double Value => _rule?.Scale ?? _fixed;
 
+    /// <summary>A scene was just loaded: this frame and the next ones up to <see cref="UnseenFrames"/> go unseen.</summary>
+    public void SceneLoaded() => _unseen = UnseenFrames;
+
     /// <summary>One frame's time in milliseconds (its work, or with a graphics device the whole frame), and the window's size now.</summary>
     public void Frame(double workMs, double nowSeconds, int width, int height)
     {
         if (_rule is null)
         {
+            return;
+        }
+        if (_unseen > 0)
+        {
+            _unseen--;
             return;
         }
         if (width != _width || height != _height)

@@ -99,6 +99,7 @@ public static class WindowRunner
 
         long previousStart = 0;
         int frames = 0;
+        var scene = engine.ActiveScene;
         var fullscreen = new FullscreenToggle();
         while (!WindowShouldClose() && !engine.QuitRequested)
         {
@@ -134,6 +135,11 @@ public static class WindowRunner
             engine.Renderer = draw;
             engine.Step(step);
             resources.AfterStep(engine);
+            if (!ReferenceEquals(scene, engine.ActiveScene))
+            {
+                scene = engine.ActiveScene;
+                scale.SceneLoaded();
+            }
             double stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             report.Update.Add(Math.Max(0, stepMs - renderMs));
             report.Render.Add(renderMs);

@@ -1,0 +1,38 @@
+using DoodleTowers.App.Hosting;
+using DoodleTowers.Platform.Logging;
+
+namespace DoodleTowers.App.Tests.Hosting;
+
+public class SceneScaleTests
+{
+    /// <summary>Frames of <paramref name="ms"/> each at 60 a second, from <paramref name="start"/> seconds on; the time after them.</summary>
+    private static double Feed(SceneScale scale, int frames, double ms, double start)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            scale.Frame(ms, start + i / 60.0, 540, 960);
+        }
+        return start + frames / 60.0;
+    }
+
+    [Fact]
+    public void TheStartsAndTheLoadsFrames_GoUnseen_TheSceneAfterThemCounts()
+    {
+        var scale = new SceneScale(asked: null, software: true, 540, 960, new Log());
+        Assert.Equal(1.0, scale.Value);
+
+        // The window's first frames: compiles and the first load, however long, change nothing.
+        double t = Feed(scale, SceneScale.UnseenFrames, 300.0, 0.0);
+        Assert.Equal(1.0, scale.Value);
+
+        // A second of frames within the budget, then a load and its long frames: still nothing.
+        t = Feed(scale, 70, 8.0, t);
+        scale.SceneLoaded();
+        t = Feed(scale, SceneScale.UnseenFrames, 300.0, t);
+        Assert.Equal(1.0, scale.Value);
+
+        // A second of frames the pixels make long does count.
+        Feed(scale, 70, 30.0, t);
+        Assert.True(scale.Value < 1.0, $"scale {scale.Value} after a second of 30 ms frames");
+    }
+}
