@@ -3,6 +3,7 @@ using DoodleTowers.Game.Drawing;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
+using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Physics;
@@ -31,9 +32,10 @@ internal sealed class DeskRig : IDisposable
             cam.Tag = Camera.MainCameraTag;
             cam.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
             cam.AddComponent<Camera>();
+            var flow = LevelFlowBuilder.Build(e);
+            Level = flow.Clock;
+            Inputs = flow.Input;
             var level = e.CreateObject("Level");
-            Level = level.AddComponent<LevelManager>();
-            Inputs = level.AddComponent<InputManager>();
             level.AddComponent<UIManager>();
             var idle = e.CreateObject("Checker");
             idle.SetActive(false);
@@ -45,7 +47,7 @@ internal sealed class DeskRig : IDisposable
             var check = e.CreateObject("Check desk");
             check.Transform.LocalScale = new Vector3(5f, 5f, 1f);
             var settings = new PaintDeskSettings { Blank = new Color(1f, 1f, 1f, 0f), Ink = new Color(0.1f, 0.1f, 0.2f, 1f), CheckBlank = Color.Black, CheckInk = Color.White };
-            Desk = e.CreateObject("Paint desk").AddComponent(new PaintDesk(settings,
+            Desk = e.CreateObject("Paint desk").AddComponent(new PaintDesk(settings, flow,
                 new DeskSurface(visible.AddComponent<QuadCollider>(), Visible),
                 new DeskSurface(check.AddComponent<QuadCollider>(), new Texture2D(TextureSize, TextureSize)), Checker, figures));
         });

@@ -24,12 +24,13 @@ public sealed class PaintDesk : Component
     private const float MaxRayDistance = 100f;
 
     /// <summary>Each step of a stroke once the game runs, with whether it put ink on the judged picture.</summary>
-    public readonly GameEvent<StrokeSegment> SegmentDrawn = new();
+    public GameEvent<StrokeSegment> SegmentDrawn => _level.SegmentDrawn;
 
     /// <summary>Each stroke once the game runs, when the finger lifts.</summary>
-    public readonly GameEvent<Stroke> StrokeFinished = new();
+    public GameEvent<Stroke> StrokeFinished => _level.StrokeFinished;
 
     private readonly PaintDeskSettings _settings;
+    private readonly LevelContext _level;
     private readonly Collider _visibleCollider;
     private readonly Texture2D _visibleTexture;
     private readonly Collider _invisibleCollider;
@@ -44,7 +45,6 @@ public sealed class PaintDesk : Component
     private PaintedPixels _coloredPixels = new();
     private SequenceHandle? _drawEndRoutine;
     private readonly FigureManager _figureManager;
-    private InputManager _inputManager = null!;
     private Figure _currentFigure;
     private bool _isStarted;
     // The check texture as it was when its stroke ended: the checker reads it frames later, by when the
@@ -60,8 +60,10 @@ public sealed class PaintDesk : Component
     private int _inked;
     private int _judging;
 
-    public PaintDesk(PaintDeskSettings settings, DeskSurface visible, DeskSurface check, OpenCVImageChecker checker, FigureManager figures)
+    /// <summary>A desk of the level: its strokes come from the level's input, its start from its clock, and its steps and strokes are the level's.</summary>
+    public PaintDesk(PaintDeskSettings settings, LevelContext level, DeskSurface visible, DeskSurface check, OpenCVImageChecker checker, FigureManager figures)
     {
+        _level = level;
         _figureManager = figures;
         _settings = settings;
         (_visibleCollider, _visibleTexture) = (visible.Collider, visible.Texture);
@@ -96,10 +98,9 @@ public sealed class PaintDesk : Component
         _judged = new Texture2D(_invisibleTexture.Width, _invisibleTexture.Height, _invisibleTexture.Format, "judged drawing");
         SetClearColors();
         _checker.Verdict.Add(StartClearing);
-        Engine.FindFirst<LevelManager>()!.GameStartAction.Add(Starting);
-        _inputManager = Engine.FindFirst<InputManager>()!;
-        _inputManager.StrokeMoved.Add(Paint);
-        _inputManager.StrokeEnded.Add(EndStroke);
+        _level.Clock.GameStartAction.Add(Starting);
+        _level.Input.StrokeMoved.Add(Paint);
+        _level.Input.StrokeEnded.Add(EndStroke);
         Clear();
     }
 

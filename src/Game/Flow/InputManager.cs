@@ -17,11 +17,17 @@ public sealed class InputManager : SingleInScene<InputManager>
     public readonly GameEvent<PointerMove> StrokeMoved = new();
     public readonly GameEvent StrokeEnded = new();
 
-    internal float _yPaintingDamping = 20f;
-    internal float _yFreeDamping = 3f;
+    private readonly InputManagerSettings _settings;
 
     private Vector2 _last;
     private FollowCamera? _followCam;
+
+    public InputManager()
+        : this(new InputManagerSettings())
+    {
+    }
+
+    public InputManager(InputManagerSettings settings) => _settings = settings;
 
     protected override void OnStart()
     {
@@ -40,7 +46,7 @@ public sealed class InputManager : SingleInScene<InputManager>
         if (input.PointerPressed)
         {
             _last = trail.Count > 0 ? trail[0] : input.PointerPosition;
-            SetFollowDamping(_yPaintingDamping);
+            SetFollowDamping(_settings.PaintingDamping);
         }
         if (input.PointerHeld)
         {
@@ -71,7 +77,7 @@ public sealed class InputManager : SingleInScene<InputManager>
                 }
             }
             StrokeEnded.Raise();
-            SetFollowDamping(_yFreeDamping);
+            SetFollowDamping(_settings.FreeDamping);
         }
     }
 

@@ -12,10 +12,14 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class RaceSounds : Component
 {
-    internal float _rivalLoudness = 0.35f;
+    private readonly RaceSoundsSettings _settings;
 
-    /// <summary>A tentacle moving faster than this (units a second) is on its way.</summary>
-    internal float _whooshSpeed = 2f;
+    public RaceSounds()
+        : this(new RaceSoundsSettings())
+    {
+    }
+
+    public RaceSounds(RaceSoundsSettings settings) => _settings = settings;
 
     private readonly List<(Tower Tower, int Blocks, bool Burst)> _towers = [];
     private readonly List<(FalseDrawingPictures Board, Vector3 AtRest, bool Popping)> _boards = [];
@@ -51,7 +55,7 @@ public sealed class RaceSounds : Component
         for (int i = 0; i < _towers.Count; i++)
         {
             var (tower, blocks, burst) = _towers[i];
-            float loudness = tower is PlayerTower ? 1f : _rivalLoudness;
+            float loudness = tower is PlayerTower ? 1f : _settings.RivalLoudness;
             int now = tower.BlockCount;
             if (now > blocks)
             {
@@ -79,7 +83,7 @@ public sealed class RaceSounds : Component
         {
             var (arm, last, moving) = _arms[i];
             var position = arm.Position;
-            bool now = Vector3.Distance(position, last) / dt > _whooshSpeed;
+            bool now = Vector3.Distance(position, last) / dt > _settings.WhooshSpeed;
             if (now && !moving)
             {
                 audio.Play(SoundCue.TentacleWhoosh);

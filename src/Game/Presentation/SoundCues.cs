@@ -14,14 +14,16 @@ namespace DoodleTowers.Game.Presentation;
 /// </summary>
 public sealed class SoundCues : Component
 {
-    /// <summary>Seconds between two scratch grains; a grain lasts a little longer, so they join up.</summary>
-    internal float _scratchInterval = 0.06f;
+    private readonly SoundCuesSettings _settings;
 
-    /// <summary>Slower than this (screen heights a second) the pencil is resting and makes no sound.</summary>
-    internal float _scratchMinSpeed = 0.1f;
+    public SoundCues()
+        : this(new SoundCuesSettings())
+    {
+    }
 
-    /// <summary>The speed (screen heights a second) at which the scratch is at its highest and loudest.</summary>
-    internal float _scratchFullSpeed = 2.5f;
+    public SoundCues(SoundCuesSettings settings) => _settings = settings;
+
+    internal SoundCuesSettings Settings => _settings;
 
     private readonly List<(TextFader Text, bool Last, bool Shown)> _countSteps = [];
     private bool _racing;
@@ -77,7 +79,7 @@ public sealed class SoundCues : Component
     /// <summary>The pitch and loudness of a scratch grain for a stroke at this speed (screen heights a second).</summary>
     public (float Pitch, float Loudness) ScratchVoice(float speed)
     {
-        float t = Math.Clamp((speed - _scratchMinSpeed) / (_scratchFullSpeed - _scratchMinSpeed), 0f, 1f);
+        float t = Math.Clamp((speed - _settings.ScratchMinSpeed) / (_settings.ScratchFullSpeed - _settings.ScratchMinSpeed), 0f, 1f);
         return (0.8f + 0.7f * t, 0.35f + 0.65f * t);
     }
 
@@ -91,12 +93,12 @@ public sealed class SoundCues : Component
         _moved += move.Length;
         float delta = _moved;
         float dt = Engine.Time.DeltaTime;
-        if (!_racing || dt <= 0f || Engine.Time.Elapsed - _lastScratch < _scratchInterval - 1e-6)
+        if (!_racing || dt <= 0f || Engine.Time.Elapsed - _lastScratch < _settings.ScratchInterval - 1e-6)
         {
             return;
         }
         float speed = delta / Math.Max(1, Engine.Screen.Height) / dt;
-        if (speed < _scratchMinSpeed)
+        if (speed < _settings.ScratchMinSpeed)
         {
             return;
         }

@@ -3,6 +3,7 @@ using DoodleTowers.Game.Drawing;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Recognition;
+using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Platform.Cameras;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Rendering;
@@ -65,9 +66,9 @@ public abstract class DeskSceneTest : EngineTest
             cam.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
             cam.AddComponent<Camera>().FieldOfView = 90f;
 
+            var flow = LevelFlowBuilder.Build(e);
+            Level = flow.Clock;
             var level = e.CreateObject("Level");
-            Level = level.AddComponent<LevelManager>();
-            level.AddComponent<InputManager>();
             level.AddComponent<UIManager>();
 
             var judge = MakeChecker(e.CreateObject("Checker"));
@@ -91,7 +92,7 @@ public abstract class DeskSceneTest : EngineTest
             checkDesk.Transform.LocalScale = new Vector3(4f, 4f, 1f);
             var checkCollider = checkDesk.AddComponent<QuadCollider>();
 
-            Desk = e.CreateObject("Paint desk").AddComponent(new PaintDesk(settings ?? Settings,
+            Desk = e.CreateObject("Paint desk").AddComponent(new PaintDesk(settings ?? Settings, flow,
                 new DeskSurface(visibleCollider, Visible), new DeskSurface(checkCollider, Check), Checker, figures));
         });
         Step();

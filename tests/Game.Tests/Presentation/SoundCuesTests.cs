@@ -120,7 +120,7 @@ public class SoundCuesTests : EngineTest
         // One second of stroke at 60 frames a second.
         Stroke(60, 20f);
         int grains = ScratchPitches().Length;
-        int most = (int)(1f / Cues._scratchInterval) + 1;
+        int most = (int)(1f / Cues.Settings.ScratchInterval) + 1;
         Assert.InRange(grains, most - 2, most);
     }
 
@@ -134,6 +134,6 @@ public class SoundCuesTests : EngineTest
         var fast = _audio.Played.Last(p => p.Cue == SoundCue.Scratch);
         Assert.True(fast.Pitch > slow.Pitch, $"{fast.Pitch} against {slow.Pitch}");
         Assert.True(fast.Loudness > slow.Loudness);
-        Assert.Equal(Cues.ScratchVoice(1000f), Cues.ScratchVoice(Cues._scratchFullSpeed)); // capped
+        Assert.Equal(Cues.ScratchVoice(1000f), Cues.ScratchVoice(Cues.Settings.ScratchFullSpeed)); // capped
     }
 }

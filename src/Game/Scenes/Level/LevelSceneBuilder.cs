@@ -36,10 +36,8 @@ public static class LevelSceneBuilder
         var catalogue = FigureCatalogueBuilder.Build(engine, level.Figures, checker, options, level.OpeningFigures, level.FigureMix);
         var ui = screens.GetComponent<UIManager>()!;
         catalogue.FigureAsked.Add(figure => ui.SetReferenceName(figure.name));
-        var desk = PaintDeskBuilder.Build(engine, camera, level.Desk, level.Figures, checker, catalogue);
-        // Until the desk, the judge and the catalogue raise the level's events themselves.
-        desk.SegmentDrawn.Add(context.SegmentDrawn.Raise);
-        desk.StrokeFinished.Add(context.StrokeFinished.Raise);
+        var desk = PaintDeskBuilder.Build(engine, context, camera, level.Desk, level.Figures, checker, catalogue);
+        // Until the judge and the catalogue raise the level's events themselves.
         checker.Verdict.Add(context.Verdict.Raise);
         catalogue.FigureAsked.Add(context.FigureAsked.Raise);
         VerdictMarkBuilder.Build(engine, context, screens, desk, level.Desk);

@@ -12,8 +12,15 @@ namespace DoodleTowers.Game.Scenes.Screens;
 /// </summary>
 public sealed class LevelExit : Component
 {
-    internal float _secsBeforeLoad = 1f;
+    private readonly LevelExitSettings _settings;
     private bool _leaving;
+
+    public LevelExit()
+        : this(new LevelExitSettings())
+    {
+    }
+
+    public LevelExit(LevelExitSettings settings) => _settings = settings;
 
     /// <summary>The level is being left; a second press of a button changes nothing.</summary>
     public bool IsLeaving => _leaving || Engine.FindFirst<SceneTransition>() is { IsAlive: true, TransferPending: true };
@@ -43,7 +50,7 @@ public sealed class LevelExit : Component
 
     private IEnumerator<Wait?> Reloading()
     {
-        yield return Wait.ForSeconds(_secsBeforeLoad);
+        yield return Wait.ForSeconds(_settings.SecsBeforeLoad);
         Engine.Scenes.ReloadActive();
     }
 }
