@@ -16,13 +16,18 @@ internal sealed class HandConditions(IReadOnlyList<string> figures, IReadOnlyLis
 
     public IReadOnlyList<HandCondition> Conditions => conditions;
 
-    public static HandConditions Measure(Calibration calibration, IReadOnlyList<Drawing> human, IReadOnlyList<FigureEntry> set)
+    /// <summary>
+    /// The human drawings, and the generated drawings of the set's figures (so a figure with few human
+    /// drawings is measured on enough drawings to show a few points' difference), under every condition.
+    /// </summary>
+    public static HandConditions Measure(Calibration calibration, IReadOnlyList<Drawing> human, IReadOnlyList<Drawing> generated, IReadOnlyList<FigureEntry> set)
     {
         var figures = set.Select(e => (e.Name, e.Outline)).ToList();
-        var seeds = Enumerable.Range(0, human.Count).ToArray();
+        var drawings = human.Concat(generated.Where(d => d.Source == "generated" && set.Any(e => e.Name == DrawingKinds.FigureOf(d)))).ToList();
+        var seeds = Enumerable.Range(0, drawings.Count).ToArray();
         var conditions = HandCondition.All;
         var byCondition = conditions.Select(c => (IReadOnlyList<Measurement>)calibration.Measure(
-            [.. human.Select((d, i) => d with { Points = c.Points(d, new Random(5000 + i)) })], figures, seeds, c.MinFill, c.MaxFill)).ToList();
+            [.. drawings.Select((d, i) => d with { Points = c.Points(d, new Random(5000 + i)) })], figures, seeds, c.MinFill, c.MaxFill)).ToList();
         return new HandConditions([.. set.Select(e => e.Name)], conditions, byCondition);
     }
 
@@ -39,7 +44,11 @@ internal sealed class HandConditions(IReadOnlyList<string> figures, IReadOnlyLis
         return ms.Count == 0 ? double.NaN : ms.Count(m => m.Whole[f] <= threshold) / (double)ms.Count;
     }
 
-    private int[] FrameRateConditions => [.. conditions.Select((c, i) => (c, i)).Where(x => x.c.Axis == "frame rate").Select(x => x.i)];
+    /// <summary>The frame rates without the trail: with it every rate hands the desk the same points.</summary>
+    private int[] FrameRateConditions => [.. conditions.Select((c, i) => (c, i)).Where(x => x.c.Axis == HandCondition.FrameRateAxis && x.c.Name.EndsWith("no trail", StringComparison.Ordinal)).Select(x => x.i)];
+
+    /// <summary>A row of fewer drawings than this can't show a few points' difference (one drawing of 13 is 7.7 points).</summary>
+    public const int MinForSpread = 20;
 
     /// <summary>Each row's largest difference between two frame rates' accept shares: every figure's own drawings, and the open gestures as any figure.</summary>
     public IEnumerable<(string Label, int N, double Spread)> Spreads(IReadOnlyList<FigureEntry> set) =>
@@ -50,18 +59,21 @@ internal sealed class HandConditions(IReadOnlyList<string> figures, IReadOnlyLis
         for (int f = 0; f < figures.Count; f++)
         {
             string name = figures[f];
-            int n = byCondition[0].Count(m => DrawingKinds.FigureOf(m.Drawing) == name);
-            if (n == 0)
-            {
-                continue;
-            }
             double t = set[f].SuccessThreshold;
             int k = f;
-            yield return ($"{name}, its own drawings", n, [.. Enumerable.Range(0, byCondition.Count).Select(c => Rate(c, m => DrawingKinds.FigureOf(m.Drawing) == name, k, t))]);
-            int closed = byCondition[0].Count(m => DrawingKinds.FigureOf(m.Drawing) == name && m.Drawing.IsClosed);
-            if (closed > 0)
+            foreach (var (label, which) in new (string, Func<Measurement, bool>)[]
             {
-                yield return ($"{name}, its closed drawings", closed, [.. Enumerable.Range(0, byCondition.Count).Select(c => Rate(c, m => DrawingKinds.FigureOf(m.Drawing) == name && m.Drawing.IsClosed, k, t))]);
+                ("its human drawings", m => m.Drawing.IsHuman),
+                ("its closed human drawings", m => m.Drawing.IsHuman && m.Drawing.IsClosed),
+                ("its generated drawings", m => !m.Drawing.IsHuman),
+            })
+            {
+                bool Mine(Measurement m) => DrawingKinds.FigureOf(m.Drawing) == name && which(m);
+                int n = byCondition[0].Count(Mine);
+                if (n > 0)
+                {
+                    yield return ($"{name}, {label}", n, [.. Enumerable.Range(0, byCondition.Count).Select(c => Rate(c, Mine, k, t))]);
+                }
             }
         }
         foreach (var (label, kinds) in new[] { ("open gestures, as any figure", (string[]?)null), ("x and delete mark, as any figure", ["x", "delete_mark"]) })
@@ -80,9 +92,9 @@ internal sealed class HandConditions(IReadOnlyList<string> figures, IReadOnlyLis
     {
         sb.AppendLine("## Frame rates, devices and sizes");
         sb.AppendLine();
-        sb.AppendLine(CultureInfo.InvariantCulture, $"Every human drawing judged again as the game would see it under other conditions, each drawing at the same place on the desk every time, accepted at the shipped thresholds. Frame rate: the stroke drawn at an even pace in {FrameSampler.Duration("slow")} s (slow), {FrameSampler.Duration("medium")} s (medium, and the doodles, whose speed isn't known) or {FrameSampler.Duration("fast")} s (fast), each frame seeing the pointer where it is at that frame's time, the press and the lift kept (the desk keeps the press point); the targets ask for these within {Spread * 100:0} points of each other. Device: the path resampled evenly as a finger reports it (a point every {HandSampler.SparseStep:0%} of the drawing's size, jittered by {HandSampler.SparseJitter:0.#%} of it) and as a stylus does (a point every {HandSampler.DenseStep:0.#%}, jittered by {HandSampler.DenseJitter:0.#%}). Size: drawn over {0.30:0%} to {0.40:0%} or {0.85:0%} to {0.95:0%} of the desk instead of {DeskPainter.MinFill:0%} to {DeskPainter.MaxFill:0%}. The thresholds are chosen to hold under all of them (next sections).");
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Every human drawing, and the generated drawings of the set's figures, judged again as the game would see it under other conditions, each drawing at the same place on the desk every time, accepted at the shipped thresholds. Frame rate: the stroke drawn at an even pace in {FrameSampler.Duration("slow")} s (slow), {FrameSampler.Duration("medium")} s (medium, and the doodles, whose speed isn't known) or {FrameSampler.Duration("fast")} s (fast). The window's input polls the pointer {HandCondition.TrailRate} times a second and hands each frame the points passed since the last one, so at any frame rate the desk gets the same points: the first column. Where that trail can't be had (no X server), each frame sees the pointer only where it is at that frame's time, the press and the lift kept (the desk keeps the press point): the next three columns, whose spread the last column gives; the targets ask for at most {Spread * 100:0} points. Device: the path resampled evenly as a finger reports it (a point every {HandSampler.SparseStep:0%} of the drawing's size, jittered by {HandSampler.SparseJitter:0.#%} of it) and as a stylus does (a point every {HandSampler.DenseStep:0.#%}, jittered by {HandSampler.DenseJitter:0.#%}). Size: drawn over {0.30:0%} to {0.40:0%} or {0.85:0%} to {0.95:0%} of the desk instead of {DeskPainter.MinFill:0%} to {DeskPainter.MaxFill:0%}. The thresholds are chosen to hold under all of them (next sections).");
         sb.AppendLine();
-        sb.AppendLine("| drawings | n | " + string.Join(" | ", conditions.Select(c => c.Name)) + " | frame-rate spread |");
+        sb.AppendLine("| drawings | n | " + string.Join(" | ", conditions.Select(c => c.Name)) + " | spread without the trail |");
         sb.AppendLine("|---|---|" + string.Concat(conditions.Select(_ => "---|")) + "---|");
         foreach (var (label, n, rates) in Rows(set))
         {

@@ -142,7 +142,7 @@ internal static class Program
         var setIndices = set.Select(e => table[e.Name]).ToList();
         var capRule = new ThresholdRule(table);
         Console.Error.WriteLine("measuring the human drawings again under " + string.Join(", ", HandCondition.All.Select(c => c.Name)) + "...");
-        var conditions = HandConditions.Measure(calibration, human, set);
+        var conditions = HandConditions.Measure(calibration, human, drawings, set);
         var setNames = set.Select(e => e.Name).ToList();
         var heldOut = set.Select(e => table[e.Name]).Where(capRule.IsHumanBacked)
             .Select(f => HeldOut.Measure(names[f],

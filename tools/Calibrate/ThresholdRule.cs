@@ -63,7 +63,7 @@ internal sealed class ThresholdRule(DistanceTable table, double generatedFloor =
     /// careful variants' with room above it (<see cref="VariantRoom"/>), so that a careful drawing with
     /// other proportions doesn't sit at the edge of the threshold.
     /// </summary>
-    private double Unlowered(int f) => Math.Max(FiniteQuantile(table.GeneratedClosed[f]), FiniteQuantile(table.VariantClosed[f]) * VariantRoom);
+    private double Unlowered(int f) => Math.Max(FiniteQuantile(table.GeneratedClosed[f]), FiniteQuantile(table.VariantClosed[f], 1.0) * VariantRoom);
 
     /// <summary>Room above the careful variants' quantile: the threshold over the edge share of <see cref="CueSection"/>.</summary>
     public const double VariantRoom = 1 / CueSection.EdgeShare;

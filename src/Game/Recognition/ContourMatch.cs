@@ -27,6 +27,12 @@ internal static class ContourMatch
     /// <summary>A dent of the outline deeper than this share of the square's side is a notch of the shape.</summary>
     internal const double NotchShare = 0.12;
 
+    /// <summary>
+    /// A dent between this share and <see cref="NotchShare"/> is a notch or not, as a hand makes it: a short
+    /// arm of a cross or a star's blunt point sits just under the notch's depth, a wobble just over it.
+    /// </summary>
+    internal const double ShallowNotchShare = 0.08;
+
     /// <summary>A closer approximation: a curve keeps gaining corners as it gets closer, a polygon doesn't.</summary>
     internal const double FineCornerShare = 0.01;
 
@@ -102,7 +108,7 @@ internal static class ContourMatch
             }
         }
         var (corners, fine, solidity) = Cues(contours[outer], aspect, grey.Cols, grey.Rows);
-        var (defects, notch) = Notches(contours[outer], grey.Cols);
+        var (defects, shallow, notch) = Notches(contours[outer], grey.Cols);
         double extent = areas[outer] / (grey.Cols * (double)grey.Rows);
         var centre = Centre(contours[outer], grey.Cols, grey.Rows);
         return new PreparedShape
@@ -116,6 +122,7 @@ internal static class ContourMatch
             Solidity = solidity,
             Extent = extent,
             Notches = defects,
+            ShallowNotches = shallow,
             NotchAngle = notch,
             CentreX = centre.X,
             CentreY = centre.Y,
@@ -154,18 +161,19 @@ internal static class ContourMatch
 
     /// <summary>
     /// The outline's deep dents: the convexity defects deeper than <see cref="NotchShare"/> of the square's
-    /// side, and the direction in which the deepest one opens (degrees, 0 to the right, 90 up; NaN without).
+    /// side, those deeper than <see cref="ShallowNotchShare"/>, and the direction in which the deepest one
+    /// opens (degrees, 0 to the right, 90 up; NaN without).
     /// </summary>
-    private static (int Count, double Angle) Notches(Point[] outline, int side)
+    private static (int Count, int Shallow, double Angle) Notches(Point[] outline, int side)
     {
         if (outline.Length < 4)
         {
-            return (0, double.NaN);
+            return (0, 0, double.NaN);
         }
         var hull = Cv2.ConvexHullIndices(outline, clockwise: false);
         if (hull.Length < 3)
         {
-            return (0, double.NaN);
+            return (0, 0, double.NaN);
         }
         Vec4i[] defects;
         try
@@ -175,13 +183,17 @@ internal static class ContourMatch
         catch (OpenCVException)
         {
             // A self-touching outline (one the brush folded back on) has no defects OpenCV will work out.
-            return (0, double.NaN);
+            return (0, 0, double.NaN);
         }
-        int count = 0;
+        int count = 0, shallow = 0;
         double deepest = 0, angle = double.NaN;
         foreach (var d in defects)
         {
             double depth = d.Item3 / 256.0;
+            if (depth >= ShallowNotchShare * side)
+            {
+                shallow++;
+            }
             if (depth < NotchShare * side)
             {
                 continue;
@@ -196,7 +208,7 @@ internal static class ContourMatch
                 angle = Math.Atan2(bottom.Y - mouth.Y, mouth.X - bottom.X) * 180 / Math.PI;
             }
         }
-        return (count, angle);
+        return (count, shallow, angle);
     }
 
     private static Point[][] Outline(Mat mat, out HierarchyIndex[] hierarchy)

@@ -176,8 +176,27 @@ public sealed class OpenCVImageChecker : Component
         {
             return upright;
         }
-        double accept = AcceptDistance(figure, drawing, turns, side, best);
-        return accept <= successThreshold ? new Judgement(accept, true, OutlineResult.Passed) : upright;
+        // Only whether some pose passes matters here: the first test first (a turn keeps the upright
+        // distance, the mirror has its own), then the second test of the poses it lets through, stopping
+        // at the first that passes.
+        double mirrored = double.NaN;
+        foreach (var pose in FigurePose.Of(turns))
+        {
+            if (pose == default || (!pose.Mirrored && best > successThreshold))
+            {
+                continue;
+            }
+            if (pose.Mirrored && double.IsNaN(mirrored))
+            {
+                mirrored = ContourMatch.BestDistance(figure.MirroredContours(side), drawing.Compared);
+            }
+            double distance = pose.Mirrored ? mirrored : best;
+            if (distance <= successThreshold && OutlineTest.Compare(figure.Posed(pose), drawing) == OutlineResult.Passed)
+            {
+                return new Judgement(distance, true, OutlineResult.Passed);
+            }
+        }
+        return upright;
     }
 
     /// <summary>

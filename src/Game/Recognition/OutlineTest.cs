@@ -13,7 +13,7 @@ namespace DoodleTowers.Game.Recognition;
 internal static class OutlineTest
 {
     /// <summary>The crop's width over height may differ from the figure's by this factor either way.</summary>
-    public const double AspectFactor = 1.8;
+    public const double AspectFactor = 2.0;
 
     /// <summary>Corners may differ by this many, or by <see cref="CornerShare"/> of the figure's corners, whichever is more.</summary>
     public const int CornerSlack = 1;
@@ -34,19 +34,17 @@ internal static class OutlineTest
     public const double RoundFloor = 1.25;
 
     /// <summary>The share of its box the outline fills may differ by this much: a square fills it, a diamond half.</summary>
-    public const double ExtentSlack = 0.25;
+    public const double ExtentSlack = 0.14;
 
     /// <summary>A hand rounds corners and so fills less of its box than the figure: a drawing may fall this far below the figure's fill.</summary>
-    public const double ExtentSlackBelow = 0.30;
+    public const double ExtentSlackBelow = 0.33;
 
     /// <summary>A figure with one notch wants the drawing's deepest notch to open within this many degrees of its own.</summary>
-    public const double NotchAngleSlack = 45;
+    public const double NotchAngleSlack = 55;
 
     /// <summary>Where the outline's area is centred may move this many sides of the square: a right triangle's weight sits low left, a kite's high.</summary>
     public const double CentreSlack = 0.12;
 
-    // A round figure takes one notch: where a hand's circle overshoots its start, or its gap is closed by a
-    // straight line, the outline dents once; convexity and fill still keep a crescent apart.
     public static OutlineResult Compare(PreparedShape figure, PreparedShape drawing)
     {
         if (!figure.HasCues || !drawing.HasCues)
@@ -91,7 +89,7 @@ internal static class OutlineTest
         {
             failed |= OutlineCues.Weight;
         }
-        if (drawing.Notches != figure.Notches && !(figure.Notches == 0 && drawing.Notches == 1 && Roundness(figure) >= RoundRatio))
+        if (!NotchesAlike(figure, drawing))
         {
             failed |= OutlineCues.Notches;
         }
@@ -104,6 +102,26 @@ internal static class OutlineTest
             failed |= OutlineCues.Round;
         }
         return failed;
+    }
+
+    /// <summary>
+    /// As many notches, a dent of a depth between the shallow and the deep limit counting either way on both
+    /// sides, but a notched figure wants at least one deep notch (shallow dents alone are a hand's wobble);
+    /// a round figure without notches takes one more, the dent of a closing line or an overshoot.
+    /// </summary>
+    private static bool NotchesAlike(PreparedShape figure, PreparedShape drawing)
+    {
+        if (figure.Notches > 0 && drawing.Notches == 0)
+        {
+            return false;
+        }
+        int shallowFigure = Math.Max(figure.ShallowNotches, figure.Notches);
+        int shallowDrawing = Math.Max(drawing.ShallowNotches, drawing.Notches);
+        if (drawing.Notches <= shallowFigure && figure.Notches <= shallowDrawing)
+        {
+            return true;
+        }
+        return figure.Notches == 0 && drawing.Notches == 1 && Roundness(figure) >= RoundRatio;
     }
 
     private static bool RoundAlike(PreparedShape figure, PreparedShape drawing) =>

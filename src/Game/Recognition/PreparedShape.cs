@@ -39,6 +39,9 @@ internal sealed class PreparedShape
     /// <summary>Dents deeper than <see cref="ContourMatch.NotchShare"/> of the square's side.</summary>
     public int Notches { get; init; }
 
+    /// <summary>Dents deeper than <see cref="ContourMatch.ShallowNotchShare"/>: at least <see cref="Notches"/>.</summary>
+    public int ShallowNotches { get; init; }
+
     /// <summary>Where the deepest notch opens, in degrees (0 right, 90 up); NaN without one.</summary>
     public double NotchAngle { get; init; } = double.NaN;
 
@@ -82,6 +85,7 @@ internal sealed class PreparedShape
             Solidity = Solidity,
             Extent = Extent,
             Notches = Notches,
+            ShallowNotches = ShallowNotches,
             NotchAngle = double.IsNaN(angle) ? double.NaN : ((angle % 360) + 360) % 360,
             CentreX = x,
             CentreY = y,

@@ -15,6 +15,7 @@ namespace DoodleTowers.App.Tests.EndToEnd;
 public class DrawingTests
 {
     private const string MatchPrefix = "Match result: ";
+    private const string OutlinePrefix = "Outline test: ";
     private const string TooSmall = "Painting is too small";
     private const string NothingToCrop = "False positive or error occured.";
     private static readonly DeskLayout _layout = new();
@@ -53,8 +54,11 @@ public class DrawingTests
         }
         else if (verdict.StartsWith(MatchPrefix, StringComparison.Ordinal))
         {
+            // Wrong by the shape match, or by the second test after it.
             double distance = double.Parse(verdict[MatchPrefix.Length..], CultureInfo.InvariantCulture);
-            Assert.True(distance > CircleThreshold, $"{verdict}: within the circle's {CircleThreshold}");
+            string outline = game.WaitForLog(l => l.StartsWith(OutlinePrefix, StringComparison.Ordinal), "the outline test");
+            Assert.True(distance > CircleThreshold || !outline.StartsWith(OutlinePrefix + "Passed", StringComparison.Ordinal),
+                $"{verdict}, {outline}: within the circle's {CircleThreshold} and its second test");
         }
         var paper = Inner(desk);
         var colour = right ? _layout.Right : _layout.Wrong;

@@ -14,6 +14,8 @@ public class FrameOrderTests : EngineTest
     {
         var world = new JournalPhysics(_journal);
         Engine.Physics = world;
+        Engine.PointerStage = new JournalStage(_journal, "widgets");
+        Engine.CameraStage = new JournalStage(_journal, "rig");
         Engine.Renderer = () => _journal.Add("render");
         Engine.Scenes.Register(1, "Next", ctx => Record(ctx.Engine.CreateObject("b"), "b"));
         Input.Press(new(5, 5));
@@ -36,9 +38,9 @@ public class FrameOrderTests : EngineTest
         Assert.Equal(
         [
             "a:seq", "a:create",
-            "a:start", "pressed=True",
+            "widgets", "a:start", "pressed=True",
             "a:fixed", "world", "a:trigger", "a:fixed", "world", "a:trigger",
-            "a:update", "a:seq", "a:late", "render",
+            "a:update", "a:seq", "a:late", "rig", "render",
             "a:destroy", "b:create",
         ], _journal);
         Assert.Equal(1, Engine.Scenes.ActiveSceneIndex);
@@ -206,6 +208,11 @@ public class FrameOrderTests : EngineTest
             _journal.Add($"{label}:seq");
             yield return Wait.Frame;
         }
+    }
+
+    private sealed class JournalStage(List<string> journal, string label) : IFrameStage
+    {
+        public void Run(float deltaTime) => journal.Add(label);
     }
 
     private sealed class JournalPhysics(List<string> journal) : IPhysicsWorld

@@ -97,8 +97,11 @@ public class LevelSceneTests : EngineTest
             Assert.Equal(1, match.Count + small);
             if (match.Count == 1)
             {
+                // Wrong by the shape match, or by the second test after it.
                 double distance = double.Parse(match[0][MatchPrefix.Length..], CultureInfo.InvariantCulture);
-                Assert.True(distance > CircleThreshold, $"{distance} within the circle's {CircleThreshold}");
+                string outline = Assert.Single(Infos, l => l.StartsWith("Outline test: ", StringComparison.Ordinal));
+                Assert.True(distance > CircleThreshold || !outline.StartsWith("Outline test: Passed", StringComparison.Ordinal),
+                    $"{distance}, {outline}: within the circle's {CircleThreshold} and its second test");
             }
         }
         int recoloured = Count(right ? _layout.Right : _layout.Wrong);

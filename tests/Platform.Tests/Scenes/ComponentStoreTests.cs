@@ -1,10 +1,8 @@
-using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Physics;
 using DoodleTowers.Platform.Scenes;
-using DoodleTowers.Platform.Tests.Scenes;
 using DoodleTowers.TestSupport;
 
-namespace DoodleTowers.Platform.Tests.Core;
+namespace DoodleTowers.Platform.Tests.Scenes;
 
 /// <summary>The engine's components by kind and by step, as objects come, go and switch off mid-frame.</summary>
 public class ComponentStoreTests : EngineTest
