@@ -11,16 +11,18 @@ namespace DoodleTowers.Game.Presentation;
 public sealed class Counter : Component
 {
     private readonly CounterSettings _settings;
+    private readonly LevelContext _level;
     private readonly TextFader[] _listToCount;
 
     // The countdown runs once per level: a second start (a second tap during the countdown) used to
     // run a second countdown that started the game twice, and every rival then built twice as fast.
     private bool _started;
 
-    /// <summary>Counts <paramref name="texts"/> in their order.</summary>
-    public Counter(CounterSettings settings, IEnumerable<TextFader> texts)
+    /// <summary>Counts <paramref name="texts"/> in their order, then starts the level's game.</summary>
+    public Counter(CounterSettings settings, LevelContext level, IEnumerable<TextFader> texts)
     {
         _settings = settings;
+        _level = level;
         _listToCount = [.. texts];
     }
 
@@ -50,6 +52,6 @@ public sealed class Counter : Component
             yield return Wait.ForSeconds(_settings.TimeBetweenCount);
             f.GameObject.SetActive(false);
         }
-        Engine.FindFirst<LevelManager>()?.StartGame();
+        _level.Clock.StartGame();
     }
 }

@@ -1,5 +1,6 @@
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Platform.UI;
 using DoodleTowers.TestSupport;
 
@@ -15,7 +16,7 @@ public class CounterTests : EngineTest
     {
         LoadScene(ctx =>
         {
-            ctx.Engine.CreateObject("LevelManager").AddComponent<LevelManager>();
+            var level = LevelFlowBuilder.Build(ctx.Engine);
             var countdown = ctx.Engine.CreateObject("Countdown");
             foreach (var text in texts)
             {
@@ -25,7 +26,7 @@ public class CounterTests : EngineTest
                 _texts.Add(obj.AddComponent(new TextFader(new TextFaderSettings(), label)));
                 obj.SetActive(false);
             }
-            _counter = countdown.AddComponent(new Counter(new CounterSettings(), _texts));
+            _counter = countdown.AddComponent(new Counter(new CounterSettings(), level, _texts));
         });
         Step();
         Engine.FindFirst<LevelManager>()!.GameStartAction.Add(() => _starts++);

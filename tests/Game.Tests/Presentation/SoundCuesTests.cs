@@ -2,6 +2,7 @@ using DoodleTowers.Game.Tests.Recognition;
 using System.Numerics;
 using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
+using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Recognition;
 using DoodleTowers.Platform.Audio;
 using DoodleTowers.Platform.UI;
@@ -21,8 +22,7 @@ public class SoundCuesTests : EngineTest
         Engine.Audio = _audio;
         LoadScene(ctx =>
         {
-            ctx.Engine.CreateObject("level").AddComponent<LevelManager>();
-            ctx.Engine.CreateObject("input").AddComponent<InputManager>();
+            var level = LevelFlowBuilder.Build(ctx.Engine);
             _checker = ctx.Engine.CreateObject("checker").AddComponent(new OpenCVImageChecker(new()));
             var popup = ctx.Engine.CreateObject("pop-up");
             _hiddenButton = ctx.Engine.CreateObject("next", popup.Transform).AddComponent<UIButton>();
@@ -35,7 +35,7 @@ public class SoundCuesTests : EngineTest
                 texts.Add(obj.AddComponent(new TextFader(new TextFaderSettings(), obj.AddComponent<TextLabel>())));
                 obj.SetActive(false);
             }
-            _counter = countdown.AddComponent(new Counter(new CounterSettings(), texts));
+            _counter = countdown.AddComponent(new Counter(new CounterSettings(), level, texts));
             ctx.Engine.CreateObject("sound").AddComponent<SoundCues>();
         });
         Step();

@@ -30,7 +30,7 @@ public static class LevelSceneBuilder
         RaceSceneBuilder.Build(ctx, context, cameras, level.Race, options.Dev);
         engine.CreateObject("Sound cues").AddComponent<SoundCues>().GameObject.AddComponent<RaceSounds>();
         ProgressBuilder.Build(ctx, level.Plan, options, level.BaseReward);
-        var screens = LevelScreensBuilder.Build(engine, level.Screens, level.Desk, options);
+        var screens = LevelScreensBuilder.Build(engine, context, level.Screens, level.Desk, options);
         var checker = ShapeCheckerBuilder.Build(engine, level.Figures, options);
         VerdictBannerBuilder.Build(engine, context, screens, level.Desk, VerdictBannerData.Default);
         var catalogue = FigureCatalogueBuilder.Build(engine, level.Figures, checker, options, level.OpeningFigures, level.FigureMix);

@@ -1,3 +1,4 @@
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Scenes.Progress;
 using DoodleTowers.Game.Scenes.Screens;
@@ -14,7 +15,7 @@ namespace DoodleTowers.Game.Scenes.Level;
 /// </summary>
 public static class LevelScreensBuilder
 {
-    public static GameObject Build(Engine engine, LevelScreensData data, DeskLayout desk, GameOptions options)
+    public static GameObject Build(Engine engine, LevelContext level, LevelScreensData data, DeskLayout desk, GameOptions options)
     {
         var screens = Widgets.Canvas(engine, "Screens");
         var exit = screens.AddComponent<LevelExit>();
@@ -22,9 +23,9 @@ public static class LevelScreensBuilder
         var hud = Widgets.Canvas(engine, "HUD");
         hud.GetComponent<Canvas>()!.Region = ScreenLayout.HudRegion;
         var (game, pauseButton) = GameScreenBuilder.Build(engine, hud, data, desk);
-        var counter = CountdownBuilder.Build(engine, hud, data.Countdown);
+        var counter = CountdownBuilder.Build(engine, level, hud, data.Countdown);
         var start = StartScreenBuilder.Build(engine, screens, counter, data);
-        var (end, reward) = EndPopUpBuilder.Build(engine, exit, data.PopUps);
+        var (end, reward) = EndPopUpBuilder.Build(engine, level, exit, data.PopUps);
         var ui = screens.AddComponent(new UIManager(new UIManagerSettings { DelayBeforeEndPopUp = data.PopUps.DelayBeforePopUp },
             game with { StartScreen = start, WinPopUp = end.WinPopUp, LosePopUp = end.LosePopUp, FinishFader = end.FinishFader }));
         EndOfLevelWiring.WinReward(ui, reward.GameObject, reward);

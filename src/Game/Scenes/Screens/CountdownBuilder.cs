@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Scenes;
@@ -8,7 +9,7 @@ namespace DoodleTowers.Game.Scenes.Screens;
 /// <summary>The start countdown: one solid, outlined text per count, each off until its turn, then the game starts.</summary>
 public static class CountdownBuilder
 {
-    public static Counter Build(Engine engine, GameObject canvas, CountdownData data)
+    public static Counter Build(Engine engine, LevelContext level, GameObject canvas, CountdownData data)
     {
         var root = Widgets.Group(engine, canvas, "Countdown");
         var texts = new List<TextFader>();
@@ -26,6 +27,6 @@ public static class CountdownBuilder
             obj.Transform.LocalScale = new Vector3(pop.FromScale);
             obj.SetActive(false);
         }
-        return root.AddComponent(new Counter(new CounterSettings { TimeBeforeCount = data.TimeBeforeCount, TimeBetweenCount = data.TimeBetweenCount }, texts));
+        return root.AddComponent(new Counter(new CounterSettings { TimeBeforeCount = data.TimeBeforeCount, TimeBetweenCount = data.TimeBetweenCount }, level, texts));
     }
 }

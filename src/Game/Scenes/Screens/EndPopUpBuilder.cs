@@ -1,4 +1,5 @@
 using System.Numerics;
+using DoodleTowers.Game.Flow;
 using DoodleTowers.Game.Presentation;
 using DoodleTowers.Game.Presentation.Skins;
 using DoodleTowers.Game.Scenes.Skins;
@@ -26,7 +27,7 @@ public static class EndPopUpBuilder
     /// Builds both pop-ups and the darkening, for the UI manager, and returns them with the win pop-up's
     /// reward label, empty until the reward is counted into it.
     /// </summary>
-    public static (UIScreens Screens, TextLabel Reward) Build(Engine engine, LevelExit exit, EndPopUpData data)
+    public static (UIScreens Screens, TextLabel Reward) Build(Engine engine, LevelContext level, LevelExit exit, EndPopUpData data)
     {
         var canvas = Widgets.Canvas(engine, "End pop-ups", SortOrder);
         var fadeObject = Widgets.Group(engine, Widgets.Canvas(engine, "Finish fade canvas", FadeSortOrder), "Finish fade");
@@ -50,7 +51,7 @@ public static class EndPopUpBuilder
         Text(engine, lose, "Lose pop-up text", data.LoseText, 0.245f, Palette.Body, Palette.Ink.WithAlpha(0.8f), size);
         var (blocks, blocksCaption) = Tile(engine, lose, "Blocks tile", 0.285f, data.BlocksCaption, data);
         var (rivals, _) = Tile(engine, lose, "Rivals tile", 0.715f, data.RivalsCaption, data);
-        lose.AddComponent(new LoseSummary(new LoseSummarySettings { OneBlock = data.OneBlockCaption, Blocks = data.BlocksCaption }, blocks, blocksCaption, rivals));
+        lose.AddComponent(new LoseSummary(new LoseSummarySettings { OneBlock = data.OneBlockCaption, Blocks = data.BlocksCaption }, level, blocks, blocksCaption, rivals));
         ButtonAtTheBottom(engine, lose, "Retry button", data.RetryText, Palette.Retry, data).Clicked.Add(exit.Retry);
         return (new UIScreens { WinPopUp = winPopUp, LosePopUp = losePopUp, FinishFader = fader }, reward);
     }

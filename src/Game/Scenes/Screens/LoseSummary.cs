@@ -13,20 +13,22 @@ namespace DoodleTowers.Game.Scenes.Screens;
 public sealed class LoseSummary : Component
 {
     private readonly LoseSummarySettings _settings;
+    private readonly LevelContext _level;
     private readonly TextLabel? _blocks;
     private readonly TextLabel? _blocksCaption;
     private readonly TextLabel? _rivals;
 
     /// <summary>Writes the tower's height in <paramref name="blocks"/> over its words in <paramref name="blocksCaption"/>, and the rivals taken in <paramref name="rivals"/>.</summary>
-    public LoseSummary(LoseSummarySettings settings, TextLabel? blocks, TextLabel? blocksCaption, TextLabel? rivals)
+    public LoseSummary(LoseSummarySettings settings, LevelContext level, TextLabel? blocks, TextLabel? blocksCaption, TextLabel? rivals)
     {
         _settings = settings;
+        _level = level;
         _blocks = blocks;
         _blocksCaption = blocksCaption;
         _rivals = rivals;
     }
 
-    protected override void OnStart() => Engine.FindFirst<LevelManager>()?.GameFinishAction.Add(won =>
+    protected override void OnStart() => _level.Clock.GameFinishAction.Add(won =>
     {
         if (!won)
         {
