@@ -16,13 +16,25 @@ public sealed class BandFade : Component
     /// <summary>The soft edge under the band, as a share of the band's depth.</summary>
     public const float EdgeOfBand = 0.15f;
 
-    private readonly List<(MeshRenderer Mesh, float Alpha, bool Translucent)> _parts = [];
+    /// <summary>A limb, the head or a headgear: a child of the doll's root, with the meshes it carries.</summary>
+    private sealed record Part(Transform Holder, List<(MeshRenderer Mesh, float Alpha, bool Translucent)> Meshes)
+    {
+        public float Share { get; set; } = 1f;
+    }
+
+    private readonly List<Part> _parts = [];
 
     protected override void OnStart()
     {
-        foreach (var mesh in GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        // A part's meshes move with it, so one look at the part a frame tells all of them.
+        foreach (var child in Transform.Children)
         {
-            _parts.Add((mesh, mesh.Color.A, mesh.Translucent));
+            var meshes = child.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+                .Select(m => (m, m.Color.A, m.Translucent)).ToList();
+            if (meshes.Count > 0)
+            {
+                _parts.Add(new Part(child, meshes));
+            }
         }
     }
 
@@ -35,12 +47,13 @@ public sealed class BandFade : Component
             return;
         }
         float bottom = band.Y + band.Height, edge = MathF.Max(1f, EdgeOfBand * band.Height);
-        foreach (var (mesh, alpha, translucent) in _parts)
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        foreach (var part in _parts)
         {
-            var world = mesh.Transform.Position;
-            var toPoint = world - camera.Transform.Position;
+            var world = part.Holder.Position;
             float share = 1f;
-            if (Vector3.Dot(toPoint, camera.Transform.Forward) > 0f)
+            if (Vector3.Dot(world - eye, forward) > 0f)
             {
                 var screen = camera.WorldToScreenPoint(world);
                 if (screen.X >= band.X && screen.X <= band.X + band.Width)
@@ -48,9 +61,16 @@ public sealed class BandFade : Component
                     share = Math.Clamp((screen.Y - bottom) / edge, 0f, 1f);
                 }
             }
-            var color = mesh.Color;
-            mesh.Color = color with { A = alpha * share };
-            mesh.Translucent = translucent || share < 1f;
+            if (share == part.Share)
+            {
+                continue;
+            }
+            part.Share = share;
+            foreach (var (mesh, alpha, translucent) in part.Meshes)
+            {
+                mesh.Color = mesh.Color with { A = alpha * share };
+                mesh.Translucent = translucent || share < 1f;
+            }
         }
     }
 }
