@@ -35,7 +35,8 @@ internal sealed class BodyLink
 
     public JBody? Body { get; private set; }
 
-    public IReadOnlyList<(Collider Collider, RigidBodyShape Shape)> Shapes => _shapes;
+    /// <summary>The list itself, so a walk at every step needs no enumerator of an interface.</summary>
+    public List<(Collider Collider, RigidBodyShape Shape)> Shapes => _shapes;
 
     public bool IsTrigger => Rigidbody is null && Owner is Collider { IsTrigger: true };
 
