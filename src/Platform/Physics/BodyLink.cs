@@ -55,8 +55,17 @@ internal sealed class BodyLink
         var transform = Owner.Transform;
         if (live && (Body is null || poses.LossyScale(transform) != _scale || !SameColliders()))
         {
-            Drop(world, shapeOwners);
-            Build(world, shapeOwners, poses);
+            // A body that isn't simulated keeps its place in the world (and its joints) and only changes its
+            // shapes: a doll squashed as it lands is rescaled at every step of the squash.
+            if (Body is { MotionType: not MotionType.Dynamic } && (rb is null || rb.IsKinematic))
+            {
+                Reshape(world, shapeOwners, poses);
+            }
+            else
+            {
+                Drop(world, shapeOwners);
+                Build(world, shapeOwners, poses);
+            }
         }
         else if (!live)
         {
@@ -202,6 +211,42 @@ internal sealed class BodyLink
 
     private void Build(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners, ParentPoses poses)
     {
+        if (!MakeShapes(poses))
+        {
+            return;
+        }
+        var body = world.CreateRigidBody();
+        Attach(body, shapeOwners);
+        body.Tag = this;
+        body.MotionType = MotionType.Static;
+        _position = poses.Position(Owner.Transform);
+        _rotation = poses.Rotation(Owner.Transform);
+        body.Position = _position;
+        body.Orientation = _rotation;
+        Body = body;
+    }
+
+    /// <summary>New shapes on the same body: its pose follows in the sync as for any move.</summary>
+    private void Reshape(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners, ParentPoses poses)
+    {
+        var body = Body!;
+        foreach (var (_, shape) in _shapes)
+        {
+            shapeOwners.Remove(shape);
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        _shapes.Clear();
+        if (!MakeShapes(poses))
+        {
+            world.Remove(body);
+            Body = null;
+            return;
+        }
+        Attach(body, shapeOwners);
+    }
+
+    private bool MakeShapes(ParentPoses poses)
+    {
         var scale = poses.LossyScale(Owner.Transform);
         _scale = scale;
         foreach (var collider in LiveColliders())
@@ -211,26 +256,23 @@ internal sealed class BodyLink
                 _shapes.Add((collider, shape));
             }
         }
-        if (_shapes.Count == 0)
-        {
-            return;
-        }
-        var body = world.CreateRigidBody();
+        return _shapes.Count > 0;
+    }
+
+    private void Attach(JBody body, Dictionary<RigidBodyShape, BodyLink> shapeOwners)
+    {
         foreach (var (_, shape) in _shapes)
         {
-            body.AddShape(shape);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             shapeOwners[shape] = this;
         }
-        body.Tag = this;
         if (Rigidbody is { } rb)
         {
             body.SetMassInertia(MathF.Max(rb.Mass, 1e-4f));
         }
-        body.MotionType = MotionType.Static;
-        _position = poses.Position(Owner.Transform);
-        _rotation = poses.Rotation(Owner.Transform);
-        body.Position = _position;
-        body.Orientation = _rotation;
-        Body = body;
+        else
+        {
+            body.SetMassInertia();
+        }
     }
 }
