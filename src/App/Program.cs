@@ -82,7 +82,7 @@ public static class Program
             catch (DllNotFoundException e)
             {
                 log.Error($"raylib's native library could not be loaded ({e.Message}). It comes with the game in "
-                    + "runtimes/linux-x64/native/libraylib.so; rebuild with ./play, which also installs what it needs.");
+                    + $"{NativeChecks.InGameFolder("libraylib.so")}; rebuild with ./play, which also installs what it needs.");
                 return ExitCodes.MissingLibrary;
             }
             finally
