@@ -70,4 +70,24 @@ public class CharacterControllerTests : EngineTest
         mover.Move(new Vector3(0f, -3f, 0f));
         Assert.Equal(0f, mover.Transform.Position.Y, 4);
     }
+
+    public static TheoryData<float, float, bool> EdgeStands => new()
+    {
+        // the mover's centre off the block's edge (block 1 wide, mover radius 0.3: probes 0.21 around), grounded
+        { 0.45f, 0f, true },
+        { 0.65f, 0f, true },
+        { 0f, 0.68f, true },
+        { 0.75f, 0f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeStands))]
+    public void MoverOverTheEdge_StandsWhileAProbeAroundItsCentreIsOverTheBlock(float x, float z, bool grounded)
+    {
+        Block(0f);
+        var mover = Mover(new Vector3(x, 0.5f, z));
+        mover.Move(new Vector3(0f, -1f, 0f));
+        Assert.Equal(grounded, mover.IsGrounded);
+        Assert.Equal(grounded ? 0f : -0.5f, mover.Transform.Position.Y, 4);
+    }
 }

@@ -117,4 +117,17 @@ public class TriggerTests : EngineTest
         Assert.True(obj.Transform.Position.Y < 0f);
         Assert.Equal(["Piece:Untagged"], trigger.Seen);
     }
+
+    [Fact]
+    public void StillColliderGrownIntoAStillTrigger_Enters()
+    {
+        var trigger = Trigger(Vector3.Zero, new Vector3(1f, 1f, 1f));
+        var block = Solid("Block", new Vector3(2f, 0f, 0f));
+        Step(3, Dt);
+        Assert.Empty(trigger.Seen);
+        // Neither moves: only the block's size reaches into the trigger.
+        block.Transform.LocalScale = new Vector3(4f, 1f, 1f);
+        Step(2, Dt);
+        Assert.Equal(["Block:Untagged"], trigger.Seen);
+    }
 }
