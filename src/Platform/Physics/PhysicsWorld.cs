@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _world.BroadPhaseFilter = new ContactFilter();
         _triggers = new TriggerContacts(_world, _shapeOwners);
+        PairTable.Shrink(_world.DynamicTree);
     }
 
     /// <summary>
