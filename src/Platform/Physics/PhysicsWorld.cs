@@ -30,6 +30,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     private readonly TriggerContacts _triggers;
     private readonly ParentPoses _poses = new();
     private readonly List<IDynamicTreeProxy> _ground = [];
+    private readonly List<RigidBodyShape> _solid = [];
     private int _nextId;
 
     public PhysicsWorld()
@@ -94,15 +95,31 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         var above = origin + new Vector3(spread + GroundMargin, GroundMargin, spread + GroundMargin);
         _ground.Clear();
         _world.DynamicTree.Query(_ground, new JBoundingBox(below, above));
+        _solid.Clear();
+        foreach (var proxy in _ground)
+        {
+            if (proxy is RigidBodyShape shape && _shapeOwners.TryGetValue(shape, out var link) && !link.IsTrigger && !Owns(mover, link))
+            {
+                _solid.Add(shape);
+            }
+        }
+        _ground.Clear();
+        var memo = mover.GroundMemo;
+        if (!memo.Holds(origin, reach, spread, _solid))
+        {
+            memo.Keep(origin, reach, spread, _solid, CastProbes(origin, reach, spread));
+        }
+        _solid.Clear();
+        return memo.Ground;
+    }
+
+    private float? CastProbes(Vector3 origin, float reach, float spread)
+    {
         float? best = null;
         ReadOnlySpan<Vector3> probes = [Vector3.Zero, new(spread, 0f, 0f), new(-spread, 0f, 0f), new(0f, 0f, spread), new(0f, 0f, -spread)];
         var down = new JVector(0f, -1f, 0f);
-        foreach (var proxy in _ground)
+        foreach (var shape in _solid)
         {
-            if (proxy is not RigidBodyShape shape || !_shapeOwners.TryGetValue(shape, out var link) || link.IsTrigger || Owns(mover, link))
-            {
-                continue;
-            }
             foreach (var probe in probes)
             {
                 if (shape.RayCast(origin + probe, down, out _, out float lambda) && lambda < reach && (best is null || lambda < best))
@@ -111,7 +128,6 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
                 }
             }
         }
-        _ground.Clear();
         return best;
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using DoodleTowers.Platform.Scenes;
 using Jitter2;
 using Jitter2.Collision;
@@ -116,9 +115,6 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
     {
         // Bit for bit: the test is a function of the two poses and the shapes, which never change.
         public bool Same(JVector pa, JQuaternion qa, JVector pb, JQuaternion qb) =>
-            Bits(PositionA, pa) && Bits(PositionB, pb) && Bits(OrientationA, qa) && Bits(OrientationB, qb);
-
-        private static bool Bits<T>(T a, T b) where T : unmanaged =>
-            MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+            Bitwise.Same(PositionA, pa) && Bitwise.Same(PositionB, pb) && Bitwise.Same(OrientationA, qa) && Bitwise.Same(OrientationB, qb);
     }
 }

@@ -90,4 +90,47 @@ public class CharacterControllerTests : EngineTest
         Assert.Equal(grounded, mover.IsGrounded);
         Assert.Equal(grounded ? 0f : -0.5f, mover.Transform.Position.Y, 4);
     }
+
+    public static TheoryData<string, float> GroundChanges => new()
+    {
+        // what happens to the block under a mover that stands still, where the mover ends (block top at 0)
+        { "raised", 0.2f },
+        { "switched off", -0.5f },
+        { "grown", 0.2f },
+        { "left alone", 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(GroundChanges))]
+    public void StillMover_FollowsTheGroundUnderIt(string change, float end)
+    {
+        var block = Engine.CreateObject("Block");
+        block.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        var box = block.AddComponent<BoxCollider>();
+        Step(1, 0.02f);
+        var mover = Mover(Vector3.Zero);
+        for (int i = 0; i < 3; i++)
+        {
+            mover.Move(new Vector3(0f, -0.1f, 0f));
+        }
+        switch (change)
+        {
+            case "raised":
+                block.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
+                break;
+            case "switched off":
+                box.Enabled = false;
+                break;
+            case "grown":
+                // Its centre stays: 1.4 tall, the top 0.2 higher.
+                block.Transform.LocalScale = new Vector3(1f, 1.4f, 1f);
+                break;
+        }
+        Step(1, 0.02f);
+        for (int i = 0; i < 5; i++)
+        {
+            mover.Move(new Vector3(0f, -0.1f, 0f));
+        }
+        Assert.Equal(end, mover.Transform.Position.Y, 4);
+    }
 }
