@@ -46,6 +46,8 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
                 continue;
             }
             _now.Clear();
+            // An unturned box trigger is its own bounding box: what lies well inside that box is in the trigger.
+            bool boxed = trigger is BoxCollider && Bitwise.Same(body.Orientation, JQuaternion.Identity);
             foreach (var (_, shape) in link.Shapes)
             {
                 _candidates.Clear();
@@ -57,7 +59,7 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
                     {
                         continue;
                     }
-                    if (Overlaps(shape, body, other, otherBody))
+                    if (Overlaps(shape, body, other, otherBody, boxed))
                     {
                         var collider = ColliderOf(otherLink, other);
                         _now.Add((otherLink.Id, collider));
@@ -86,17 +88,26 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
         return _entered;
     }
 
-    private bool Overlaps(RigidBodyShape shape, JBody body, RigidBodyShape other, JBody otherBody)
+    private bool Overlaps(RigidBodyShape shape, JBody body, RigidBodyShape other, JBody otherBody, bool boxed)
     {
         JQuaternion qa = body.Orientation, qb = otherBody.Orientation;
         JVector pa = body.Position, pb = otherBody.Position;
         var key = (shape, other);
         if (!_tested.TryGetValue(key, out var memo) || !memo.Same(pa, qa, pb, qb))
         {
-            memo = new Overlap(pa, qa, pb, qb, NarrowPhase.Overlap(shape, other, qa, qb, pa, pb));
+            bool inside = boxed && Within(other.WorldBoundingBox, shape.WorldBoundingBox);
+            memo = new Overlap(pa, qa, pb, qb, inside || NarrowPhase.Overlap(shape, other, qa, qb, pa, pb));
         }
         _testing[key] = memo;
         return memo.Result;
+    }
+
+    // Well inside: a margin keeps the answer off the faces, where the exact test and the boxes' rounding could differ.
+    private static bool Within(in JBoundingBox inner, in JBoundingBox outer)
+    {
+        const float margin = 1e-3f;
+        return inner.Min.X > outer.Min.X + margin && inner.Min.Y > outer.Min.Y + margin && inner.Min.Z > outer.Min.Z + margin &&
+            inner.Max.X < outer.Max.X - margin && inner.Max.Y < outer.Max.Y - margin && inner.Max.Z < outer.Max.Z - margin;
     }
 
     private static Collider ColliderOf(BodyLink link, RigidBodyShape shape)

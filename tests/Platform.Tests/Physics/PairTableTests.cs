@@ -27,7 +27,7 @@ public class PairTableTests
             box.AddShape(new BoxShape(1f));
             box.Position = new JVector(0.01f * i, 1f + 0.01f * i, 0f);
         }
-        world.Step(0.02f, multiThread: false);
+        // Not stepped: a step prunes a few slots of the table, which ones depending on where the pairs hash.
         return world;
     }
 

@@ -130,4 +130,28 @@ public class TriggerTests : EngineTest
         Step(2, Dt);
         Assert.Equal(["Block:Untagged"], trigger.Seen);
     }
+
+    public static TheoryData<Vector3, bool, bool> Placings => new()
+    {
+        // a unit box's place by a still 2 x 2 x 2 trigger at the origin, turned 45 degrees or not, enters
+        { Vector3.Zero, false, true },
+        { new Vector3(0.9f, 0f, 0f), false, true },
+        { new Vector3(1.2f, 0f, 1.2f), true, true },
+        // Its bounding box reaches into the trigger's corner, the box itself doesn't.
+        { new Vector3(1.6f, 0f, 1.6f), true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placings))]
+    public void StillColliderByAStillTrigger_EntersWhereTheShapesMeet(Vector3 place, bool turned, bool enters)
+    {
+        var trigger = Trigger(Vector3.Zero, new Vector3(2f, 2f, 2f));
+        var block = Solid("Block", place);
+        if (turned)
+        {
+            block.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        }
+        Step(3, Dt);
+        Assert.Equal(enters ? ["Block:Untagged"] : [], trigger.Seen);
+    }
 }
