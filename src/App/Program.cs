@@ -16,12 +16,14 @@ public static class Program
         {
             Console.Error.WriteLine(zone);
         }
+        // Before the command line: its parse is part of what the loads run beside. A help or a bad option leaves them unfinished.
+        var early = EarlyLoads.Start();
         var outcome = new AppCommandLine().Parse(args, Console.Out, Console.Error);
         if (outcome.Options is { ExportSoundsPath: { } folder })
         {
             return ExportSounds(folder);
         }
-        return outcome.Options is { } options ? Run(options) : outcome.ExitCode;
+        return outcome.Options is { } options ? Run(options, early) : outcome.ExitCode;
     }
 
     private static int ExportSounds(string folder)
@@ -41,7 +43,7 @@ public static class Program
         }
     }
 
-    private static int Run(AppOptions options)
+    private static int Run(AppOptions options, EarlyLoads early)
     {
         // Taken before the log file is opened, so a second copy can't cut the first one's log short.
         using var folder = DataFolder.Take(options.DataDir);
@@ -54,7 +56,7 @@ public static class Program
         using var session = GameSession.Create(options, folder, input);
         var log = session.Engine.Log;
 
-        if (NativeChecks.CheckOpenCv(() => OpenCvSharp.Cv2.GetVersionString() ?? "", out var version) is { } cv)
+        if (NativeChecks.CheckOpenCv(early.OpenCvVersion, out var version) is { } cv)
         {
             log.Error(cv.Message);
             return cv.ExitCode;
@@ -82,7 +84,7 @@ public static class Program
             catch (DllNotFoundException e)
             {
                 log.Error($"raylib's native library could not be loaded ({e.Message}). It comes with the game in "
-                    + "runtimes/linux-x64/native/libraylib.so; rebuild with ./play, which also installs what it needs.");
+                    + $"{NativeChecks.InGameFolder("libraylib.so")}; rebuild with ./play, which also installs what it needs.");
                 return ExitCodes.MissingLibrary;
             }
             finally

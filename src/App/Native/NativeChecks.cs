@@ -107,9 +107,16 @@ public static partial class NativeChecks
         var so = MissingObject().Match(text);
         string what = so.Success ? $" ({so.Groups[1].Value} is missing)" : "";
         return $"OpenCV's native library could not be loaded{what}. List what it lacks with:\n"
-            + "  ldd <game folder>/runtimes/linux-x64/native/libOpenCvSharpExtern.so | grep 'not found'\n"
+            + $"  ldd <game folder>/{InGameFolder("libOpenCvSharpExtern.so")} | grep 'not found'\n"
             + "and install the Debian packages that provide those libraries. Details: " + text;
     }
+
+    /// <summary>
+    /// Where a native library of the game sits in its folder: beside the game in the shipped (Release)
+    /// build, which is made for this platform, under runtimes/ in any other.
+    /// </summary>
+    public static string InGameFolder(string library) =>
+        File.Exists(Path.Combine(AppContext.BaseDirectory, library)) ? library : $"runtimes/linux-x64/native/{library}";
 
     private static IEnumerable<Exception> Chain(Exception e)
     {

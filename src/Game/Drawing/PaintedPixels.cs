@@ -25,6 +25,9 @@ internal sealed class PaintedPixels
 
     public IReadOnlyList<(int X, int Y)> Dabs => _dabs;
 
+    /// <summary>Whether the pixel at this index is kept.</summary>
+    public bool Has(int index) => _painted[index];
+
     public void Clear()
     {
         foreach (int i in Indices)

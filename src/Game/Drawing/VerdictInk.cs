@@ -35,11 +35,18 @@ internal static class VerdictInk
         {
             pixels[i] = fill;
         }
-        // The edge goes round the stroke, on the pixels it left unpainted.
+        // The edge goes round the stroke, on the pixels it left unpainted. Only the stroke's rim is walked:
+        // the painted pixel nearest an unpainted one always has an unpainted neighbour, so the rim reaches
+        // every pixel the whole stroke would.
         int w = texture.Width, h = texture.Height;
+        bool sameSize = painted.Width == w && painted.Height == h;
         foreach (int i in painted.Indices)
         {
             int x = i % w, y = i / w;
+            if (sameSize && !OnRim(painted, i, x, y, w, h))
+            {
+                continue;
+            }
             for (int dy = -EdgeWidth; dy <= EdgeWidth; dy++)
             {
                 int yy = y + dy;
@@ -63,4 +70,9 @@ internal static class VerdictInk
             }
         }
     }
+
+    /// <summary>A painted pixel with an unpainted neighbour to a side, on the texture.</summary>
+    private static bool OnRim(PaintedPixels painted, int i, int x, int y, int w, int h) =>
+        (x > 0 && !painted.Has(i - 1)) || (x < w - 1 && !painted.Has(i + 1))
+        || (y > 0 && !painted.Has(i - w)) || (y < h - 1 && !painted.Has(i + w));
 }

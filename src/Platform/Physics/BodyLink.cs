@@ -35,14 +35,15 @@ internal sealed class BodyLink
 
     public JBody? Body { get; private set; }
 
-    public IReadOnlyList<(Collider Collider, RigidBodyShape Shape)> Shapes => _shapes;
+    /// <summary>The list itself, so a walk at every step needs no enumerator of an interface.</summary>
+    public List<(Collider Collider, RigidBodyShape Shape)> Shapes => _shapes;
 
     public bool IsTrigger => Rigidbody is null && Owner is Collider { IsTrigger: true };
 
     public bool IsDynamic => Body is not null && Body.MotionType == MotionType.Dynamic;
 
     /// <summary>Brings the world's body in line with the owner; false once the owner is gone for good.</summary>
-    public bool Sync(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners)
+    public bool Sync(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners, ParentPoses poses)
     {
         if (!Owner.IsAlive)
         {
@@ -52,11 +53,19 @@ internal sealed class BodyLink
         var rb = Rigidbody;
         bool live = Owner.Enabled && Owner.GameObject.ActiveInHierarchy && rb is not { LeftWorld: true };
         var transform = Owner.Transform;
-        var scale = transform.LossyScale;
-        if (live && (Body is null || scale != _scale || !SameColliders()))
+        if (live && (Body is null || poses.LossyScale(transform) != _scale || !SameColliders()))
         {
-            Drop(world, shapeOwners);
-            Build(world, shapeOwners, scale);
+            // A body that isn't simulated keeps its place in the world (and its joints) and only changes its
+            // shapes: a doll squashed as it lands is rescaled at every step of the squash.
+            if (Body is { MotionType: not MotionType.Dynamic } && (rb is null || rb.IsKinematic))
+            {
+                Reshape(world, shapeOwners, poses);
+            }
+            else
+            {
+                Drop(world, shapeOwners);
+                Build(world, shapeOwners, poses);
+            }
         }
         else if (!live)
         {
@@ -85,18 +94,25 @@ internal sealed class BodyLink
         }
         if (!dynamic)
         {
-            var position = transform.Position;
-            var rotation = transform.Rotation;
-            if (position != _position || rotation != _rotation)
+            // Each set re-inserts the body in the world's tree and wakes what touches it: only what changed.
+            var position = poses.Position(transform);
+            var rotation = poses.Rotation(transform);
+            bool moved = false;
+            if (position != _position)
             {
                 _position = position;
-                _rotation = rotation;
                 Body.Position = position;
+                moved = true;
+            }
+            if (rotation != _rotation)
+            {
+                _rotation = rotation;
                 Body.Orientation = rotation;
-                if (IsTrigger)
-                {
-                    Body.SetActivationState(true);
-                }
+                moved = true;
+            }
+            if (moved && IsTrigger)
+            {
+                Body.SetActivationState(true);
             }
         }
         if (rb is not null && (rb.PendingImpulse != Vector3.Zero || rb.PendingForce != Vector3.Zero))
@@ -114,7 +130,7 @@ internal sealed class BodyLink
     }
 
     /// <summary>After a step: a dynamic body's pose goes back to its transform, or it leaves the world below the floor.</summary>
-    public void WriteBack(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners, float floor)
+    public void WriteBack(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners, float floor, ParentPoses poses)
     {
         if (Body is null || Rigidbody is not { } rb || Body.MotionType != MotionType.Dynamic)
         {
@@ -132,8 +148,9 @@ internal sealed class BodyLink
         var transform = rb.Transform;
         transform.Position = position;
         transform.Rotation = Body.Orientation;
-        _position = transform.Position;
-        _rotation = transform.Rotation;
+        poses.Moved(transform);
+        _position = poses.Position(transform);
+        _rotation = poses.Rotation(transform);
     }
 
     public void Drop(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners)
@@ -160,7 +177,20 @@ internal sealed class BodyLink
                 return false;
             }
         }
-        return Rigidbody is null || LiveColliders().Count() == _shapes.Count;
+        if (Rigidbody is null)
+        {
+            return true;
+        }
+        // Counted without the enumerator below: this runs for every body at every step.
+        int live = 0;
+        foreach (var c in Owner.GameObject.Components)
+        {
+            if (c is Collider { IsLive: true, IsTrigger: false })
+            {
+                live++;
+            }
+        }
+        return live == _shapes.Count;
     }
 
     private IEnumerable<Collider> LiveColliders()
@@ -179,8 +209,45 @@ internal sealed class BodyLink
         }
     }
 
-    private void Build(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners, Vector3 scale)
+    private void Build(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners, ParentPoses poses)
     {
+        if (!MakeShapes(poses))
+        {
+            return;
+        }
+        var body = world.CreateRigidBody();
+        Attach(body, shapeOwners);
+        body.Tag = this;
+        body.MotionType = MotionType.Static;
+        _position = poses.Position(Owner.Transform);
+        _rotation = poses.Rotation(Owner.Transform);
+        body.Position = _position;
+        body.Orientation = _rotation;
+        Body = body;
+    }
+
+    /// <summary>New shapes on the same body: its pose follows in the sync as for any move.</summary>
+    private void Reshape(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners, ParentPoses poses)
+    {
+        var body = Body!;
+        foreach (var (_, shape) in _shapes)
+        {
+            shapeOwners.Remove(shape);
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        _shapes.Clear();
+        if (!MakeShapes(poses))
+        {
+            world.Remove(body);
+            Body = null;
+            return;
+        }
+        Attach(body, shapeOwners);
+    }
+
+    private bool MakeShapes(ParentPoses poses)
+    {
+        var scale = poses.LossyScale(Owner.Transform);
         _scale = scale;
         foreach (var collider in LiveColliders())
         {
@@ -189,26 +256,23 @@ internal sealed class BodyLink
                 _shapes.Add((collider, shape));
             }
         }
-        if (_shapes.Count == 0)
-        {
-            return;
-        }
-        var body = world.CreateRigidBody();
+        return _shapes.Count > 0;
+    }
+
+    private void Attach(JBody body, Dictionary<RigidBodyShape, BodyLink> shapeOwners)
+    {
         foreach (var (_, shape) in _shapes)
         {
-            body.AddShape(shape);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             shapeOwners[shape] = this;
         }
-        body.Tag = this;
         if (Rigidbody is { } rb)
         {
             body.SetMassInertia(MathF.Max(rb.Mass, 1e-4f));
         }
-        body.MotionType = MotionType.Static;
-        _position = Owner.Transform.Position;
-        _rotation = Owner.Transform.Rotation;
-        body.Position = _position;
-        body.Orientation = _rotation;
-        Body = body;
+        else
+        {
+            body.SetMassInertia();
+        }
     }
 }

@@ -20,6 +20,8 @@ public sealed class CharacterController : Collider
 
     public bool IsGrounded { get; private set; }
 
+    internal GroundMemo GroundMemo { get; } = new();
+
     public void Move(Vector3 motion)
     {
         if (!IsLive)

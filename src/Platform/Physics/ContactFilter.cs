@@ -1,5 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace DoodleTowers.Platform.Physics;
 
@@ -8,8 +10,18 @@ internal sealed class ContactFilter : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b ||
-            a.RigidBody.Tag is not BodyLink la || b.RigidBody.Tag is not BodyLink lb)
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+        {
+            return true;
+        }
+        // The pairs the world would drop right after this anyway, asked first as they are most of them
+        // (a tower's blocks, a doll's kinematic limbs against each other and the blocks, all asleep).
+        JBody ba = a.RigidBody, bb = b.RigidBody;
+        if ((ba.MotionType != MotionType.Dynamic && bb.MotionType != MotionType.Dynamic) || (!ba.IsActive && !bb.IsActive))
+        {
+            return false;
+        }
+        if (ba.Tag is not BodyLink la || bb.Tag is not BodyLink lb)
         {
             return true;
         }

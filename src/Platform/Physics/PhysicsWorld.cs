@@ -2,6 +2,7 @@ using System.Numerics;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Scenes;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -17,6 +18,9 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     /// <summary>The step the engine runs at, also the time a force acts over.</summary>
     public const float StepTime = 0.02f;
 
+    // Widens the ground probes' box against rounding at its faces.
+    private const float GroundMargin = 1e-3f;
+
     private readonly World _world = new();
     private readonly List<Component> _incoming = [];
     private readonly List<BodyLink> _links = [];
@@ -24,6 +28,9 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     private readonly Dictionary<RigidBodyShape, BodyLink> _shapeOwners = [];
     private readonly List<JointLink> _joints = [];
     private readonly TriggerContacts _triggers;
+    private readonly ParentPoses _poses = new();
+    private readonly List<IDynamicTreeProxy> _ground = [];
+    private readonly List<RigidBodyShape> _solid = [];
     private int _nextId;
 
     public PhysicsWorld()
@@ -31,6 +38,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _world.BroadPhaseFilter = new ContactFilter();
         _triggers = new TriggerContacts(_world, _shapeOwners);
+        PairTable.Shrink(_world.DynamicTree);
     }
 
     /// <summary>
@@ -61,9 +69,10 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     {
         Sync();
         _world.Step(deltaTime, multiThread: false);
+        _poses.Begin();
         foreach (var link in _links)
         {
-            link.WriteBack(_world, _shapeOwners, Floor);
+            link.WriteBack(_world, _shapeOwners, Floor, _poses);
         }
         foreach (var (trigger, other) in _triggers.Update(_links))
         {
@@ -80,16 +89,43 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     /// </summary>
     internal float? GroundBelow(CharacterController mover, Vector3 origin, float reach, float spread)
     {
+        // One look in the tree for the box around all five probes, then each probe against the few shapes
+        // found there: a shape a probe hits within reach has the hit inside its bounding box, so it is found.
+        var below = origin - new Vector3(spread + GroundMargin, reach + GroundMargin, spread + GroundMargin);
+        var above = origin + new Vector3(spread + GroundMargin, GroundMargin, spread + GroundMargin);
+        _ground.Clear();
+        _world.DynamicTree.Query(_ground, new JBoundingBox(below, above));
+        _solid.Clear();
+        foreach (var proxy in _ground)
+        {
+            if (proxy is RigidBodyShape shape && _shapeOwners.TryGetValue(shape, out var link) && !link.IsTrigger && !Owns(mover, link))
+            {
+                _solid.Add(shape);
+            }
+        }
+        _ground.Clear();
+        var memo = mover.GroundMemo;
+        if (!memo.Holds(origin, reach, spread, _solid))
+        {
+            memo.Keep(origin, reach, spread, _solid, CastProbes(origin, reach, spread));
+        }
+        _solid.Clear();
+        return memo.Ground;
+    }
+
+    private float? CastProbes(Vector3 origin, float reach, float spread)
+    {
         float? best = null;
         ReadOnlySpan<Vector3> probes = [Vector3.Zero, new(spread, 0f, 0f), new(-spread, 0f, 0f), new(0f, 0f, spread), new(0f, 0f, -spread)];
-        foreach (var probe in probes)
+        var down = new JVector(0f, -1f, 0f);
+        foreach (var shape in _solid)
         {
-            bool hit = _world.DynamicTree.RayCast(origin + probe, new JVector(0f, -1f, 0f), reach,
-                proxy => proxy is RigidBodyShape s && _shapeOwners.TryGetValue(s, out var link) && !link.IsTrigger && !Owns(mover, link),
-                null, out _, out _, out float lambda);
-            if (hit && (best is null || lambda < best))
+            foreach (var probe in probes)
             {
-                best = lambda;
+                if (shape.RayCast(origin + probe, down, out _, out float lambda) && lambda < reach && (best is null || lambda < best))
+                {
+                    best = lambda;
+                }
             }
         }
         return best;
@@ -115,9 +151,10 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         {
             Resolve();
         }
+        _poses.Begin();
         for (int i = 0; i < _links.Count; i++)
         {
-            if (!_links[i].Sync(_world, _shapeOwners))
+            if (!_links[i].Sync(_world, _shapeOwners, _poses))
             {
                 // A gone trigger's contacts would keep what it touched, and with it the old scene, alive.
                 if (_links[i].Owner is Collider trigger)

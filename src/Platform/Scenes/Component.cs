@@ -22,7 +22,21 @@ public abstract class Component : ISequenceOwner
     public Engine Engine => GameObject.Engine;
 
     /// <summary>A disabled component skips its frame steps; its sequences go on, as they belong to the object.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                if (value && GameObject is { } obj)
+                {
+                    obj.Engine.Runner.MayStart();
+                }
+            }
+        }
+    } = true;
 
     public bool IsAlive => GameObject is { IsDestroyed: false };
 

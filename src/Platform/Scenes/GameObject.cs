@@ -135,6 +135,7 @@ public sealed class GameObject
             ActiveInHierarchy = now;
             if (now)
             {
+                Engine.Runner.MayStart();
                 Engine.Lifecycle.OnActivated(this);
             }
             else

@@ -11,13 +11,25 @@ internal sealed class StepRunner
     private readonly List<Component> _pendingStart = [];
     private Component[] _snapshot = [];
     private Component[] _startBatch = [];
+    // Counts what can let a waiting component start (a queued or created component, an object coming
+    // active, a component enabled); a start pass that ends with the count where the last one left it
+    // would only look at the same waiting components again.
+    private int _changes;
+    private int _quietAt = -1;
 
     public StepRunner(Engine engine)
     {
         _engine = engine;
     }
 
-    public void QueueStart(Component component) => _pendingStart.Add(component);
+    public void QueueStart(Component component)
+    {
+        _pendingStart.Add(component);
+        _changes++;
+    }
+
+    /// <summary>Something may let a waiting component start: the next start pass looks again.</summary>
+    public void MayStart() => _changes++;
 
     public void ForgetDead() => _pendingStart.RemoveAll(static c => !c.IsAlive);
 
@@ -36,6 +48,7 @@ internal sealed class StepRunner
     public void Create(Component c)
     {
         c.Created = true;
+        _changes++;
         try
         {
             c.OnCreate();
@@ -47,6 +60,10 @@ internal sealed class StepRunner
 
     public void RunStarts()
     {
+        if (_changes == _quietAt)
+        {
+            return;
+        }
         // Objects made by an at-start step start in this same pass, before their first frame.
         while (_pendingStart.Count > 0)
         {
@@ -83,6 +100,8 @@ internal sealed class StepRunner
                 break;
             }
         }
+        // No step ran in the pass's last round: whatever still waits, waits for one of the changes counted.
+        _quietAt = _changes;
     }
 
     /// <summary>

@@ -78,7 +78,7 @@ public sealed class UILayout
             var root = canvas.GameObject;
             // Canvas point p lands on p * scale + offset; the offset puts the canvas's origin on the region's.
             var frame = new Frame(region.Min, new Vector2(scale), Vector2.Zero, region.Size / scale, null, null);
-            Add(root, frame, region);
+            Add(root, frame, region, Parts.Of(root));
             VisitChildren(root, frame);
         }
     }
@@ -89,17 +89,22 @@ public sealed class UILayout
         for (int i = 0; i < children.Count; i++)
         {
             var obj = children[i].GameObject;
-            // A canvas inside another is laid out on its own, as a root.
-            if (obj.ActiveInHierarchy && obj.GetComponent<Canvas>() is null)
+            if (!obj.ActiveInHierarchy)
             {
-                Visit(obj, frame);
+                continue;
+            }
+            var parts = Parts.Of(obj);
+            // A canvas inside another is laid out on its own, as a root.
+            if (parts.Canvas is null)
+            {
+                Visit(obj, parts, frame);
             }
         }
     }
 
-    private void Visit(GameObject obj, Frame parent)
+    private void Visit(GameObject obj, Parts parts, Frame parent)
     {
-        var rect = obj.GetComponent<UIRect>();
+        var rect = parts.Rect;
         var (min, size, pivot) = rect is null
             ? (parent.Min, parent.Size, parent.Min + parent.Size / 2f)
             : UIRect.Resolve(parent.Min, parent.Size, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.Position, rect.Size);
@@ -107,7 +112,7 @@ public sealed class UILayout
         // A tween that overshoots below nothing shows nothing, not a mirror image.
         var scale = parent.Scale * new Vector2(MathF.Max(0f, local.X), MathF.Max(0f, local.Y));
         var offset = parent.Offset + parent.Scale * pivot - scale * pivot;
-        var button = obj.GetComponent<UIButton>();
+        var button = parts.Button;
         if (button is { LooksPressed: true })
         {
             offset.Y += button.PressDepth * scale.Y;
@@ -117,32 +122,61 @@ public sealed class UILayout
         {
             rect.ScreenRect = screen;
         }
-        var slider = obj.GetComponent<UISlider>();
+        var slider = parts.Slider;
         var frame = new Frame(offset, scale, min, size, button ?? parent.Button, slider is { Enabled: true } ? slider : parent.Slider);
-        Add(obj, frame, screen, button, slider is { Enabled: true });
+        Add(obj, frame, screen, parts, button, slider is { Enabled: true });
         VisitChildren(obj, frame);
     }
 
-    private void Add(GameObject obj, Frame frame, ScreenRect screen, UIButton? own = null, bool ownSlider = false)
+    private void Add(GameObject obj, Frame frame, ScreenRect screen, Parts parts, UIButton? own = null, bool ownSlider = false)
     {
-        ScreenImage? image = null;
-        TextLabel? text = null;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case ScreenImage { Enabled: true } im when image is null:
-                    image = im;
-                    break;
-                case TextLabel { Enabled: true } t when text is null:
-                    text = t;
-                    break;
-            }
-        }
+        var (image, text) = (parts.Image, parts.Text);
         if (image is not null || text is not null || own is not null || ownSlider)
         {
             _nodes.Add(new UINode(obj, screen, frame.Scale, image, text, own is { Enabled: true } ? own : null, frame.Button, frame.Slider));
+        }
+    }
+
+    /// <summary>
+    /// The widget components of one object, found in one look at its list: the first of each kind, and
+    /// the first enabled image and label. Every node of every canvas is looked at each frame.
+    /// </summary>
+    private readonly record struct Parts(Canvas? Canvas, UIRect? Rect, UIButton? Button, UISlider? Slider, ScreenImage? Image, TextLabel? Text)
+    {
+        public static Parts Of(GameObject obj)
+        {
+            Canvas? canvas = null;
+            UIRect? rect = null;
+            UIButton? button = null;
+            UISlider? slider = null;
+            ScreenImage? image = null;
+            TextLabel? text = null;
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case Canvas c when canvas is null:
+                        canvas = c;
+                        break;
+                    case UIRect r when rect is null:
+                        rect = r;
+                        break;
+                    case UIButton b when button is null:
+                        button = b;
+                        break;
+                    case UISlider l when slider is null:
+                        slider = l;
+                        break;
+                    case ScreenImage { Enabled: true } im when image is null:
+                        image = im;
+                        break;
+                    case TextLabel { Enabled: true } t when text is null:
+                        text = t;
+                        break;
+                }
+            }
+            return new Parts(canvas, rect, button, slider, image, text);
         }
     }
 

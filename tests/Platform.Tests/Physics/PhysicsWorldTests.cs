@@ -163,4 +163,48 @@ public class PhysicsWorldTests : EngineTest
         Step(100, Dt);
         Assert.InRange(rb.Transform.Position.Y, 0.47f, 0.52f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RescaledStillBody_CarriesBodiesAtItsNewSize(bool kinematic)
+    {
+        World.Floor = -100f;
+        var ground = Engine.CreateObject("Ground");
+        ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 2f);
+        if (kinematic)
+        {
+            ground.AddComponent<Rigidbody>().IsKinematic = true;
+        }
+        Step(1, Dt);
+        // Three times as tall, five times as wide: the top at 1, and a box beside the old edge lands on it.
+        ground.Transform.LocalScale = new Vector3(5f, 3f, 5f);
+        var rb = Box(new Vector3(3f, 3f, 0f));
+        Step(100, Dt);
+        Assert.InRange(rb.Transform.Position.Y, 1.47f, 1.52f);
+    }
+
+    [Fact]
+    public void JointedKinematicBodies_RescaledThenReleased_StayTogether()
+    {
+        World.Floor = -100f;
+        var upper = Box(new Vector3(0f, 1.5f, 0f), kinematic: true, name: "upper");
+        var lower = Box(new Vector3(0f, 0.5f, 0f), kinematic: true, name: "lower");
+        upper.IgnoreGroup = lower.IgnoreGroup = 7;
+        var joint = lower.GameObject.AddComponent<BallJoint>();
+        joint.ConnectedBody = upper;
+        joint.Anchor = new Vector3(0f, 0.5f, 0f);
+        Step(1, Dt);
+        foreach (float s in new[] { 0.8f, 0.9f, 1f })
+        {
+            upper.Transform.LocalScale = lower.Transform.LocalScale = new Vector3(s);
+            Step(1, Dt);
+        }
+        upper.IsKinematic = lower.IsKinematic = false;
+        upper.AddImpulse(new Vector3(3f, 0f, 0f));
+        Step(50, Dt);
+        Assert.InRange(Vector3.Distance(upper.Transform.Position, lower.Transform.Position), 0.95f, 1.05f);
+        Assert.True(lower.Transform.Position.Y < -3f);
+    }
 }

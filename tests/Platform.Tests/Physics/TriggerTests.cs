@@ -117,4 +117,41 @@ public class TriggerTests : EngineTest
         Assert.True(obj.Transform.Position.Y < 0f);
         Assert.Equal(["Piece:Untagged"], trigger.Seen);
     }
+
+    [Fact]
+    public void StillColliderGrownIntoAStillTrigger_Enters()
+    {
+        var trigger = Trigger(Vector3.Zero, new Vector3(1f, 1f, 1f));
+        var block = Solid("Block", new Vector3(2f, 0f, 0f));
+        Step(3, Dt);
+        Assert.Empty(trigger.Seen);
+        // Neither moves: only the block's size reaches into the trigger.
+        block.Transform.LocalScale = new Vector3(4f, 1f, 1f);
+        Step(2, Dt);
+        Assert.Equal(["Block:Untagged"], trigger.Seen);
+    }
+
+    public static TheoryData<Vector3, bool, bool> Placings => new()
+    {
+        // a unit box's place by a still 2 x 2 x 2 trigger at the origin, turned 45 degrees or not, enters
+        { Vector3.Zero, false, true },
+        { new Vector3(0.9f, 0f, 0f), false, true },
+        { new Vector3(1.2f, 0f, 1.2f), true, true },
+        // Its bounding box reaches into the trigger's corner, the box itself doesn't.
+        { new Vector3(1.6f, 0f, 1.6f), true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placings))]
+    public void StillColliderByAStillTrigger_EntersWhereTheShapesMeet(Vector3 place, bool turned, bool enters)
+    {
+        var trigger = Trigger(Vector3.Zero, new Vector3(2f, 2f, 2f));
+        var block = Solid("Block", place);
+        if (turned)
+        {
+            block.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        }
+        Step(3, Dt);
+        Assert.Equal(enters ? ["Block:Untagged"] : [], trigger.Seen);
+    }
 }

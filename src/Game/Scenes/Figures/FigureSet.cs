@@ -24,8 +24,11 @@ public static class FigureSet
     /// <summary>Why the game plays the built-in set, or none when the file was read.</summary>
     public static string? LoadError => _loaded.Value.Error;
 
+    // Read only when asked for: a game whose file beside it is good never needs it.
+    private static readonly Lazy<IReadOnlyList<FigureEntry>> _builtIn = new(ReadBuiltIn);
+
     /// <summary>The set as built into the game: figures.json as it was at build time.</summary>
-    public static IReadOnlyList<FigureEntry> BuiltIn { get; } = ReadBuiltIn();
+    public static IReadOnlyList<FigureEntry> BuiltIn => _builtIn.Value;
 
     /// <summary>The set from the file in <paramref name="folder"/>; throws <see cref="FigureFileException"/> when it can't be used.</summary>
     public static IReadOnlyList<FigureEntry> Load(string folder)
