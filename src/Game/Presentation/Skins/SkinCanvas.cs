@@ -38,10 +38,21 @@ internal sealed class SkinCanvas(int size)
     /// <summary>A dark line round everything painted, <paramref name="width"/> pixels wide, under it.</summary>
     public void Outline(Color color, int width)
     {
-        var alpha = _pixels.Select(static p => p.A).ToArray();
-        for (int y = 0; y < Size; y++)
+        var alpha = new float[_pixels.Length];
+        int left = Size, right = -1, bottom = Size, top = -1;
+        for (int i = 0; i < alpha.Length; i++)
         {
-            for (int x = 0; x < Size; x++)
+            alpha[i] = _pixels[i].A;
+            if (alpha[i] > 0f)
+            {
+                int x = i % Size, y = i / Size;
+                (left, right, bottom, top) = (Math.Min(left, x), Math.Max(right, x), Math.Min(bottom, y), Math.Max(top, y));
+            }
+        }
+        // Further than the width from anything painted, a pixel is clear and stays clear.
+        for (int y = Math.Max(0, bottom - width); y <= Math.Min(Size - 1, top + width); y++)
+        {
+            for (int x = Math.Max(0, left - width); x <= Math.Min(Size - 1, right + width); x++)
             {
                 if (alpha[y * Size + x] >= 1f)
                 {

@@ -13,34 +13,27 @@ public static class SkinFace
     private static readonly Color _cheek = Color.FromHex("#ff8fab").WithAlpha(0.55f);
 
     /// <summary>The face's colour over the head at a point, or none where the head shows through.</summary>
-    public static Color? ColorAt(Vector2 p)
+    public static Color? ColorAt(Vector2 p) => Eye(p, -1f) ?? Eye(p, 1f) ?? Smile(p) ?? Cheek(p, -1f) ?? Cheek(p, 1f);
+
+    // An eye and its glint on one side (-1 left, 1 right).
+    private static Color? Eye(Vector2 p, float side)
     {
-        foreach (float side in new[] { -1f, 1f })
+        var eye = new Vector2(side * 0.15f, 0.06f);
+        if (Vector2.Distance(p, eye + new Vector2(0.02f, 0.025f)) < 0.018f)
         {
-            var eye = new Vector2(side * 0.15f, 0.06f);
-            if (Vector2.Distance(p, eye + new Vector2(0.02f, 0.025f)) < 0.018f)
-            {
-                return Color.White;
-            }
-            if (Vector2.Distance(p, eye) < 0.055f)
-            {
-                return _ink;
-            }
+            return Color.White;
         }
-        float fromSmile = Vector2.Distance(p, new Vector2(0f, 0.02f));
-        if (p.Y < -0.06f && MathF.Abs(fromSmile - 0.17f) < 0.028f)
-        {
-            return _ink;
-        }
-        foreach (float side in new[] { -1f, 1f })
-        {
-            if (Vector2.Distance(p, new Vector2(side * 0.26f, -0.08f)) < 0.065f)
-            {
-                return _cheek;
-            }
-        }
-        return null;
+        return Vector2.Distance(p, eye) < 0.055f ? _ink : null;
     }
+
+    private static Color? Smile(Vector2 p)
+    {
+        float fromSmile = Vector2.Distance(p, new Vector2(0f, 0.02f));
+        return p.Y < -0.06f && MathF.Abs(fromSmile - 0.17f) < 0.028f ? _ink : null;
+    }
+
+    private static Color? Cheek(Vector2 p, float side) =>
+        Vector2.Distance(p, new Vector2(side * 0.26f, -0.08f)) < 0.065f ? _cheek : null;
 
     /// <summary>The face over a head colour, as one opaque colour.</summary>
     public static Color On(Color head, Vector2 p) => ColorAt(p) is { } face ? Color.Lerp(head, face.WithAlpha(1f), face.A) : head;

@@ -49,7 +49,7 @@ internal static class MonsterBuilder
             var layer = Meshes.Add(engine, $"Fog layer {i}", fogObject.Transform, MeshShape.Plane, Meshes.Tint(fogColor, 0.3f - 0.1f * i).WithAlpha(alpha),
                 new Vector3(0f, y, 0f), new Vector3(size, 1f, size * 0.7f));
             layer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
-            layer.Texture = FogTexture.Make(128, i);
+            layer.Texture = engine.Run.Get<FogTextures>().Of(128, i);
             layer.Translucent = true;
             layer.Unlit = true;
             layer.GameObject.AddComponent(new IdleMotion(new IdleMotionSettings { Drift = 2.5f + i, DriftPeriod = 30f + 9f * i, Phase = 11f * i }));
