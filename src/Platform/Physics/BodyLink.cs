@@ -181,11 +181,13 @@ internal sealed class BodyLink
         {
             return true;
         }
-        // Counted without the enumerator below: this runs for every body at every step.
+        // Counted by index, without an enumerator (the list's, boxed behind its interface, or the one below):
+        // this runs for every body at every step.
+        var components = Owner.GameObject.Components;
         int live = 0;
-        foreach (var c in Owner.GameObject.Components)
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Collider { IsLive: true, IsTrigger: false })
+            if (components[i] is Collider { IsLive: true, IsTrigger: false })
             {
                 live++;
             }
