@@ -39,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap _shadowMap = new();
     private readonly FontSet _fonts;
     private readonly UIRenderer _ui;
+    private readonly LabelAtlas _labels = new();
     private readonly DrawList _drawList = new();
     private readonly SceneTarget _target = new();
     private readonly Animation.ProceduralAnimations _animations = new();
@@ -57,7 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(Log log)
     {
         _fonts = new FontSet(log);
-        _ui = new UIRenderer(_fonts, _textures);
+        _ui = new UIRenderer(_fonts, _textures, _labels);
         _material = LoadMaterialDefault();
         NativeCounts.Loaded(NativeKind.Material);
         _material.Shader = _shaders.For(lit: true, textured: false, shadowed: true).Shader;
@@ -78,6 +79,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int width = GetScreenWidth(), height = GetScreenHeight();
         var scene = engine.ActiveScene;
         _textures.BeginFrame();
+        _labels.Load();
+        int? confettiUnder = ConfettiRenderer.UnderCanvasOrder(engine);
+        _ui.Prepare(engine, confettiUnder is not null, confettiUnder ?? int.MaxValue);
         _animations.Apply(engine);
         _drawList.Collect(engine);
         _static.Update(_drawList.Static, _meshes);
@@ -146,13 +150,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             End3D();
         }
 
-        if (ConfettiRenderer.UnderCanvasOrder(engine) is int under)
+        if (confettiUnder is not null)
         {
-            _ui.Draw(engine, under, () => ConfettiRenderer.Draw(engine, width, height, layered: true));
+            _ui.Draw(() => ConfettiRenderer.Draw(engine, width, height, layered: true));
         }
         else
         {
-            _ui.Draw(engine);
+            _ui.Draw();
         }
         ConfettiRenderer.Draw(engine, width, height, layered: false);
     }
@@ -203,6 +207,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _target.Dispose();
+        _labels.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         _shadowMap.Dispose();

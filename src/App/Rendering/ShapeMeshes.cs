@@ -13,16 +13,22 @@ namespace DoodleTowers.App.Rendering;
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
-    // Spheres are most of a scene's triangles; small ones on screen get fewer.
+    // Spheres and cylinders are most of a scene's triangles; small ones on screen get fewer. The small
+    // steps keep the outline within a third of a pixel of the true circle at their largest size.
+    private const float TinyPixels = 6f;
     private const float CoarsePixels = 14f;
     private const float FinePixels = 48f;
 
     private readonly MeshData[] _geometry;
     private readonly Mesh[] _meshes;
+    private readonly MeshData _tinySphere = Sphere(6, 10);
     private readonly MeshData _coarseSphere = Sphere(10, 16);
     private readonly MeshData _fineSphere = Sphere(24, 36);
+    private readonly MeshData _coarseCylinder = Cylinder(16);
+    private readonly Mesh _tinySphereMesh;
     private readonly Mesh _coarseSphereMesh;
     private readonly Mesh _fineSphereMesh;
+    private readonly Mesh _coarseCylinderMesh;
 
     public ShapeMeshes()
     {
@@ -36,37 +42,43 @@ internal sealed class ShapeMeshes : IDisposable
         // Corners at +-0.5 on X and Z: a radius of half the diagonal, turned an eighth of a round.
         _geometry[(int)MeshShape.Pyramid] = Cone(4, MathF.Sqrt(0.5f), MathF.PI / 4f, smooth: false);
         _meshes = Array.ConvertAll(_geometry, g => g.Upload());
+        _tinySphereMesh = _tinySphere.Upload();
         _coarseSphereMesh = _coarseSphere.Upload();
         _fineSphereMesh = _fineSphere.Upload();
+        _coarseCylinderMesh = _coarseCylinder.Upload();
     }
 
     /// <summary>The shape at its middle detail.</summary>
     public Mesh this[MeshShape shape] => _meshes[(int)shape];
 
     /// <summary>The shape at a detail that suits its radius on screen, in pixels.</summary>
-    public Mesh ForSize(MeshShape shape, float pixelRadius) => Detail(shape, pixelRadius) switch
+    public Mesh ForSize(MeshShape shape, float pixelRadius) => (shape, DetailFor(shape, pixelRadius)) switch
     {
-        < 0 => _coarseSphereMesh,
-        > 0 => _fineSphereMesh,
+        (MeshShape.Sphere, Detail.Tiny) => _tinySphereMesh,
+        (MeshShape.Sphere, Detail.Coarse) => _coarseSphereMesh,
+        (MeshShape.Sphere, Detail.Fine) => _fineSphereMesh,
+        (MeshShape.Cylinder, Detail.Tiny or Detail.Coarse) => _coarseCylinderMesh,
         _ => this[shape],
     };
 
     /// <summary>The managed vertices of <see cref="ForSize"/>'s mesh, for merging.</summary>
-    public MeshData GeometryForSize(MeshShape shape, float pixelRadius) => Detail(shape, pixelRadius) switch
+    public MeshData GeometryForSize(MeshShape shape, float pixelRadius) => (shape, DetailFor(shape, pixelRadius)) switch
     {
-        < 0 => _coarseSphere,
-        > 0 => _fineSphere,
+        (MeshShape.Sphere, Detail.Tiny) => _tinySphere,
+        (MeshShape.Sphere, Detail.Coarse) => _coarseSphere,
+        (MeshShape.Sphere, Detail.Fine) => _fineSphere,
+        (MeshShape.Cylinder, Detail.Tiny or Detail.Coarse) => _coarseCylinder,
         _ => Geometry(shape),
     };
 
     /// <summary>The shape's vertices on the managed side, for merging.</summary>
     public MeshData Geometry(MeshShape shape) => _geometry[(int)shape];
 
-    /// <summary>-1 for the coarse sphere, 1 for the fine one, 0 for the shape's middle detail.</summary>
-    private static int Detail(MeshShape shape, float pixelRadius) => shape != MeshShape.Sphere ? 0
-        : pixelRadius < CoarsePixels ? -1
-        : pixelRadius > FinePixels ? 1
-        : 0;
+    private static Detail DetailFor(MeshShape shape, float pixelRadius) => shape is not (MeshShape.Sphere or MeshShape.Cylinder) ? Detail.Middle
+        : pixelRadius < TinyPixels ? Detail.Tiny
+        : pixelRadius < CoarsePixels ? Detail.Coarse
+        : pixelRadius > FinePixels && shape == MeshShape.Sphere ? Detail.Fine
+        : Detail.Middle;
 
     public void Dispose()
     {
@@ -74,8 +86,10 @@ internal sealed class ShapeMeshes : IDisposable
         {
             MeshData.Unload(m);
         }
+        MeshData.Unload(_tinySphereMesh);
         MeshData.Unload(_coarseSphereMesh);
         MeshData.Unload(_fineSphereMesh);
+        MeshData.Unload(_coarseCylinderMesh);
     }
 
     private static MeshData Cube()
@@ -133,7 +147,7 @@ internal sealed class ShapeMeshes : IDisposable
         return b.Build();
     }
 
-    private static MeshData Cylinder(int slices)
+    internal static MeshData Cylinder(int slices)
     {
         var b = new MeshBuilder();
         for (int s = 0; s <= slices; s++)

@@ -10,16 +10,26 @@ namespace DoodleTowers.App.Rendering;
 /// Draws the screen widgets on top of the 3D view: lays the canvases out again for what the frame
 /// changed, builds the draw list and turns each command into raylib's 2D calls.
 /// </summary>
-internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
+internal sealed class UIRenderer(FontSet fonts, TextureCache textures, LabelAtlas atlas)
 {
     private readonly UIDrawList _list = new();
-    private readonly TextRenderer _text = new(fonts);
+    private readonly TextRenderer _text = new(fonts, atlas);
 
-    /// <summary>Draws the widgets; <paramref name="between"/>, when given, is drawn under the canvases of sort order <paramref name="underOrder"/> and above.</summary>
-    public void Draw(Engine engine, int underOrder = int.MaxValue, Action? between = null)
+    /// <summary>
+    /// Lays the widgets out and builds the frame's draw list, before anything of the frame is drawn:
+    /// the label atlas draws its new lines now, not between the window's passes. With <paramref name="split"/>,
+    /// <see cref="Draw"/> draws its in-between under the canvases of sort order <paramref name="underOrder"/> and above.
+    /// </summary>
+    public void Prepare(Engine engine, bool split = false, int underOrder = int.MaxValue)
     {
         var nodes = UISystem.Of(engine).LayOut();
-        _list.Build(nodes, between is null ? int.MaxValue : UISystem.Of(engine).Layout.FirstNodeAtOrAbove(underOrder));
+        _list.Build(nodes, split ? UISystem.Of(engine).Layout.FirstNodeAtOrAbove(underOrder) : int.MaxValue);
+        _text.Prepare(_list.Commands);
+    }
+
+    /// <summary>Draws the widgets <see cref="Prepare"/> laid out; <paramref name="between"/>, when given, where the list was split.</summary>
+    public void Draw(Action? between = null)
+    {
         var commands = _list.Commands;
         for (int i = 0; i < commands.Count; i++)
         {
@@ -40,7 +50,7 @@ internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
                     DrawFan(c);
                     break;
                 case UIDrawKind.Text:
-                    _text.Draw(c);
+                    _text.Draw(i);
                     break;
             }
         }

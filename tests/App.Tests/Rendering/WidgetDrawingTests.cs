@@ -70,6 +70,40 @@ public class WidgetDrawingTests
         Assert.Equal((255, 0, 0), filled(135, 320));
     }
 
+    // A fully opaque label is shown from the label atlas, a fainter one copy by copy: the two must be
+    // the same picture, in the same place, as sharp, outline and all.
+    [WindowFact]
+    public void Label_FromTheAtlas_LooksAsDrawnCopyByCopy()
+    {
+        Func<int, int, (int, int, int)> Draw(float alpha) => RenderOnce(engine =>
+        {
+            var canvas = engine.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var obj = engine.CreateObject("Label", canvas.Transform);
+            obj.AddComponent<UIRect>().At(new Vector2(0.5f, 0.5f), new Vector2(1000f, 400f));
+            var label = obj.AddComponent<TextLabel>();
+            label.Text = "Ag 17\nTrace it";
+            label.FontSize = 96f;
+            label.Color = new GameColor(1f, 1f, 0.6f, alpha);
+            label.Outline = new GameColor(1f, 0f, 0.3f, 0.8f);
+        });
+        var atlas = Draw(1f);
+        var direct = Draw(0.998f);
+
+        int lit = 0, worst = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                var (a, b) = (atlas(x, y), direct(x, y));
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.Item1 - b.Item1), Math.Max(Math.Abs(a.Item2 - b.Item2), Math.Abs(a.Item3 - b.Item3))));
+                lit += a.Item1 > 100 ? 1 : 0;
+            }
+        }
+        Assert.True(lit > 500, $"only {lit} pixels of text drawn");
+        Assert.True(worst <= 3, $"a pixel differs by {worst} of 255");
+    }
+
     private static ScreenImage Widget(Engine engine, Vector2 size)
     {
         var canvas = engine.CreateObject("Canvas");

@@ -1,0 +1,10 @@
+namespace DoodleTowers.App.Rendering;
+
+/// <summary>How finely a round shape is cut into triangles, by its size on screen.</summary>
+internal enum Detail
+{
+    Tiny,
+    Coarse,
+    Middle,
+    Fine,
+}
