@@ -84,7 +84,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     public void ResetTrigger(Collider trigger) => _triggers.Forget(trigger);
 
     /// <summary>
-    /// The distance down from <paramref name="origin"/> to the nearest solid collider, probing the centre
+    /// The distance down from <paramref name="origin"/> to the nearest solid collider that takes contacts, probing the centre
     /// and four points <paramref name="spread"/> around it; colliders of the mover's own object tree are skipped.
     /// </summary>
     internal float? GroundBelow(CharacterController mover, Vector3 origin, float reach, float spread)
@@ -98,7 +98,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         _solid.Clear();
         foreach (var proxy in _ground)
         {
-            if (proxy is RigidBodyShape shape && _shapeOwners.TryGetValue(shape, out var link) && !link.IsTrigger && !Owns(mover, link))
+            if (proxy is RigidBodyShape shape && _shapeOwners.TryGetValue(shape, out var link) && !link.IsTrigger && link.TakesContacts && !Owns(mover, link))
             {
                 _solid.Add(shape);
             }

@@ -66,7 +66,13 @@ public class RaceFramingTests : RaceLevel
 
         doll.Transform.Position = home;
         Step();
-        Assert.Equal(before, meshes.Select(m => (m.Color.A, m.Translucent)).ToList());
+        // The doll's idle sway moves a part near the band's edge a little between the two looks.
+        var after = meshes.Select(m => (m.Color.A, m.Translucent)).ToList();
+        Assert.All(before.Zip(after), pair =>
+        {
+            Assert.Equal(pair.First.Translucent, pair.Second.Translucent);
+            Assert.Equal(pair.First.A, pair.Second.A, 0.02f);
+        });
     }
 
     private void AssertFramed(ScreenLayout layout, string when)

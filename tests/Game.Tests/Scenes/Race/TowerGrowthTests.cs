@@ -78,6 +78,28 @@ public class TowerGrowthTests : RaceLevel
         }
     }
 
+    [Fact]
+    public void Burst_OnEveryTower_LeavesItsDollStandingOnTheTop()
+    {
+        StartRace();
+        var towers = new List<Tower> { Player };
+        towers.AddRange(Rivals);
+        StepSeconds(0.5f);
+        AssertDollsOnTheirTops(towers);
+        foreach (var tower in towers)
+        {
+            tower.GrowTower(0.5f / tower.Settings.GrowSpeed);
+            tower.Check(false);
+        }
+        StepSeconds(1f);
+        AssertDollsOnTheirTops(towers);
+    }
+
+    // Nothing unseen (a rival's catchable body) may hold a doll up over its tower.
+    private static void AssertDollsOnTheirTops(List<Tower> towers) => Assert.All(towers, tower =>
+        Assert.True(Math.Abs(tower.Doll!.Transform.Position.Y - TopY(tower)) < 0.1f,
+            $"{tower.GameObject.Name}: doll at {tower.Doll.Transform.Position.Y:0.00}, top at {TopY(tower):0.00}"));
+
     public static TheoryData<float, bool> Slivers => new() { { 0.1f, false }, { 0.1001f, true } };
 
     [Theory]
