@@ -15,23 +15,45 @@ internal sealed class SkinCanvas(int size)
 
     public Color this[int x, int y] => _pixels[y * Size + x];
 
-    /// <summary>Paints a shape over what is there; <paramref name="paint"/> gives the colour at each point inside.</summary>
+    /// <summary>
+    /// Paints a shape over what is there; <paramref name="paint"/> gives the colour at each point inside.
+    /// The distance is a true distance (it changes no faster than the point moves), so a tile of pixels
+    /// whose centre lies further from the shape than the tile's reach and a pixel's edge is wholly
+    /// outside it and is passed over.
+    /// </summary>
     public void Shape(Func<Vector2, float> distance, Func<Vector2, Color> paint)
     {
-        for (int y = 0; y < Size; y++)
+        // From a tile's centre to its farthest pixel centre, and a pixel's smoothing and some slack beyond.
+        float reach = (MathF.Sqrt(2f) * (Tile - 1) / 2f + 1.5f) / Size;
+        for (int ty = 0; ty < Size; ty += Tile)
         {
-            for (int x = 0; x < Size; x++)
+            for (int tx = 0; tx < Size; tx += Tile)
             {
-                var p = new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
-                float cover = Math.Clamp(0.5f - distance(p) * Size, 0f, 1f);
-                if (cover > 0f)
+                int x1 = Math.Min(tx + Tile, Size), y1 = Math.Min(ty + Tile, Size);
+                var centre = new Vector2((tx + x1) / 2f / Size, (ty + y1) / 2f / Size);
+                if (distance(centre) > reach)
                 {
-                    var c = paint(p);
-                    Blend(x, y, c.WithAlpha(c.A * cover));
+                    continue;
+                }
+                for (int y = ty; y < y1; y++)
+                {
+                    for (int x = tx; x < x1; x++)
+                    {
+                        var p = new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
+                        float cover = Math.Clamp(0.5f - distance(p) * Size, 0f, 1f);
+                        if (cover > 0f)
+                        {
+                            var c = paint(p);
+                            Blend(x, y, c.WithAlpha(c.A * cover));
+                        }
+                    }
                 }
             }
         }
     }
+
+    // Side of the tiles a shape is first tried on.
+    private const int Tile = 8;
 
     public void Shape(Func<Vector2, float> distance, Color color) => Shape(distance, _ => color);
 
