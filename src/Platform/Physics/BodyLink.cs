@@ -40,6 +40,8 @@ internal sealed class BodyLink
 
     public bool IsTrigger => Rigidbody is null && Owner is Collider { IsTrigger: true };
 
+    public bool TakesContacts => Rigidbody is not null || Owner is not Collider { TakesContacts: false };
+
     public bool IsDynamic => Body is not null && Body.MotionType == MotionType.Dynamic;
 
     /// <summary>Brings the world's body in line with the owner; false once the owner is gone for good.</summary>

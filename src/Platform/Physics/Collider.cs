@@ -12,6 +12,12 @@ public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// False: bodies pass through it, while triggers, rays and ground probes still meet it (a marker a
+    /// trigger must see). Read on a collider without a rigidbody, as <see cref="IsTrigger"/> is.
+    /// </summary>
+    public bool TakesContacts { get; set; } = true;
+
     /// <summary>Casts against this collider alone; nothing else in the scene blocks or takes the ray.</summary>
     public abstract bool Raycast(Ray ray, float maxDistance, out RaycastHit hit);
 

@@ -5,7 +5,7 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace DoodleTowers.Platform.Physics;
 
-/// <summary>Keeps triggers out of contacts, and the bodies of one ignore group (a doll's limbs) apart.</summary>
+/// <summary>Keeps triggers and colliders that take no contacts out of contacts, and the bodies of one ignore group (a doll's limbs) apart.</summary>
 internal sealed class ContactFilter : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -25,7 +25,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         {
             return true;
         }
-        if (la.IsTrigger || lb.IsTrigger)
+        if (la.IsTrigger || lb.IsTrigger || !la.TakesContacts || !lb.TakesContacts)
         {
             return false;
         }

@@ -118,6 +118,29 @@ public class TriggerTests : EngineTest
         Assert.Equal(["Piece:Untagged"], trigger.Seen);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StillCollider_HoldsAFallingBodyOnlyIfItTakesContacts_AndEntersATriggerEitherWay(bool takesContacts)
+    {
+        var trigger = Trigger(new Vector3(0f, -10f, 0f), new Vector3(4f, 1f, 4f));
+        var marker = Solid("Marker", Vector3.Zero);
+        marker.Size = new Vector3(4f, 1f, 4f);
+        marker.TakesContacts = takesContacts;
+        var piece = Engine.CreateObject("Piece");
+        piece.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        piece.AddComponent<BoxCollider>();
+        piece.AddComponent<Rigidbody>();
+        Step(50, Dt);
+        // Resting on the marker's top (0.5) or fallen past it.
+        Assert.Equal(takesContacts, piece.Transform.Position.Y > 0.9f);
+
+        marker.Transform.Position = trigger.Transform.Position;
+        piece.GetComponent<Rigidbody>()!.IsKinematic = true;
+        Step(2, Dt);
+        Assert.Contains("Marker:Untagged", trigger.Seen);
+    }
+
     [Fact]
     public void StillColliderGrownIntoAStillTrigger_Enters()
     {

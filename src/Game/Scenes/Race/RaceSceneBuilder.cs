@@ -96,6 +96,9 @@ public static class RaceSceneBuilder
         var box = catchable.AddComponent<Platform.Physics.BoxCollider>();
         box.Center = new Vector3(0f, 0.5f, 0f);
         box.Size = new Vector3(1.4f, 1f, 1.4f);
+        // Only the fog's trigger needs to meet it: the tower's burst pieces appear inside it and a struck
+        // doll lies in it, and an unseen box must push neither.
+        box.TakesContacts = false;
         var enemy = catchable.AddComponent(new Enemy(level, tower, interval, rival.BuildCurves, rival.Scripts));
 
         // The board floats over the doll's head like a thought bubble. Its tween scales it uniformly from

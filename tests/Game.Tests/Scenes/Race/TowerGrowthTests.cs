@@ -57,6 +57,27 @@ public class TowerGrowthTests : RaceLevel
         Assert.Equal(over, Player.GrowHeight);
     }
 
+    [Fact]
+    public void Burst_OnEveryTower_ThrowsThePiecesOffItsTop()
+    {
+        StartRace();
+        var towers = new List<Tower> { Player };
+        towers.AddRange(Rivals);
+        foreach (var tower in towers)
+        {
+            tower.GrowTower(1f / tower.Settings.GrowSpeed);
+            tower.Check(false);
+        }
+        StepSeconds(0.6f);
+        foreach (var tower in towers)
+        {
+            var burst = tower.Burst!;
+            // Nothing unseen on a rival's top may hold its pieces there.
+            int onTop = burst.Pieces.Count(p => (p.Transform.Position - burst.Transform.Position).Length() < 1.2f);
+            Assert.True(onTop <= 2, $"{tower.GameObject.Name}: {onTop} of 8 pieces still on the top");
+        }
+    }
+
     public static TheoryData<float, bool> Slivers => new() { { 0.1f, false }, { 0.1001f, true } };
 
     [Theory]
