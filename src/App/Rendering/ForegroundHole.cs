@@ -47,6 +47,27 @@ internal static class ForegroundHole
     }
 
     /// <summary>
+    /// Whether a mesh under this pose lies wholly in the hole on screen, <paramref name="inset"/> pixels in
+    /// from its edges: every corner of the unit box, which holds every shape, in front of the camera and
+    /// inside. The paper covers such a mesh, so the scene needn't draw it at all.
+    /// </summary>
+    public static bool Covers(Rectangle hole, float inset, Camera camera, Vector3 shake, Matrix4x4 world)
+    {
+        float left = hole.X + inset, right = hole.X + hole.Width - inset;
+        float top = hole.Y + inset, bottom = hole.Y + hole.Height - inset;
+        for (int c = 0; c < 8; c++)
+        {
+            var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f);
+            var screen = camera.WorldToScreenPoint(Vector3.Transform(corner, world) - shake);
+            if (screen.Z <= camera.NearClip || screen.X < left || screen.X > right || screen.Y < top || screen.Y > bottom)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Inside a convex, centred four-corner shape (a rectangle seen at a slant): the box between the
     /// second-smallest and second-largest corner on each axis, less the margin, within the window.
     /// </summary>

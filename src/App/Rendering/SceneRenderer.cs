@@ -53,6 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _shadowSkips;
     private bool _shadows;
     private Material _material;
+    private (Raylib_cs.Rectangle Hole, float Inset, Camera Camera, Vector3 Shake)? _covered;
     private readonly Raylib_cs.Texture2D _white;
 
     public SceneRenderer(Log log)
@@ -118,6 +119,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Begin3D(view, camera, sceneHeight, width / (float)Math.Max(1, height));
             MaskBehindDesk();
+            // Under the paper one scene pixel in, so the stretch's filter doesn't reach it either.
+            _covered = hole is { } covered ? (covered.Hole, (float)(1.0 / Math.Min(1.0, sceneScale)) + 1f, camera, ShakeOffset(camera)) : null;
             DrawMeshes(view.Position);
             ParticleRenderer.Draw(engine);
             End3D();
@@ -354,6 +357,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _unbatched.Clear();
         foreach (var mesh in _drawList.Opaque)
         {
+            if (UnderPaper(mesh))
+            {
+                continue;
+            }
             if (DrawList.Mergeable(mesh) && !mesh.Unlit)
             {
                 var world = mesh.Transform.LocalToWorld;
@@ -377,10 +384,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var mesh in _drawList.Translucent)
         {
-            DrawOne(mesh, _shadows);
+            if (!UnderPaper(mesh))
+            {
+                DrawOne(mesh, _shadows);
+            }
         }
         Rlgl.EnableDepthMask();
     }
+
+    private bool UnderPaper(MeshRenderer mesh) =>
+        _covered is { } c && ForegroundHole.Covers(c.Hole, c.Inset, c.Camera, c.Shake, mesh.Transform.LocalToWorld);
 
     /// <summary>Half the largest side of a unit shape under this pose, in pixels on screen.</summary>
     private float PixelRadius(Matrix4x4 world)

@@ -1,4 +1,7 @@
+using System.Numerics;
 using DoodleTowers.App.Rendering;
+using DoodleTowers.Platform.Cameras;
+using DoodleTowers.Platform.Scenes;
 using Raylib_cs;
 
 namespace DoodleTowers.App.Tests.Rendering;
@@ -32,6 +35,25 @@ public class ForegroundHoleTests
         }
         Assert.True(hole is not null, what);
         Assert.Equal(new Rectangle(expected[0], expected[1], expected[2], expected[3]), hole.Value);
+    }
+
+    // A camera at the origin looking down -Z on the default 540 x 960 screen; a hole of 300 x 300 px at
+    // the middle. A mesh is left out only when all of it is inside, and in front of the camera.
+    [Theory]
+    [InlineData("a cube far behind the middle", 0f, 0f, -20f, 1f, true)]
+    [InlineData("a cube too large for the hole", 0f, 0f, -20f, 12f, false)]
+    [InlineData("a cube across the hole's edge", 3.4f, 0f, -20f, 1f, false)]
+    [InlineData("a cube beside the hole", 8f, 0f, -20f, 1f, false)]
+    [InlineData("a cube behind the camera", 0f, 0f, 20f, 1f, false)]
+    [InlineData("a cube around the camera", 0f, 0f, 0f, 1f, false)]
+    public void Covers_OnlyWhatLiesWhollyInTheHole(string what, float x, float y, float z, float size, bool covered)
+    {
+        using var engine = new Engine();
+        var camera = engine.CreateObject("Camera").AddComponent<Camera>();
+        var hole = new Rectangle(120, 330, 300, 300);
+        var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(x, y, z);
+
+        Assert.True(covered == ForegroundHole.Covers(hole, 2f, camera, Vector3.Zero, world), what);
     }
 
     [Theory]
