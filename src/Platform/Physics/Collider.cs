@@ -13,8 +13,8 @@ public abstract class Collider : Component
     public bool IsTrigger { get; set; }
 
     /// <summary>
-    /// False: bodies pass through it, while triggers and rays still meet it, movers walk through it (a marker a
-    /// trigger must see). Read on a collider without a rigidbody, as <see cref="IsTrigger"/> is.
+    /// False: bodies pass through it and movers walk through it, while triggers and rays still meet it (a
+    /// marker a trigger must see). Read on a collider without a rigidbody, as <see cref="IsTrigger"/> is.
     /// </summary>
     public bool TakesContacts { get; set; } = true;
 
