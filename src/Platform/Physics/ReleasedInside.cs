@@ -24,7 +24,11 @@ internal sealed class ReleasedInside(World world, Dictionary<RigidBodyShape, Bod
     private readonly List<BodyLink> _passing = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
 
-    /// <summary>Finds what <paramref name="link"/>'s body, just made dynamic, lies deep inside.</summary>
+    /// <summary>
+    /// Finds what <paramref name="link"/>'s body, just made dynamic, lies deep inside. The depth is the
+    /// first estimate's, without the exact search (slow in a round shape): it is never less than the true
+    /// depth, so a body let go resting on another keeps its contact.
+    /// </summary>
     public void Release(BodyLink link)
     {
         if (link.Body is not { } body)
@@ -41,7 +45,7 @@ internal sealed class ReleasedInside(World world, Dictionary<RigidBodyShape, Bod
                 if (proxy is RigidBodyShape other && shapeOwners.TryGetValue(other, out var otherLink) && otherLink != link &&
                     otherLink.Body is { } otherBody && ContactFilter.MayTouch(link, otherLink) &&
                     NarrowPhase.MprEpa(shape, other, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position,
-                        out _, out _, out _, out float depth) && depth > Depth)
+                        out _, out _, out _, out float depth, epaThreshold: float.MaxValue) && depth > Depth)
                 {
                     link.PassThrough.Add((shape, other));
                 }
