@@ -125,16 +125,18 @@ internal sealed class BodyLink
                 Body.SetActivationState(true);
             }
         }
-        if (rb is not null && (rb.PendingImpulse != Vector3.Zero || rb.PendingForce != Vector3.Zero))
+        if (rb is not null && (rb.PendingImpulse != Vector3.Zero || rb.PendingForce != Vector3.Zero || rb.PendingSpin != Vector3.Zero))
         {
             if (dynamic)
             {
                 Body.ApplyImpulse(rb.PendingImpulse);
                 // The world's forces act one step late; a velocity change acts in the coming step.
                 Body.Velocity += (Jitter2.LinearMath.JVector)(rb.PendingForce / rb.Mass * PhysicsWorld.StepTime);
+                Body.AngularVelocity += (Jitter2.LinearMath.JVector)rb.PendingSpin;
             }
             rb.PendingImpulse = Vector3.Zero;
             rb.PendingForce = Vector3.Zero;
+            rb.PendingSpin = Vector3.Zero;
         }
         return true;
     }
