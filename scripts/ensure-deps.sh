@@ -4,9 +4,11 @@
 set -euo pipefail
 
 # Run time: OpenCV's native part needs GTK 3; raylib's GLFW opens X11 and OpenGL libraries itself;
-# labels use DejaVu. Tests: a virtual display, X input, window properties (xprop), image checks.
+# labels use DejaVu. Build: the shipped (Release) build is compiled to one native program, which clang
+# links, with zlib's headers. Tests: a virtual display, X input, window properties (xprop), image checks.
 packages=(
   libgtk-3-0 fonts-dejavu-core
+  clang zlib1g-dev
   libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
   xvfb xdotool x11-utils imagemagick
 )

@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         DiagnosticsPort.Close();
+        BundledLibraries.Register();
         if (TimeZoneVariable.DropUnusable() is { } zone)
         {
             Console.Error.WriteLine(zone);

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Env = DoodleTowers.Game.Progress.Environment;
+using DoodleTowers.Game.Recognition;
+using DoodleTowers.Game.Scenes.Figures;
 
 namespace DoodleTowers.Game.Scenes;
 
@@ -19,8 +22,12 @@ public static class StrictJson
             RespectRequiredConstructorParameters = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             WriteIndented = true,
+            TypeInfoResolver = DataFileJson.Default,
         };
-        options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
+        // One converter an enum the files hold: the general one makes its converters at run time.
+        options.Converters.Add(new JsonStringEnumConverter<Env>(allowIntegerValues: false));
+        options.Converters.Add(new JsonStringEnumConverter<FigureDifficulty>(allowIntegerValues: false));
+        options.Converters.Add(new JsonStringEnumConverter<FigureTurns>(allowIntegerValues: false));
         foreach (var converter in converters)
         {
             options.Converters.Add(converter);

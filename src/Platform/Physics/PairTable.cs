@@ -14,18 +14,21 @@ internal static class PairTable
     /// <summary>Room for 1,024 pairs before the library grows the table (five levels of the bot: 362 at most).</summary>
     public const int Slots = 2048;
 
+    // Named in full, so the ahead-compiled build knows at build time which fields to keep (an accessor can't
+    // reach a field of a type the library keeps internal).
+    private static readonly FieldInfo? _table = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance);
+    private static readonly FieldInfo? _slots = Type.GetType("Jitter2.Collision.PairHashSet, Jitter2")?.GetField("Slots", BindingFlags.Public | BindingFlags.Instance);
+
     /// <summary>Shrinks a new tree's empty table; false, and nothing changed, where the library's insides differ.</summary>
     public static bool Shrink(DynamicTree tree, int slots = Slots)
     {
         if (tree.HashSetInfo.Count != 0 ||
-            typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance)?.GetValue(tree) is not { } table ||
-            table.GetType().GetField("Slots", BindingFlags.Public | BindingFlags.Instance) is not { } field ||
-            field.GetValue(table) is not Array { Length: var length } array || length <= slots ||
-            array.GetType().GetElementType() is not { } pair)
+            _table?.GetValue(tree) is not { } table || _slots is null || _slots.DeclaringType != table.GetType() ||
+            _slots.GetValue(table) is not Array { Length: var length } array || length <= slots)
         {
             return false;
         }
-        field.SetValue(table, Array.CreateInstance(pair, slots));
+        _slots.SetValue(table, Array.CreateInstanceFromArrayType(array.GetType(), slots));
         return tree.HashSetInfo.TotalSize == slots;
     }
 }

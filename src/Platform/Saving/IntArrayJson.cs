@@ -30,7 +30,7 @@ public static class IntArrayJson
         }
         try
         {
-            return JsonSerializer.Deserialize<int[]>(text);
+            return JsonSerializer.Deserialize(text, IntArrayJsonContext.Default.Int32Array);
         }
         catch (JsonException)
         {

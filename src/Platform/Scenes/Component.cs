@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using DoodleTowers.Platform.Sequences;
 
 namespace DoodleTowers.Platform.Scenes;
@@ -13,6 +14,7 @@ namespace DoodleTowers.Platform.Scenes;
 /// <item><see cref="OnDestroy"/>: when the object goes at the end of a frame or with its scene.</item>
 /// </list>
 /// </summary>
+[DynamicallyAccessedMembers(ComponentType.Read)]
 public abstract class Component : ISequenceOwner
 {
     public GameObject GameObject { get; internal set; } = null!;

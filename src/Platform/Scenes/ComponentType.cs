@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace DoodleTowers.Platform.Scenes;
@@ -11,9 +12,14 @@ internal sealed class ComponentType
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>What is read of a component's class; <see cref="Component"/> carries it, so every component class keeps it in the ahead-compiled build.</summary>
+    internal const DynamicallyAccessedMemberTypes Read = DynamicallyAccessedMemberTypes.Interfaces
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private FieldInfo[]? _fields;
 
-    private ComponentType(Type type)
+    private ComponentType([DynamicallyAccessedMembers(Read)] Type type)
     {
         Type = type;
         var kinds = new List<Type>();
@@ -28,6 +34,7 @@ internal sealed class ComponentType
         FixedUpdates = Overrides(type, "OnFixedUpdate");
     }
 
+    [DynamicallyAccessedMembers(Read)]
     public Type Type { get; }
 
     public Type[] Kinds { get; }
@@ -41,7 +48,7 @@ internal sealed class ComponentType
     /// <summary>Every instance field below <see cref="Component"/>, the template copy's remapping walks them.</summary>
     public FieldInfo[] Fields => _fields ??= FieldsOf(Type);
 
-    public static ComponentType Describe(Type type) => new(type);
+    public static ComponentType Describe([DynamicallyAccessedMembers(Read)] Type type) => new(type);
 
     public bool Has(ComponentStep step) => step switch
     {
@@ -50,9 +57,10 @@ internal sealed class ComponentType
         _ => FixedUpdates,
     };
 
-    private static bool Overrides(Type type, string step) => type.GetMethod(step, Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+    private static bool Overrides([DynamicallyAccessedMembers(Read)] Type type, string step) => type.GetMethod(step, Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
-    private static FieldInfo[] FieldsOf(Type type)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every class between a component's class and Component is a component class too, which keeps its fields.")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Read)] Type type)
     {
         var list = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)

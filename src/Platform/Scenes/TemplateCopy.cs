@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Events;
@@ -62,6 +63,13 @@ internal static class TemplateCopy
         }
     }
 
+    // The shipped build is compiled ahead: a class made from its Type needs its constructor kept, and its code
+    // is there because the template's own list or event was made with it.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(GameEvent))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(GameEvent<>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(GameEvent<,>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The only classes made here are lists and events, whose constructors the dependencies above keep.")]
     private static object? RemapValue(object value, Type declared, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var mapped))
@@ -82,9 +90,9 @@ internal static class TemplateCopy
             // Copied so the copy doesn't share it with the template; its items are not remapped.
             return grid.Clone();
         }
-        if (value is Array array && type.GetElementType() is { } element)
+        if (value is Array array)
         {
-            var copy = Array.CreateInstance(element, array.Length);
+            var copy = (Array)array.Clone();
             for (int i = 0; i < array.Length; i++)
             {
                 var item = array.GetValue(i);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using DoodleTowers.Game.Scenes;
 
@@ -21,7 +22,7 @@ public static partial class FigureFileReader
         FigureFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<FigureFile>(text, _options);
+            file = JsonSerializer.Deserialize(text, (JsonTypeInfo<FigureFile>)_options.GetTypeInfo(typeof(FigureFile)));
         }
         catch (JsonException e)
         {
@@ -47,7 +48,7 @@ public static partial class FigureFileReader
             int same = file.Figures.Take(i + 1).Count(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));
             if (same > 1)
             {
-                throw new FigureFileException($"{fileName}, line {LineOf(text, "\"name\"\\s*:\\s*" + Regex.Escape(JsonSerializer.Serialize(name)), same)}, field figures[{i}].name: a second figure named \"{name}\"");
+                throw new FigureFileException($"{fileName}, line {LineOf(text, "\"name\"\\s*:\\s*" + Regex.Escape(JsonSerializer.Serialize(name, DataFileJson.Default.String)), same)}, field figures[{i}].name: a second figure named \"{name}\"");
             }
         }
         return [.. file.Figures.Select(f => new FigureEntry(f.Name, f.Difficulty, f.Outline, f.Threshold, f.Turns))];
@@ -62,7 +63,7 @@ public static partial class FigureFileReader
         var seen = new HashSet<string>();
         string result = ThresholdOfFigure().Replace(text, m =>
         {
-            string name = JsonSerializer.Deserialize<string>(m.Groups["name"].Value)!;
+            string name = JsonSerializer.Deserialize(m.Groups["name"].Value, DataFileJson.Default.String)!;
             if (!thresholds.TryGetValue(name, out float t))
             {
                 return m.Value;

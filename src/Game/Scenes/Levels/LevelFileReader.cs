@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using DoodleTowers.Game.Scenes.Level;
 using DoodleTowers.Game.Scenes.Progress;
@@ -18,6 +19,8 @@ public static partial class LevelFileReader
     private static readonly JsonSerializerOptions _options =
         StrictJson.Options(new HexColorConverter(), new Vector3Converter(), new FigureMixConverter());
 
+    private static JsonTypeInfo<LevelFile> Info => (JsonTypeInfo<LevelFile>)_options.GetTypeInfo(typeof(LevelFile));
+
     public static LevelData Read(string text, string fileName, int levelNumber)
     {
         var lines = JsonLines.Of(text);
@@ -28,7 +31,7 @@ public static partial class LevelFileReader
         LevelFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<LevelFile>(text, _options);
+            file = JsonSerializer.Deserialize(text, Info);
         }
         catch (JsonException e)
         {
@@ -49,7 +52,7 @@ public static partial class LevelFileReader
         return ToLevel(file, fileName, levelNumber);
     }
 
-    public static string Write(LevelFile file) => JsonSerializer.Serialize(file, _options);
+    public static string Write(LevelFile file) => JsonSerializer.Serialize(file, Info);
 
     private static LevelData ToLevel(LevelFile file, string fileName, int levelNumber)
     {

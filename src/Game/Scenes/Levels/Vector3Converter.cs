@@ -32,6 +32,12 @@ internal sealed class Vector3Converter : JsonConverter<Vector3>
         return new Vector3(v[0], v[1], v[2]);
     }
 
-    public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options) =>
-        JsonSerializer.Serialize(writer, new[] { value.X, value.Y, value.Z }, options);
+    public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options)
+    {
+        writer.WriteStartArray();
+        writer.WriteNumberValue(value.X);
+        writer.WriteNumberValue(value.Y);
+        writer.WriteNumberValue(value.Z);
+        writer.WriteEndArray();
+    }
 }
