@@ -14,7 +14,10 @@ internal sealed class TextRenderer(FontSet fonts, LabelAtlas atlas)
 {
     private const float LineSpacing = 1.12f;
 
-    private readonly List<string> _lines = [];
+    // Most labels show the same text frame after frame: their lines are split once, not every frame.
+    private const int SplitsKept = 256;
+
+    private readonly Dictionary<string, string[]> _splits = [];
     private readonly List<Placed> _placed = [];
     private readonly List<(int Start, int Count)> _ranges = [];
 
@@ -59,13 +62,12 @@ internal sealed class TextRenderer(FontSet fonts, LabelAtlas atlas)
         float size = MathF.Max(1f, command.FontSize);
         var font = fonts.Get(label.Bold);
         float spacing = size * 0.01f;
-        _lines.Clear();
-        _lines.AddRange(label.Text.Split('\n'));
+        var lines = Lines(label.Text);
         var rect = command.Rect;
         if (label.ShrinkToFit)
         {
             float widest = 0f;
-            foreach (var line in _lines)
+            foreach (var line in lines)
             {
                 widest = MathF.Max(widest, MeasureTextEx(font, line, size, spacing).X);
             }
@@ -76,7 +78,7 @@ internal sealed class TextRenderer(FontSet fonts, LabelAtlas atlas)
             }
         }
         float lineHeight = size * LineSpacing;
-        float top = rect.Y + rect.Height / 2f - lineHeight * _lines.Count / 2f;
+        float top = rect.Y + rect.Height / 2f - lineHeight * lines.Length / 2f;
         float outline = label.Outline.A > 0f ? MathF.Max(1f, size * 0.07f) : 0f;
         // A label at full strength is kept in the atlas as it looks then; a fainter canvas shows it fainter.
         bool opaque = RaylibColors.From(label.Color).A == 255;
@@ -86,9 +88,9 @@ internal sealed class TextRenderer(FontSet fonts, LabelAtlas atlas)
         float outlineAlpha = label.Outline.A * (label.Color.A <= 0f ? 0f : command.Color.A / fade / MathF.Max(label.Color.A, 1e-6f));
         var outlineColor = RaylibColors.From(label.Outline.WithAlpha(1f - MathF.Pow(1f - Math.Clamp(outlineAlpha, 0f, 1f), 0.45f)));
         var color = RaylibColors.From(opaque ? command.Color.WithAlpha(1f) : command.Color);
-        for (int i = 0; i < _lines.Count; i++)
+        for (int i = 0; i < lines.Length; i++)
         {
-            string text = _lines[i];
+            string text = lines[i];
             float width = MeasureTextEx(font, text, size, spacing).X;
             float x = label.Align switch
             {
@@ -105,6 +107,20 @@ internal sealed class TextRenderer(FontSet fonts, LabelAtlas atlas)
             }
             _placed.Add(new Placed(line, at, fade, fromAtlas));
         }
+    }
+
+    private string[] Lines(string text)
+    {
+        if (!_splits.TryGetValue(text, out var lines))
+        {
+            if (_splits.Count >= SplitsKept)
+            {
+                _splits.Clear();
+            }
+            lines = text.Split('\n');
+            _splits[text] = lines;
+        }
+        return lines;
     }
 
     private readonly record struct Placed(AtlasLine Line, Vector2 At, float Fade, bool FromAtlas);
