@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using DoodleTowers.Game.Autoplay;
 using DoodleTowers.Game.Scenes;
 using DoodleTowers.Platform.Audio;
+using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Logging;
 using DoodleTowers.Platform.Saving;
 using DoodleTowers.Platform.Scenes;
@@ -13,6 +14,9 @@ namespace DoodleTowers.Bench.Level;
 /// countdown, the drawings and their checks, the race to its decision, the pop-up's "Next", the
 /// progress saved and the next level loaded. The seed makes every iteration the same run; the
 /// engine is built outside the measurement. Reported per frame, to set beside the race's frame.
+/// The game makes some pictures once a run (the skins', the fog's) and keeps them for every level
+/// after; every iteration here takes over the run state of the one before, made once in the setup, so
+/// it measures a level of a run under way rather than the first minute of a new process.
 /// </summary>
 [MemoryDiagnoser]
 public class WholeLevelBenchmark
@@ -21,12 +25,25 @@ public class WholeLevelBenchmark
     private const float FrameTime = 1f / 60f;
     private Engine? _engine;
     private AutoplayBot? _bot;
+    private readonly RunState _run = new();
+
+    [GlobalSetup]
+    public void MakeTheRunsPictures()
+    {
+        Build();
+        // The first level's start makes the run's pictures.
+        for (int i = 0; i < 600; i++)
+        {
+            _engine!.Step(FrameTime);
+        }
+        Cleanup();
+    }
 
     [IterationSetup]
     public void Build()
     {
         var log = new Log();
-        _engine = new Engine(new EngineOptions { Seed = 1, Log = log, Save = SaveStore.InMemory(log), Audio = new SilentAudio() });
+        _engine = new Engine(new EngineOptions { Seed = 1, Log = log, Save = SaveStore.InMemory(log), Audio = new SilentAudio(), Run = _run });
         _engine.Screen.Width = 540;
         _engine.Screen.Height = 960;
         _bot = new AutoplayBot(_engine, 0.9f, seed: 1);

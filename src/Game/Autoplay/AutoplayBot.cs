@@ -109,7 +109,8 @@ public sealed class AutoplayBot : IInputSource
         {
             return;
         }
-        if (GoOnButton() is { } button)
+        // "Next" and "Retry" are on the pop-ups that come after a decision: during a race there is nothing to look for.
+        if ((_decided || _level is not { IsAlive: true }) && GoOnButton() is { } button)
         {
             Tap(button);
             _waitUntil = now + Pause(1.0, 1.5);

@@ -40,8 +40,8 @@ public sealed class PaintDesk : Component
     private RaycastHit _hit;
     private Camera _mainCamera = null!;
     // The empty pictures, built once at start as the textures store their pixels, so a clear is one copy.
-    private uint[] _visibleClearColors = [];
-    private uint[] _invisibleClearColors = [];
+    private uint _visibleBlank;
+    private uint _invisibleBlank;
     private PaintedPixels _coloredPixels = new();
     private SequenceHandle? _drawEndRoutine;
     private readonly FigureManager _figureManager;
@@ -106,19 +106,17 @@ public sealed class PaintDesk : Component
 
     private void SetClearColors()
     {
-        _visibleClearColors = new uint[_visibleTexture.Width * _visibleTexture.Height];
-        Array.Fill(_visibleClearColors, _visibleTexture.Pack(_settings.Blank));
-        _invisibleClearColors = new uint[_invisibleTexture.Width * _invisibleTexture.Height];
-        Array.Fill(_invisibleClearColors, _invisibleTexture.Pack(_settings.CheckBlank));
+        _visibleBlank = _visibleTexture.Pack(_settings.Blank);
+        _invisibleBlank = _invisibleTexture.Pack(_settings.CheckBlank);
     }
 
     private void Clear()
     {
         _inked = 0;
         _coloredPixels.Clear();
-        _visibleClearColors.CopyTo(_visibleTexture.Pixels);
+        _visibleTexture.Pixels.Fill(_visibleBlank);
         _visibleTexture.Apply();
-        _invisibleClearColors.CopyTo(_invisibleTexture.Pixels);
+        _invisibleTexture.Pixels.Fill(_invisibleBlank);
         _invisibleTexture.Apply();
     }
 

@@ -125,7 +125,7 @@ public sealed class FigureManager : SingleInScene<FigureManager>
             {
                 figure.name = _settings.Names[n];
             }
-            figure.resizedTexture = _checker?.PreparePicture(picture);
+            figure.resizedTexture = _checker is null ? null : Engine.Run.Get<PreparedFigures>().For(_checker, picture);
             if (n < _settings.Turns.Count)
             {
                 figure.turns = _settings.Turns[n];

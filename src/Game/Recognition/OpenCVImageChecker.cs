@@ -44,6 +44,9 @@ public sealed class OpenCVImageChecker : Component
     /// <summary>Side of the square pictures are stretched over.</summary>
     public int MatSize => _settings.MatSize;
 
+    /// <summary>The empty picture's colour, cropped away.</summary>
+    public Color FillColor => _settings.FillColor;
+
     /// <summary>The last check's prepared figure, for inspection.</summary>
     public Texture2D? LastFigure => _forSave1;
 
@@ -121,14 +124,27 @@ public sealed class OpenCVImageChecker : Component
     /// </summary>
     internal Texture2D? PreparePicture(Texture2D picture)
     {
+        if (PrepareFigure(picture) is not { } made)
+        {
+            return null;
+        }
+        Adopt(made.Prepared, made.Shape);
+        return made.Prepared;
+    }
+
+    /// <summary>A figure's picture prepared and outlined, which this checker does not know yet (see <see cref="Adopt"/>).</summary>
+    internal (Texture2D Prepared, PreparedShape? Shape)? PrepareFigure(Texture2D picture)
+    {
         if (CutUnnecessary(picture) is not { } cropped)
         {
             return null;
         }
         var prepared = GetResizedImage(cropped);
-        _figureShapes[prepared] = (prepared.Version, ContourMatch.Prepare(prepared, cropped.Width / (double)cropped.Height));
-        return prepared;
+        return (prepared, ContourMatch.Prepare(prepared, cropped.Width / (double)cropped.Height));
     }
+
+    /// <summary>Takes a prepared picture's outline as this checker's own, as if it had prepared it.</summary>
+    internal void Adopt(Texture2D prepared, PreparedShape? shape) => _figureShapes[prepared] = (prepared.Version, shape);
 
     /// <summary>Whether a cropped drawing is big enough to be matched.</summary>
     internal bool IsLargeEnough(Texture2D cropped) => cropped.Width > _settings.WidthThreshold && cropped.Height > _settings.HeightThreshold;

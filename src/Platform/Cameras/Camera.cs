@@ -63,15 +63,9 @@ public sealed class Camera : Component
     }
 
     /// <summary>The screen pixel (top-left origin) a world point falls on; z is the distance along forward.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        float w = Math.Max(1, Engine.Screen.Width);
-        float h = Math.Max(1, Engine.Screen.Height);
-        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        float depth = -local.Z;
-        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
-        float ndcX = local.X / (depth * tanHalf * (w / h)) + LensShift.X;
-        float ndcY = local.Y / (depth * tanHalf) + LensShift.Y;
-        return new Vector3((ndcX + 1f) * 0.5f * w, (1f - ndcY) * 0.5f * h, depth);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => Projection().ToScreen(world);
+
+    /// <summary>The mapping of world points to the screen as the camera stands now, for many points at once.</summary>
+    public ScreenProjection Projection() =>
+        new(Transform.Position, Transform.Rotation, FieldOfView, LensShift, Engine.Screen.Width, Engine.Screen.Height);
 }

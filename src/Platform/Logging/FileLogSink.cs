@@ -29,6 +29,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly Timer? _flusher;
     private Stream? _stream;
     private long _written;
+    private byte[] _line = new byte[256];
 
     public FileLogSink(string path, TextWriter? notices = null, long maxBytes = DefaultMaxBytes, bool batched = false)
         : this(path, notices, maxBytes, batched ? OpenBuffered : OpenFile)
@@ -112,15 +113,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             return;
         }
-        byte[] bytes = Encoding.UTF8.GetBytes(text + "\n");
+        // One buffer for every line: a run without a window writes a line a frame.
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_line.Length < most)
+        {
+            _line = new byte[Math.Max(most, _line.Length * 2)];
+        }
+        int length = Encoding.UTF8.GetBytes(text, _line);
+        _line[length++] = (byte)'\n';
         try
         {
-            if (_written > 0 && _written + bytes.Length > MaxBytes)
+            if (_written > 0 && _written + length > MaxBytes)
             {
                 Roll();
             }
-            _stream.Write(bytes);
-            _written += bytes.Length;
+            _stream.Write(_line.AsSpan(0, length));
+            _written += length;
             if (_batched && level != LogLevel.Information)
             {
                 _stream.Flush();

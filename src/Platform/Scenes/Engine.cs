@@ -34,6 +34,7 @@ public sealed class Engine : IDisposable
         Haptics = options.Haptics ?? new RecordingHaptics();
         Audio = options.Audio ?? new RecordingAudio();
         RethrowExceptions = options.RethrowExceptions;
+        Run = options.Run ?? new RunState();
         Runner = new StepRunner(this);
         Lifecycle = new ObjectLifecycle(this, Runner);
         Sequences = new SequenceRunner(Time, (owner, e) => Runner.Swallow((Component)owner, "sequence", e));
@@ -93,7 +94,7 @@ public sealed class Engine : IDisposable
     public Scene PersistentScene { get; }
 
     /// <summary>State the game keeps for the whole run, across scene loads.</summary>
-    public RunState Run { get; } = new();
+    public RunState Run { get; }
 
     /// <summary>Every live component in the order they were added, and the same by kind.</summary>
     public ComponentStore Components { get; } = new();

@@ -1,4 +1,5 @@
 using DoodleTowers.Platform.Audio;
+using DoodleTowers.Platform.Core;
 using DoodleTowers.Platform.Haptics;
 using DoodleTowers.Platform.Input;
 using DoodleTowers.Platform.Logging;
@@ -28,6 +29,12 @@ public sealed record EngineOptions
 
     /// <summary>The speaker; one that records what it is asked to play when left out.</summary>
     public IAudio? Audio { get; init; }
+
+    /// <summary>
+    /// What the run keeps across scene loads (pictures made once a run); a new one when left out. The
+    /// whole-level benchmark hands one engine's on to the next, so each measures a level of a run under way.
+    /// </summary>
+    public RunState? Run { get; init; }
 
     /// <summary>A fault in a component fails the caller instead of being logged (tests).</summary>
     public bool RethrowExceptions { get; init; }

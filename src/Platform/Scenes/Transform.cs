@@ -4,12 +4,25 @@ namespace DoodleTowers.Platform.Scenes;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent. World values are computed
-/// through the parent chain on demand. Forward is -Z, up is +Y, right is +X (right-handed).
+/// through the parent chain on demand; the world matrix is kept until the object's own pose, its
+/// parent, or the parent's world matrix changes. Forward is -Z, up is +Y, right is +X (right-handed).
 /// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // The kept world matrix and what it was made from: the local pose at _poseChanges, and the parent's
+    // matrix at that parent's _worldMade. Looking up the chain costs a few compares a level; making the
+    // matrices again costs three of them and two products a level, for every world value read.
+    private long _poseChanges;
+    private long _madeAtPose = -1;
+    private Transform? _madeUnder;
+    private long _madeUnderWorld;
+    private long _worldMade;
+    private Matrix4x4 _world;
 
     internal Transform(GameObject owner)
     {
@@ -22,25 +35,45 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            _poseChanges++;
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            _poseChanges++;
+        }
+    }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            _poseChanges++;
+        }
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Local to world, for System.Numerics row vectors (v * M).</summary>
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld => World();
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
+        get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.World());
         set
         {
             if (Parent is null)
@@ -68,7 +101,7 @@ public sealed class Transform
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, World());
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
@@ -90,6 +123,36 @@ public sealed class Transform
         var view = Matrix4x4.CreateLookAt(Vector3.Zero, forward, up);
         Matrix4x4.Invert(view, out var world);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(world));
+    }
+
+    /// <summary>The same product as LocalMatrix * Parent.LocalToWorld, made again only when one of its inputs changed.</summary>
+    private ref readonly Matrix4x4 World()
+    {
+        var parent = Parent;
+        if (parent is null)
+        {
+            if (_madeAtPose != _poseChanges || _madeUnder is not null)
+            {
+                _world = LocalMatrix;
+                Made(null);
+            }
+            return ref _world;
+        }
+        ref readonly var parentWorld = ref parent.World();
+        if (_madeAtPose != _poseChanges || _madeUnder != parent || _madeUnderWorld != parent._worldMade)
+        {
+            _world = LocalMatrix * parentWorld;
+            Made(parent);
+        }
+        return ref _world;
+    }
+
+    private void Made(Transform? parent)
+    {
+        _madeAtPose = _poseChanges;
+        _madeUnder = parent;
+        _madeUnderWorld = parent?._worldMade ?? 0;
+        _worldMade++;
     }
 
     /// <summary>Moves the object under a new parent (or to the root), keeping its world pose when asked.</summary>
@@ -125,7 +188,7 @@ public sealed class Transform
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(
+            LocalScale = new Vector3(
                 parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);

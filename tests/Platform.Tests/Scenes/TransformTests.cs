@@ -68,6 +68,43 @@ public class TransformTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => _parent.SetParent(_child));
     }
 
+    public static TheoryData<string> ChangesAfterAWorldRead => ["own position", "own rotation", "own scale", "parent position", "grandparent rotation", "grandparent scale", "moved under another", "moved to the root", "moved under the grandparent", "grandparent given a parent"];
+
+    /// <summary>The kept world matrix follows every change up the chain, read before it and read again after.</summary>
+    [Theory]
+    [MemberData(nameof(ChangesAfterAWorldRead))]
+    public void WorldMatrix_ReadBeforeAChange_IsMadeAgainFromTheNewChain(string change)
+    {
+        var grandparent = Engine.CreateObject("grandparent").Transform;
+        _parent.SetParent(grandparent, worldPositionStays: false);
+        var other = Engine.CreateObject("other").Transform;
+        other.LocalPosition = new Vector3(-3, 1, 2);
+        _ = (_child.LocalToWorld, _child.Position, _parent.LocalToWorld, grandparent.LocalToWorld, other.LocalToWorld);
+
+        switch (change)
+        {
+            case "own position": _child.LocalPosition = new Vector3(0, 4, 0); break;
+            case "own rotation": _child.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f); break;
+            case "own scale": _child.LocalScale = new Vector3(3, 1, 1); break;
+            case "parent position": _parent.LocalPosition = new Vector3(0, 0, 7); break;
+            case "grandparent rotation": grandparent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f); break;
+            case "grandparent scale": grandparent.LocalScale = new Vector3(1, 5, 1); break;
+            case "moved under another": _child.SetParent(other, worldPositionStays: false); break;
+            case "moved to the root": _child.SetParent(null, worldPositionStays: false); break;
+            case "moved under the grandparent": _child.SetParent(grandparent, worldPositionStays: false); break;
+            default: grandparent.SetParent(other, worldPositionStays: false); break;
+        }
+
+        var expected = _child.LocalMatrix;
+        for (var p = _child.Parent; p is not null; p = p.Parent)
+        {
+            expected *= p.LocalMatrix;
+        }
+        Assert.Equal(expected, _child.LocalToWorld);
+        Assert.Equal(expected.Translation, _child.Position);
+        Assert.Equal(Vector3.Transform(Vector3.One, expected), _child.TransformPoint(Vector3.One));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -13,7 +13,7 @@ public static class FigureCatalogueBuilder
         {
             engine.Log.Error(error);
         }
-        var figures = FigureSet.Build(settings);
+        var figures = engine.Run.Get<FigureCatalogues>().Of(FigureSet.All, settings);
         var catalogue = new FigureManagerSettings
         {
             EasyPictures = figures.EasyPictures,

@@ -49,13 +49,14 @@ public sealed class BandFade : Component
         float bottom = band.Y + band.Height, edge = MathF.Max(1f, EdgeOfBand * band.Height);
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
+        var projection = camera.Projection();
         foreach (var part in _parts)
         {
             var world = part.Holder.Position;
             float share = 1f;
             if (Vector3.Dot(world - eye, forward) > 0f)
             {
-                var screen = camera.WorldToScreenPoint(world);
+                var screen = projection.ToScreen(world);
                 if (screen.X >= band.X && screen.X <= band.X + band.Width)
                 {
                     share = Math.Clamp((screen.Y - bottom) / edge, 0f, 1f);

@@ -52,12 +52,23 @@ public class LevelSceneTests : EngineTest
 
     private ScreenBox DeskOnScreen => ScreenBox.OfQuad(Camera.Main(Engine)!, Drawing);
 
-    public static TheoryData<string, bool> Drawings => new() { { "circle", true }, { "zig-zag", false } };
+    /// <summary>A drawing, whether it is right, and whether the level was loaded a second time in the run first.</summary>
+    public static TheoryData<string, bool, bool> Drawings => new() { { "circle", true, false }, { "zig-zag", false, false }, { "circle", true, true } };
 
     [Theory]
     [MemberData(nameof(Drawings))]
-    public void StrokeOverTheDesk_IsJudgedAndRecoloured(string drawing, bool right)
+    public void StrokeOverTheDesk_IsJudgedAndRecoloured(string drawing, bool right, bool loadedAgain)
     {
+        if (loadedAgain)
+        {
+            // The run's figure pictures and their outlines are made once and handed to the next level's checker.
+            var first = Engine.FindFirst<FigureManager>()!.AllFigures.Select(f => f.resizedTexture).ToList();
+            Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
+            Step();
+            var again = Engine.FindFirst<FigureManager>()!.AllFigures.Select(f => f.resizedTexture).ToList();
+            Assert.NotEmpty(again);
+            Assert.All(first.Zip(again), pair => Assert.Same(pair.First, pair.Second));
+        }
         var hidden = DeskOnScreen;
         Input.Press(new Vector2(270f, 480f)).Release(new Vector2(270f, 480f));
         Step(2);
