@@ -88,6 +88,13 @@ public sealed class BrokenBox : Component
             piece.IsKinematic = false;
             piece.UseGravity = true;
             piece.AddExplosionForce(_settings.Power, centre, _settings.Radius);
+            // Its top turns away from the centre, as if the blast caught its inner edge from below.
+            var away = piece.Transform.Position - centre;
+            var axis = Vector3.Cross(Vector3.UnitY, new Vector3(away.X, 0f, away.Z));
+            if (axis.LengthSquared() > 1e-8f)
+            {
+                piece.AddSpin(Vector3.Normalize(axis) * _settings.Tumble);
+            }
         }
     }
 

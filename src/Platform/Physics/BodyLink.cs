@@ -44,6 +44,12 @@ internal sealed class BodyLink
 
     public bool IsDynamic => Body is not null && Body.MotionType == MotionType.Dynamic;
 
+    /// <summary>Pairs of this body's shape and another body's that it was let go deep inside: it passes through those.</summary>
+    public List<(RigidBodyShape Own, RigidBodyShape Other)> PassThrough { get; } = [];
+
+    /// <summary>Set by a sync that made the body dynamic: what it lies inside is looked for once every body is in place.</summary>
+    public bool Released { get; set; }
+
     /// <summary>Brings the world's body in line with the owner; false once the owner is gone for good.</summary>
     public bool Sync(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners, ParentPoses poses)
     {
@@ -83,8 +89,10 @@ internal sealed class BodyLink
         if (Body.MotionType != motion)
         {
             Body.MotionType = motion;
+            PassThrough.Clear();
             if (dynamic)
             {
+                Released = true;
                 Body.Velocity = Jitter2.LinearMath.JVector.Zero;
                 Body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
                 Body.SetActivationState(true);
@@ -117,16 +125,18 @@ internal sealed class BodyLink
                 Body.SetActivationState(true);
             }
         }
-        if (rb is not null && (rb.PendingImpulse != Vector3.Zero || rb.PendingForce != Vector3.Zero))
+        if (rb is not null && (rb.PendingImpulse != Vector3.Zero || rb.PendingForce != Vector3.Zero || rb.PendingSpin != Vector3.Zero))
         {
             if (dynamic)
             {
                 Body.ApplyImpulse(rb.PendingImpulse);
                 // The world's forces act one step late; a velocity change acts in the coming step.
                 Body.Velocity += (Jitter2.LinearMath.JVector)(rb.PendingForce / rb.Mass * PhysicsWorld.StepTime);
+                Body.AngularVelocity += (Jitter2.LinearMath.JVector)rb.PendingSpin;
             }
             rb.PendingImpulse = Vector3.Zero;
             rb.PendingForce = Vector3.Zero;
+            rb.PendingSpin = Vector3.Zero;
         }
         return true;
     }
@@ -166,6 +176,7 @@ internal sealed class BodyLink
             shapeOwners.Remove(shape);
         }
         _shapes.Clear();
+        PassThrough.Clear();
         world.Remove(Body);
         Body = null;
     }

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     private readonly Dictionary<RigidBodyShape, BodyLink> _shapeOwners = [];
     private readonly List<JointLink> _joints = [];
     private readonly TriggerContacts _triggers;
+    private readonly ReleasedInside _released;
     private readonly ParentPoses _poses = new();
     private readonly List<IDynamicTreeProxy> _ground = [];
     private readonly List<RigidBodyShape> _solid = [];
@@ -38,6 +39,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _world.BroadPhaseFilter = new ContactFilter();
         _triggers = new TriggerContacts(_world, _shapeOwners);
+        _released = new ReleasedInside(_world, _shapeOwners);
         PairTable.Shrink(_world.DynamicTree);
     }
 
@@ -69,6 +71,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     {
         Sync();
         _world.Step(deltaTime, multiThread: false);
+        _released.Separate();
         _poses.Begin();
         foreach (var link in _links)
         {
@@ -169,6 +172,15 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             }
         }
         _joints.RemoveAll(j => !j.Sync(_world, _bodyLinks));
+        // Once every body is in place, so a body let go finds what it lies inside where it is now.
+        foreach (var link in _links)
+        {
+            if (link.Released)
+            {
+                link.Released = false;
+                _released.Release(link);
+            }
+        }
     }
 
     private void Resolve()

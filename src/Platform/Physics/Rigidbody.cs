@@ -43,11 +43,16 @@ public sealed class Rigidbody : Component
 
     internal Vector3 PendingForce { get; set; }
 
+    internal Vector3 PendingSpin { get; set; }
+
     /// <summary>An instant change of momentum.</summary>
     public void AddImpulse(Vector3 impulse) => PendingImpulse += impulse;
 
     /// <summary>A force over the next step.</summary>
     public void AddForce(Vector3 force) => PendingForce += force;
+
+    /// <summary>An instant change of the spin, in radians a second about each world axis, whatever the body's mass.</summary>
+    public void AddSpin(Vector3 angularVelocity) => PendingSpin += angularVelocity;
 
     /// <summary>
     /// Pushes the body away from <paramref name="position"/> with <paramref name="power"/>, falling off

@@ -100,6 +100,24 @@ public class PhysicsWorldTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(5f)]
+    public void Spin_TurnsTheBodyAtItsRateWhateverItsMass_FromTheNextStep(float mass)
+    {
+        var rb = Box(new Vector3(0f, 5f, 0f));
+        rb.UseGravity = false;
+        rb.Mass = mass;
+        Step(1, Dt);
+        rb.AddSpin(new Vector3(0f, MathF.PI, 0f));
+        Step(25, Dt);
+        // Half a second at half a turn a second: a quarter turn about the vertical, less the world's damping.
+        var turned = Vector3.Transform(Vector3.UnitX, rb.Transform.Rotation);
+        float angle = MathF.Atan2(-turned.Z, turned.X);
+        Assert.InRange(angle, MathF.PI / 2f * 0.9f, MathF.PI / 2f * 1.01f);
+        Assert.Equal(5f, rb.Transform.Position.Y, 3);
+    }
+
     [Fact]
     public void SwitchedOffGround_LetsBodiesThrough_AndBlocksThemAgainWhenOn()
     {
