@@ -6,7 +6,9 @@ namespace DoodleTowers.App.Rendering;
 /// <summary>
 /// Bakes meshes into world space, one colour per mesh held in its vertices, and packs them into as few
 /// meshes as 16-bit indices allow. A software rasteriser pays for every draw call; this pays once. The
-/// buffers are kept, so a merger made again every frame allocates nothing.
+/// buffers are kept, so a merger made again every frame allocates nothing, and a shape added with the
+/// same pose and colour at the same place as in the last set since <see cref="Clear"/> is still there:
+/// most of a frame's blocks stand still, and are not baked again.
 /// </summary>
 internal sealed class MeshMerger
 {
@@ -18,6 +20,8 @@ internal sealed class MeshMerger
     private readonly Vector2[] _uvs = new Vector2[MaxVertices];
     private readonly Color[] _colors = new Color[MaxVertices];
     private ushort[] _indices = new ushort[MaxVertices * 3];
+    private List<Baked> _baked = [];
+    private List<Baked> _lastBaked = [];
 
     public int VertexCount { get; private set; }
 
@@ -44,6 +48,16 @@ internal sealed class MeshMerger
         if (!HasRoomFor(shape))
         {
             Flush();
+        }
+        var baked = new Baked(shape, localToWorld, color, VertexCount, IndexCount);
+        int slot = _baked.Count;
+        _baked.Add(baked);
+        // Every shape before it went where it went last time, so nothing has written over this one since.
+        if (slot < _lastBaked.Count && _lastBaked[slot] == baked && IndexCount + shape.Indices.Length <= _indices.Length)
+        {
+            VertexCount += count;
+            IndexCount += shape.Indices.Length;
+            return;
         }
         // Normals go through the inverse transpose so squashed spheres still shade round; a flat
         // scale has no inverse, and its normals only need to point the same way.
@@ -90,6 +104,12 @@ internal sealed class MeshMerger
     {
         VertexCount = 0;
         IndexCount = 0;
+        // Cleared again with nothing added, the last set is still what the buffers hold.
+        if (_baked.Count > 0)
+        {
+            (_lastBaked, _baked) = (_baked, _lastBaked);
+            _baked.Clear();
+        }
     }
 
     private void Flush()
@@ -100,5 +120,15 @@ internal sealed class MeshMerger
         }
         _done.Add(new MeshData(Positions.ToArray(), Normals.ToArray(), _uvs.AsSpan(0, VertexCount).ToArray(), Indices.ToArray(), Colors.ToArray()));
         Clear();
+    }
+
+    /// <summary>A shape as it was baked: what, where from, and where its vertices and indices went.</summary>
+    private readonly record struct Baked(MeshData Shape, Matrix4x4 World, Color Color, int FirstVertex, int FirstIndex)
+    {
+        public bool Equals(Baked other) => ReferenceEquals(Shape, other.Shape) && World == other.World
+            && Color.R == other.Color.R && Color.G == other.Color.G && Color.B == other.Color.B && Color.A == other.Color.A
+            && FirstVertex == other.FirstVertex && FirstIndex == other.FirstIndex;
+
+        public override int GetHashCode() => HashCode.Combine(FirstVertex, FirstIndex);
     }
 }

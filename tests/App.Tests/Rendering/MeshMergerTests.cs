@@ -78,6 +78,57 @@ public class MeshMergerTests
         Assert.Empty(merger.Finish());
     }
 
+    // A set added again after a clear reuses what stands still: whatever changed, the buffers must hold
+    // exactly what a fresh merger makes of the new set.
+    public static TheoryData<string, int> Changes => new()
+    {
+        { "nothing changed", 0 },
+        { "the second shape moved", 1 },
+        { "the second shape recoloured", 2 },
+        { "the first shape swapped for a larger one", 3 },
+        { "the first shape gone", 4 },
+        { "a shape more at the end", 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Add_AfterAClear_HoldsWhatAFreshMergerMakesOfTheSet(string change, int which)
+    {
+        var sphere = ShapeMeshes.Sphere(6, 10);
+        var first = new List<(MeshData Shape, Matrix4x4 World, Color Color)>
+        {
+            (_square, Matrix4x4.CreateTranslation(1f, 0f, 0f), Color.Red),
+            (sphere, Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(0f, 3f, 0f), Color.Blue),
+            (_square, Matrix4x4.CreateRotationX(0.5f), Color.Green),
+        };
+        var second = first.ToList();
+        switch (which)
+        {
+            case 1: second[1] = (sphere, Matrix4x4.CreateTranslation(0f, 4f, 0f), Color.Blue); break;
+            case 2: second[1] = (sphere, second[1].World, Color.Yellow); break;
+            case 3: second[0] = (ShapeMeshes.Sphere(8, 12), second[0].World, Color.Red); break;
+            case 4: second.RemoveAt(0); break;
+            case 5: second.Add((sphere, Matrix4x4.CreateTranslation(5f, 0f, 0f), Color.White)); break;
+        }
+        var reused = new MeshMerger();
+        foreach (var (shape, world, color) in first)
+        {
+            reused.Add(shape, world, color);
+        }
+        reused.Clear();
+        reused.Clear();
+        var fresh = new MeshMerger();
+        foreach (var (shape, world, color) in second)
+        {
+            reused.Add(shape, world, color);
+            fresh.Add(shape, world, color);
+        }
+        Assert.True(fresh.Positions.SequenceEqual(reused.Positions), $"{change}: positions differ");
+        Assert.True(fresh.Normals.SequenceEqual(reused.Normals), $"{change}: normals differ");
+        Assert.True(fresh.Colors.SequenceEqual(reused.Colors), $"{change}: colours differ");
+        Assert.True(fresh.Indices.SequenceEqual(reused.Indices), $"{change}: indices differ");
+    }
+
     private static MeshData Square()
     {
         var b = new MeshBuilder();
