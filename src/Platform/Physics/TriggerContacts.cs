@@ -97,9 +97,10 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
         }
         JVector pa = body.Position, pb = otherBody.Position;
         var key = (shape, other);
-        if (!_tested.TryGetValue(key, out var memo) || !memo.Same(pa, qa, pb, qb))
+        var boxes = (shape.WorldBoundingBox, other.WorldBoundingBox);
+        if (!_tested.TryGetValue(key, out var memo) || !memo.Same(pa, qa, pb, qb, boxes))
         {
-            memo = new Overlap(pa, qa, pb, qb, NarrowPhase.Overlap(shape, other, qa, qb, pa, pb));
+            memo = new Overlap(pa, qa, pb, qb, boxes, NarrowPhase.Overlap(shape, other, qa, qb, pa, pb));
         }
         _testing[key] = memo;
         return memo.Result;
@@ -138,10 +139,12 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
         return (Collider)link.Owner;
     }
 
-    private readonly record struct Overlap(JVector PositionA, JQuaternion OrientationA, JVector PositionB, JQuaternion OrientationB, bool Result)
+    private readonly record struct Overlap(JVector PositionA, JQuaternion OrientationA, JVector PositionB, JQuaternion OrientationB,
+        (JBoundingBox A, JBoundingBox B) Boxes, bool Result)
     {
-        // Bit for bit: the test is a function of the two poses and the shapes, which never change.
-        public bool Same(JVector pa, JQuaternion qa, JVector pb, JQuaternion qb) =>
-            Bitwise.Same(PositionA, pa) && Bitwise.Same(PositionB, pb) && Bitwise.Same(OrientationA, qa) && Bitwise.Same(OrientationB, qb);
+        // Bit for bit: the test is a function of the two poses and the shapes' sizes, which move their boxes.
+        public bool Same(JVector pa, JQuaternion qa, JVector pb, JQuaternion qb, (JBoundingBox A, JBoundingBox B) boxes) =>
+            Bitwise.Same(PositionA, pa) && Bitwise.Same(PositionB, pb) && Bitwise.Same(OrientationA, qa) && Bitwise.Same(OrientationB, qb) &&
+            Bitwise.Same(Boxes.A, boxes.A) && Bitwise.Same(Boxes.B, boxes.B);
     }
 }

@@ -141,11 +141,21 @@ public class TriggerTests : EngineTest
         Assert.Contains("Marker:Untagged", trigger.Seen);
     }
 
-    [Fact]
-    public void StillColliderGrownIntoAStillTrigger_Enters()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StillColliderGrownIntoAStillTrigger_Enters(bool turnedTrigger)
     {
         var trigger = Trigger(Vector3.Zero, new Vector3(1f, 1f, 1f));
-        var block = Solid("Block", new Vector3(2f, 0f, 0f));
+        var place = new Vector3(2f, 0f, 0f);
+        if (turnedTrigger)
+        {
+            // Not its own bounding box, which the block's corner reaches into already: the pair's kept exact
+            // test must see the block's new size.
+            trigger.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+            place = new Vector3(1.2f, 0f, 1.1f);
+        }
+        var block = Solid("Block", place);
         Step(3, Dt);
         Assert.Empty(trigger.Seen);
         // Neither moves: only the block's size reaches into the trigger.
