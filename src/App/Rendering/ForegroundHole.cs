@@ -27,23 +27,52 @@ internal static class ForegroundHole
             {
                 continue;
             }
-            Span<float> xs = stackalloc float[4];
-            Span<float> ys = stackalloc float[4];
-            var world = mesh.Transform.LocalToWorld;
-            for (int c = 0; c < 4; c++)
-            {
-                var corner = new Vector3(c is 1 or 2 ? 0.5f : -0.5f, c < 2 ? -0.5f : 0.5f, 0f);
-                var screen = camera.WorldToScreenPoint(Vector3.Transform(corner, world) - shake);
-                if (screen.Z <= camera.NearClip)
-                {
-                    return null;
-                }
-                xs[c] = screen.X;
-                ys[c] = screen.Y;
-            }
-            return Inner(xs, ys, width, height) is { } hole ? (i, hole) : null;
+            return Covered(mesh, camera, shake, width, height) is { } hole ? (i, hole) : null;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Where the piece drawn right after the hole's quad can be drawn laid over the quad's colour, in one
+    /// opaque pass instead of the quad's and its own: the part of the hole it surely covers too, when it
+    /// is an unlit picture on an unlit plain quad, fogged alike; otherwise none.
+    /// </summary>
+    public static Rectangle? LaidOver(IReadOnlyList<MeshRenderer> foreground, int index, Rectangle hole, Camera camera, Vector3 shake, int width, int height)
+    {
+        if (index + 1 >= foreground.Count)
+        {
+            return null;
+        }
+        var under = foreground[index];
+        var over = foreground[index + 1];
+        if (!under.Unlit || under.Texture is not null || !over.Unlit || over.Texture is null || over.Shape != MeshShape.Quad || over.BeyondFog != under.BeyondFog
+            || Covered(over, camera, shake, width, height) is not { } covered)
+        {
+            return null;
+        }
+        float left = Math.Max(hole.X, covered.X), top = Math.Max(hole.Y, covered.Y);
+        float right = Math.Min(hole.X + hole.Width, covered.X + covered.Width), bottom = Math.Min(hole.Y + hole.Height, covered.Y + covered.Height);
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : null;
+    }
+
+    /// <summary>The window rectangle a quad surely covers, or none when it is behind the camera or covers no whole pixel.</summary>
+    private static Rectangle? Covered(MeshRenderer quad, Camera camera, Vector3 shake, int width, int height)
+    {
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        var world = quad.Transform.LocalToWorld;
+        for (int c = 0; c < 4; c++)
+        {
+            var corner = new Vector3(c is 1 or 2 ? 0.5f : -0.5f, c < 2 ? -0.5f : 0.5f, 0f);
+            var screen = camera.WorldToScreenPoint(Vector3.Transform(corner, world) - shake);
+            if (screen.Z <= camera.NearClip)
+            {
+                return null;
+            }
+            xs[c] = screen.X;
+            ys[c] = screen.Y;
+        }
+        return Inner(xs, ys, width, height);
     }
 
     /// <summary>

@@ -10,7 +10,9 @@ namespace DoodleTowers.App.Rendering;
 /// touch of specular and rim, the sun's shadows, and distance fog; pieces of the sky skip the fog.
 /// It is compiled in variants (lit or not, textured or not, shadowed or not) rather than switched by
 /// uniforms: a software rasteriser runs every line of a shader for every pixel, whatever a uniform
-/// says, and most pixels need neither a texture nor, on the desk, the shadows.
+/// says, and most pixels need neither a texture nor, on the desk, the shadows. An underlaid variant
+/// lays its picture over a solid colour and comes out opaque: the colour's own pass over the same
+/// pixels, and the blend, are saved.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -58,6 +60,7 @@ internal sealed class LitShader : IDisposable
         uniform float shadowTexel;
         uniform float shadowStrength;
         uniform float shadowNormalOffset;
+        uniform vec4 underlay;
         out vec4 finalColor;
 
         // Share of the sun that reaches this point, from the sun's depth map.
@@ -106,6 +109,11 @@ internal sealed class LitShader : IDisposable
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
             color = base.rgb * (ambient * hemisphere + sunColor * diffuse) + sunColor * specular + skyTint * rim;
         #endif
+        #if UNDERLAID
+            // What blending over the colour would give; the fog below is the same for both.
+            color = mix(underlay.rgb, color, base.a);
+            base.a = 1.0;
+        #endif
             float distanceToEye = length(eyePosition - fragPosition);
             float fog = clamp((distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog * (2.0 - fog) * fogged);
@@ -127,14 +135,16 @@ internal sealed class LitShader : IDisposable
     private readonly int _shadowStrength;
     private readonly int _shadowNormalOffset;
     private readonly int _fogged;
+    private readonly int _underlay;
     private float _lastFogged = -1f;
 
-    public LitShader(bool lit = true, bool textured = true, bool shadowed = true)
+    /// <param name="underlaid">Laid over <see cref="SetUnderlay"/>'s colour, opaque.</param>
+    public LitShader(bool lit = true, bool textured = true, bool shadowed = true, bool underlaid = false)
     {
         Lit = lit;
         Textured = textured;
         Shadowed = lit && shadowed;
-        string defines = $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWED {(Shadowed ? 1 : 0)}\n";
+        string defines = $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWED {(Shadowed ? 1 : 0)}\n#define UNDERLAID {(underlaid ? 1 : 0)}\n";
         Shader = LoadShaderFromMemory(VertexSource, defines + FragmentSource);
         NativeCounts.Loaded(NativeKind.Shader);
         if (!IsShaderValid(Shader))
@@ -155,6 +165,7 @@ internal sealed class LitShader : IDisposable
         _shadowTexel = GetShaderLocation(Shader, "shadowTexel");
         _shadowStrength = GetShaderLocation(Shader, "shadowStrength");
         _shadowNormalOffset = GetShaderLocation(Shader, "shadowNormalOffset");
+        _underlay = GetShaderLocation(Shader, "underlay");
         SetFogged(true);
     }
 
@@ -207,6 +218,10 @@ internal sealed class LitShader : IDisposable
             _lastFogged = value;
         }
     }
+
+    /// <summary>The colour an underlaid variant lays its picture over, as 8-bit channels as a drawn colour has them.</summary>
+    public void SetUnderlay(Color color) =>
+        SetShaderValue(Shader, _underlay, new Vector4(color.R, color.G, color.B, color.A) / 255f, ShaderUniformDataType.Vec4);
 
     public void Dispose()
     {

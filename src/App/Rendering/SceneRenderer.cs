@@ -137,17 +137,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // and clearing it costs a software renderer as much as a pass.
             Begin3D(view, camera, height, width / (float)Math.Max(1, height));
             Rlgl.DisableDepthTest();
+            var foreground = _drawList.Foreground;
+            // Inside the paper, its drawing is laid over the paper's colour in one pass for both.
+            var laid = hole is { } paper ? ForegroundHole.LaidOver(foreground, paper.Index, paper.Hole, camera, ShakeOffset(camera), width, height) : null;
             // The desk floats before the camera, out of the sun's shadows: its pixels skip the map.
-            for (int i = 0; i < _drawList.Foreground.Count; i++)
+            for (int i = 0; i < foreground.Count; i++)
             {
-                // What lies under the paper is drawn only around it.
+                // What lies under the paper is drawn only around it; the paper and its drawing only around where they are laid.
                 if (hole is { } h && i < h.Index)
                 {
-                    DrawAround(_drawList.Foreground[i], h.Hole, width, height);
+                    DrawAround(foreground[i], h.Hole, width, height);
+                }
+                else if (hole is { } under && laid is { } inside && i <= under.Index + 1)
+                {
+                    DrawAround(foreground[i], inside, width, height);
+                    if (i == under.Index + 1)
+                    {
+                        DrawLaid(foreground[i], foreground[under.Index], inside);
+                    }
                 }
                 else
                 {
-                    DrawOne(_drawList.Foreground[i], shadowed: false);
+                    DrawOne(foreground[i], shadowed: false);
                 }
             }
             End3D();
@@ -240,6 +251,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOne(mesh, shadowed: false);
             EndScissorMode();
         }
+    }
+
+    /// <summary>A picture inside a rectangle, laid over the colour of the plain piece under it, opaque: no blend, and the piece needn't be drawn there.</summary>
+    private void DrawLaid(MeshRenderer picture, MeshRenderer under, Raylib_cs.Rectangle inside)
+    {
+        BeginScissorMode((int)inside.X, (int)inside.Y, (int)inside.Width, (int)inside.Height);
+        _shaders.Underlaid.SetUnderlay(RaylibColors.From(under.Color));
+        Rlgl.DisableColorBlend();
+        DrawOne(picture, shadowed: false, _shaders.Underlaid);
+        Rlgl.EnableColorBlend();
+        EndScissorMode();
     }
 
     private Camera3D ToRaylib(Camera camera)
@@ -404,12 +426,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return 0.5f * scale * _pixelsAtUnitDistance / distance;
     }
 
-    private void DrawOne(MeshRenderer mesh, bool shadowed)
+    private void DrawOne(MeshRenderer mesh, bool shadowed, LitShader? variant = null)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = RaylibColors.From(mesh.Color);
         map->Texture = mesh.Texture is { } texture ? _textures.Get(texture) : _white;
-        var shader = _shaders.For(!mesh.Unlit, mesh.Texture is not null, shadowed);
+        var shader = variant ?? _shaders.For(!mesh.Unlit, mesh.Texture is not null, shadowed);
         shader.SetFogged(!mesh.BeyondFog);
         _material.Shader = shader.Shader;
         // Flat pieces may be seen from behind (the sea from below, a desk from its back).

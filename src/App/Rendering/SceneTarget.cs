@@ -61,21 +61,32 @@ internal sealed class SceneTarget : IDisposable
 
     public static void End() => EndTextureMode();
 
-    /// <summary>Stretches the picture over the whole window, or over all of it but <paramref name="hole"/>, which is drawn over anyway.</summary>
+    /// <summary>
+    /// Stretches the picture over the whole window, or over all of it but <paramref name="hole"/>, which is
+    /// drawn over anyway. It replaces what the window held: without a blend, the window's last frame
+    /// can't show through where the scene's translucent pieces left its alpha under 1, and a software
+    /// rasteriser needn't read the window's pixels.
+    /// </summary>
     public void Present(int windowWidth, int windowHeight, Rectangle? hole = null)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (hole is not { } h)
         {
             // A render texture's rows run bottom-up: a negative source height shows it upright.
             Piece(new Rectangle(0, 0, windowWidth, windowHeight), windowWidth, windowHeight);
-            return;
         }
-        Span<Rectangle> strips = stackalloc Rectangle[4];
-        int n = ForegroundHole.Around(h, windowWidth, windowHeight, strips);
-        for (int i = 0; i < n; i++)
+        else
         {
-            Piece(strips[i], windowWidth, windowHeight);
+            Span<Rectangle> strips = stackalloc Rectangle[4];
+            int n = ForegroundHole.Around(h, windowWidth, windowHeight, strips);
+            for (int i = 0; i < n; i++)
+            {
+                Piece(strips[i], windowWidth, windowHeight);
+            }
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>One window rectangle of the stretched picture: each pixel samples where the whole picture would have it.</summary>

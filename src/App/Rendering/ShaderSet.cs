@@ -17,13 +17,20 @@ internal sealed class ShaderSet : IDisposable
         new(lit: true, textured: true, shadowed: true),
     ];
 
+    private readonly LitShader[] _all;
+
+    public ShaderSet() => _all = [.. _variants, Underlaid];
+
     /// <summary>The variant for a mesh: lit or not, with a texture or plain white, in the sun's shadows or out of them.</summary>
     public LitShader For(bool lit, bool textured, bool shadowed) =>
         _variants[(lit ? (shadowed ? 4 : 2) : 0) + (textured ? 1 : 0)];
 
+    /// <summary>Unlit and textured, laid over a solid colour: the desk's drawing with the paper under it.</summary>
+    public LitShader Underlaid { get; } = new(lit: false, textured: true, shadowed: false, underlaid: true);
+
     public void SetFrame(in LightingFrame frame)
     {
-        foreach (var shader in _variants)
+        foreach (var shader in _all)
         {
             shader.SetFrame(frame);
         }
@@ -31,7 +38,7 @@ internal sealed class ShaderSet : IDisposable
 
     public void SetShadows(ShadowMap? map, float strength)
     {
-        foreach (var shader in _variants)
+        foreach (var shader in _all)
         {
             shader.SetShadows(map, strength);
         }
@@ -39,7 +46,7 @@ internal sealed class ShaderSet : IDisposable
 
     public void Dispose()
     {
-        foreach (var shader in _variants)
+        foreach (var shader in _all)
         {
             shader.Dispose();
         }

@@ -15,6 +15,9 @@ internal static class VerdictInk
     /// <summary>Side of the squares a wrong stroke is broken into, in pixels of the texture.</summary>
     internal const int GapSide = 12;
 
+    // For each row dy of the edge's disc (from -EdgeWidth), how far it reaches either side.
+    private static readonly int[] _discReach = [.. Enumerable.Range(-EdgeWidth, 2 * EdgeWidth + 1).Select(dy => Enumerable.Range(0, EdgeWidth + 1).Last(dx => dx * dx + dy * dy <= EdgeWidth * EdgeWidth))];
+
     public static void Recolor(Texture2D texture, PaintedPixels painted, bool isRight, Color right, Color wrong, Color clear)
     {
         var pixels = texture.Pixels;
@@ -47,24 +50,18 @@ internal static class VerdictInk
             {
                 continue;
             }
-            for (int dy = -EdgeWidth; dy <= EdgeWidth; dy++)
+            int dyFrom = Math.Max(-EdgeWidth, -y), dyTo = Math.Min(EdgeWidth, h - 1 - y);
+            for (int dy = dyFrom; dy <= dyTo; dy++)
             {
-                int yy = y + dy;
-                if (yy < 0 || yy >= h)
+                // The edge's disc row by row: the pixels dx * dx + dy * dy <= EdgeWidth * EdgeWidth of this row.
+                int reach = _discReach[dy + EdgeWidth];
+                int from = Math.Max(0, x - reach), to = Math.Min(w - 1, x + reach);
+                var row = pixels.Slice((y + dy) * w + from, to - from + 1);
+                for (int k = 0; k < row.Length; k++)
                 {
-                    continue;
-                }
-                for (int dx = -EdgeWidth; dx <= EdgeWidth; dx++)
-                {
-                    int xx = x + dx;
-                    if (xx < 0 || xx >= w || dx * dx + dy * dy > EdgeWidth * EdgeWidth)
+                    if (row[k] != fill)
                     {
-                        continue;
-                    }
-                    int j = yy * w + xx;
-                    if (pixels[j] != fill)
-                    {
-                        pixels[j] = edge;
+                        row[k] = edge;
                     }
                 }
             }

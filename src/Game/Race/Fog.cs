@@ -38,7 +38,7 @@ public sealed class Fog : Component
             _playerDistance = d * _settings.PlayerDistanceModifier;
         }
         float speed = _settings.RiseSpeed + _playerDistance * _settings.RiseSpeed;
-        Engine.Log.Info("Current fog speed: " + speed.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Current fog speed: {speed}"));
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, p.Y + Engine.Time.DeltaTime * speed, p.Z);
     }

@@ -22,7 +22,10 @@ public static class VerdictMarkBuilder
         symbolObject.AddComponent<UIRect>().Stretch();
         var symbol = symbolObject.AddComponent<ScreenImage>();
 
-        var settings = new VerdictMarkSettings { Check = MarkPictures.Check(PictureSide), Cross = MarkPictures.Cross(PictureSide), Right = layout.Right, Wrong = layout.Wrong };
+        var signs = engine.Run.Get<RunPictures<(string Sign, int Side)>>();
+        var check = signs.Of(("check", PictureSide), k => MarkPictures.Check(k.Side));
+        var cross = signs.Of(("cross", PictureSide), k => MarkPictures.Cross(k.Side));
+        var settings = new VerdictMarkSettings { Check = check, Cross = cross, Right = layout.Right, Wrong = layout.Wrong };
         return canvas.AddComponent(new VerdictMark(settings, level, desk, sticker.GameObject, symbol));
     }
 }

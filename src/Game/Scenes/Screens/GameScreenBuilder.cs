@@ -28,9 +28,10 @@ public static class GameScreenBuilder
         iconObject.AddComponent<UIRect>().Stretch();
         var icon = iconObject.AddComponent<ScreenImage>();
         var icons = new Dictionary<string, Texture2D>();
+        var painted = engine.Run.Get<RunPictures<(FigureOutline Outline, int Side, float Fill, int Brush, Color Ink)>>();
         foreach (var entry in FigureSet.All)
         {
-            icons[entry.Name] = FigureIcon(entry.Outline, data, desk.Ink);
+            icons[entry.Name] = painted.Of((entry.Outline, data.IconPictureSide, data.IconOutlineFill, data.IconBrushSize, desk.Ink), FigureIcon);
         }
 
         var pause = data.Pause;
@@ -40,12 +41,11 @@ public static class GameScreenBuilder
     }
 
     /// <summary>A small picture of a figure's outline in ink on a clear background, for the name's hint.</summary>
-    private static Texture2D FigureIcon(FigureOutline outline, LevelScreensData data, Color ink)
+    private static Texture2D FigureIcon((FigureOutline Outline, int Side, float Fill, int Brush, Color Ink) icon)
     {
-        int side = data.IconPictureSide;
-        var texture = new Texture2D(side, side, TextureFormat.Rgba32, "Figure icon");
+        var texture = new Texture2D(icon.Side, icon.Side, TextureFormat.Rgba32, "Figure icon");
         texture.Fill(Color.Clear);
-        FigurePainter.PaintPath(texture, FigurePainter.ToPixels(outline, side, data.IconOutlineFill), data.IconBrushSize, ink);
+        FigurePainter.PaintPath(texture, FigurePainter.ToPixels(icon.Outline, icon.Side, icon.Fill), icon.Brush, icon.Ink);
         texture.Apply();
         return texture;
     }

@@ -61,12 +61,13 @@ public class LevelSceneTests : EngineTest
     {
         if (loadedAgain)
         {
-            // The run's figure pictures and their outlines are made once and handed to the next level's checker.
-            var first = Engine.FindFirst<FigureManager>()!.AllFigures.Select(f => f.resizedTexture).ToList();
+            // The run's pictures are made once: the figures' with their outlines (handed to the next level's
+            // checker) and the verdict's signs.
+            var first = RunPictures();
             Engine.Scenes.LoadNow(GameScenes.FirstLevelScene);
             Step();
-            var again = Engine.FindFirst<FigureManager>()!.AllFigures.Select(f => f.resizedTexture).ToList();
-            Assert.NotEmpty(again);
+            var again = RunPictures();
+            Assert.True(again.Count > 2, $"{again.Count} pictures");
             Assert.All(first.Zip(again), pair => Assert.Same(pair.First, pair.Second));
         }
         var hidden = DeskOnScreen;
@@ -175,6 +176,12 @@ public class LevelSceneTests : EngineTest
         Assert.Equal(VisibleTexture.Width * VisibleTexture.Height, Count(Color.Clear));
         Assert.DoesNotContain(Infos, l => l.StartsWith(MatchPrefix, StringComparison.Ordinal) || l == "Painting is too small" || l == "False positive or error occured.");
         Assert.Empty(Warnings);
+    }
+
+    private List<Texture2D?> RunPictures()
+    {
+        var mark = Engine.FindFirst<VerdictMark>()!.Settings;
+        return [.. Engine.FindFirst<FigureManager>()!.AllFigures.Select(f => f.resizedTexture), mark.Check, mark.Cross];
     }
 
     /// <summary>Pixels of the visible drawing that store this colour (to the byte: the texture keeps bytes).</summary>
