@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace DoodleTowers.App.Diagnostics;
 
 /// <summary>
@@ -11,7 +13,9 @@ public static class DiagnosticsPort
 {
     public static void Close()
     {
-        if (Environment.GetEnvironmentVariable("DOTNET_EnableDiagnostics") == "1")
+        // The native (shipped) program runs without the runtime's diagnostics server: there is no socket,
+        // and listing a crowded temporary folder for it took milliseconds of the start.
+        if (!RuntimeFeature.IsDynamicCodeSupported || Environment.GetEnvironmentVariable("DOTNET_EnableDiagnostics") == "1")
         {
             return;
         }

@@ -28,7 +28,7 @@ public static partial class FigureFileReader
         {
             string line = e.LineNumber is long n ? $", line {n + 1}" : "";
             string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $", field {e.Path[2..]}";
-            throw new FigureFileException($"{fileName}{line}{field}: {PathSuffix().Replace(e.Message, "")}", e);
+            throw new FigureFileException($"{fileName}{line}{field}: {PathSuffix().Replace(StrictJson.Message(e, _options.GetTypeInfo(typeof(FigureFile))), "")}", e);
         }
         if (file is null)
         {

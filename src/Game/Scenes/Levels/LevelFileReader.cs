@@ -38,7 +38,7 @@ public static partial class LevelFileReader
             string line = e.LineNumber is long n ? $", line {n + 1}" : "";
             string path = e.Path is { } p ? p.TrimStart('$').TrimStart('.') : "";
             string field = path.Length == 0 ? "" : $", field {path}";
-            throw new LevelFileException($"{fileName}{line}{field}: {PathSuffix().Replace(e.Message, "")}", e);
+            throw new LevelFileException($"{fileName}{line}{field}: {PathSuffix().Replace(StrictJson.Message(e, Info), "")}", e);
         }
         if (file is null)
         {
