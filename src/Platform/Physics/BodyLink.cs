@@ -18,6 +18,7 @@ internal sealed class BodyLink
     private Vector3 _scale;
     private Vector3 _position;
     private Quaternion _rotation;
+    private bool _resized;
 
     public BodyLink(Component owner, int id)
     {
@@ -108,8 +109,10 @@ internal sealed class BodyLink
             var position = poses.Position(transform);
             var rotation = poses.Rotation(transform);
             bool moved = false;
-            if (position != _position)
+            // Shapes resized in place are put in the world's tree again by a move, even to the same place.
+            if (position != _position || _resized)
             {
+                _resized = false;
                 _position = position;
                 Body.Position = position;
                 moved = true;
@@ -241,10 +244,16 @@ internal sealed class BodyLink
         Body = body;
     }
 
-    /// <summary>New shapes on the same body: its pose follows in the sync as for any move.</summary>
+    /// <summary>New shapes on the same body, or the same shapes resized: its pose follows in the sync as for any move.</summary>
     private void Reshape(World world, Dictionary<RigidBodyShape, BodyLink> shapeOwners, ParentPoses poses)
     {
         var body = Body!;
+        if (SameColliders() && ResizeShapes(poses))
+        {
+            SetMass(body);
+            _resized = true;
+            return;
+        }
         foreach (var (_, shape) in _shapes)
         {
             shapeOwners.Remove(shape);
@@ -258,6 +267,21 @@ internal sealed class BodyLink
             return;
         }
         Attach(body, shapeOwners);
+    }
+
+    private bool ResizeShapes(ParentPoses poses)
+    {
+        var scale = poses.LossyScale(Owner.Transform);
+        foreach (var (collider, shape) in _shapes)
+        {
+            // A shape a collider can't make at this scale, or of another kind, is made anew with the rest.
+            if (collider.CreateShape(scale) is not { } fresh || !ShapeResize.Into(shape, fresh))
+            {
+                return false;
+            }
+        }
+        _scale = scale;
+        return true;
     }
 
     private bool MakeShapes(ParentPoses poses)
@@ -281,6 +305,11 @@ internal sealed class BodyLink
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             shapeOwners[shape] = this;
         }
+        SetMass(body);
+    }
+
+    private void SetMass(JBody body)
+    {
         if (Rigidbody is { } rb)
         {
             body.SetMassInertia(MathF.Max(rb.Mass, 1e-4f));

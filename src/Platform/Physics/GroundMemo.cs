@@ -5,13 +5,13 @@ using Jitter2.LinearMath;
 namespace DoodleTowers.Platform.Physics;
 
 /// <summary>
-/// A mover's last ground search. A ray's hit is a function of the ray, the shape and its body's pose alone,
-/// so the same probes among the same shapes, none of them moved, find the same ground: a doll standing on
-/// its tower (most of a race) searches once.
+/// A mover's last ground search. A ray's hit is a function of the ray, the shape's size and its body's pose
+/// alone, so the same probes among the same shapes, none of them moved or resized (which moves its bounding
+/// box), find the same ground: a doll standing on its tower (most of a race) searches once.
 /// </summary>
 internal sealed class GroundMemo
 {
-    private readonly List<(RigidBodyShape Shape, JVector Position, JQuaternion Orientation)> _shapes = [];
+    private readonly List<(RigidBodyShape Shape, JVector Position, JQuaternion Orientation, JBoundingBox Box)> _shapes = [];
     private Vector3 _origin;
     private float _reach;
     private float _spread;
@@ -27,9 +27,9 @@ internal sealed class GroundMemo
         }
         for (int i = 0; i < shapes.Count; i++)
         {
-            var (shape, position, orientation) = _shapes[i];
+            var (shape, position, orientation, box) = _shapes[i];
             if (shapes[i] != shape || shape.RigidBody is not { } body ||
-                !Bitwise.Same(body.Position, position) || !Bitwise.Same(body.Orientation, orientation))
+                !Bitwise.Same(body.Position, position) || !Bitwise.Same(body.Orientation, orientation) || !Bitwise.Same(shape.WorldBoundingBox, box))
             {
                 return false;
             }
@@ -42,7 +42,7 @@ internal sealed class GroundMemo
         _shapes.Clear();
         foreach (var shape in shapes)
         {
-            _shapes.Add((shape, shape.RigidBody!.Position, shape.RigidBody.Orientation));
+            _shapes.Add((shape, shape.RigidBody!.Position, shape.RigidBody.Orientation, shape.WorldBoundingBox));
         }
         (_origin, _reach, _spread, Ground, _kept) = (origin, reach, spread, ground, true);
     }

@@ -8,6 +8,7 @@ namespace DoodleTowers.Platform.Physics;
 /// <summary>The world's constraints for one <see cref="BallJoint"/>, made again whenever either body is.</summary>
 internal sealed class JointLink(BallJoint joint)
 {
+    private Rigidbody? _own;
     private JBody? _a;
     private JBody? _b;
     private BallSocket? _socket;
@@ -21,7 +22,12 @@ internal sealed class JointLink(BallJoint joint)
             Drop(world);
             return false;
         }
-        var own = joint.GameObject.GetComponent<Rigidbody>();
+        // Looked up once it is there: a component search for every joint at every step otherwise.
+        if (_own is not { IsAlive: true })
+        {
+            _own = joint.GameObject.GetComponent<Rigidbody>();
+        }
+        var own = _own;
         var a = own is not null && bodies.TryGetValue(own, out var la) ? la.Body : null;
         var b = joint.ConnectedBody is { } other && bodies.TryGetValue(other, out var lb) ? lb.Body : null;
         if (a == _a && b == _b)

@@ -171,7 +171,13 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
                 _links.RemoveAt(i--);
             }
         }
-        _joints.RemoveAll(j => !j.Sync(_world, _bodyLinks));
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            if (!_joints[i].Sync(_world, _bodyLinks))
+            {
+                _joints.RemoveAt(i--);
+            }
+        }
         // Once every body is in place, so a body let go finds what it lies inside where it is now.
         foreach (var link in _links)
         {

@@ -46,7 +46,7 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
                 continue;
             }
             _now.Clear();
-            // An unturned box trigger is its own bounding box: what lies well inside that box is in the trigger.
+            // An unturned box trigger is its own bounding box, which settles most pairs without the exact test.
             bool boxed = trigger is BoxCollider && Bitwise.Same(body.Orientation, JQuaternion.Identity);
             foreach (var (_, shape) in link.Shapes)
             {
@@ -59,9 +59,9 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
                     {
                         continue;
                     }
-                    if (Overlaps(shape, body, other, otherBody, boxed))
+                    var collider = ColliderOf(otherLink, other);
+                    if (Overlaps(shape, body, other, otherBody, boxed, collider is BoxCollider))
                     {
-                        var collider = ColliderOf(otherLink, other);
                         _now.Add((otherLink.Id, collider));
                     }
                 }
@@ -88,27 +88,44 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
         return _entered;
     }
 
-    private bool Overlaps(RigidBodyShape shape, JBody body, RigidBodyShape other, JBody otherBody, bool boxed)
+    private bool Overlaps(RigidBodyShape shape, JBody body, RigidBodyShape other, JBody otherBody, bool boxed, bool otherBox)
     {
         JQuaternion qa = body.Orientation, qb = otherBody.Orientation;
+        if (boxed && Boxes(shape.WorldBoundingBox, other.WorldBoundingBox, otherBox && Bitwise.Same(qb, JQuaternion.Identity)) is bool clear)
+        {
+            return clear;
+        }
         JVector pa = body.Position, pb = otherBody.Position;
         var key = (shape, other);
-        if (!_tested.TryGetValue(key, out var memo) || !memo.Same(pa, qa, pb, qb))
+        var boxes = (shape.WorldBoundingBox, other.WorldBoundingBox);
+        if (!_tested.TryGetValue(key, out var memo) || !memo.Same(pa, qa, pb, qb, boxes))
         {
-            bool inside = boxed && Within(other.WorldBoundingBox, shape.WorldBoundingBox);
-            memo = new Overlap(pa, qa, pb, qb, inside || NarrowPhase.Overlap(shape, other, qa, qb, pa, pb));
+            memo = new Overlap(pa, qa, pb, qb, boxes, NarrowPhase.Overlap(shape, other, qa, qb, pa, pb));
         }
         _testing[key] = memo;
         return memo.Result;
     }
 
-    // Well inside: a margin keeps the answer off the faces, where the exact test and the boxes' rounding could differ.
-    private static bool Within(in JBoundingBox inner, in JBoundingBox outer)
+    /// <summary>
+    /// An unturned box trigger is its own bounding box: a shape whose box lies well inside it is in it, one
+    /// whose box lies well apart from it is not, and an unturned box (its own bounding box too) is in it when
+    /// the two boxes overlap well. Null near a face, where the exact test and the boxes' rounding could differ.
+    /// </summary>
+    private static bool? Boxes(in JBoundingBox trigger, in JBoundingBox other, bool otherIsItsBox)
     {
         const float margin = 1e-3f;
-        return inner.Min.X > outer.Min.X + margin && inner.Min.Y > outer.Min.Y + margin && inner.Min.Z > outer.Min.Z + margin &&
-            inner.Max.X < outer.Max.X - margin && inner.Max.Y < outer.Max.Y - margin && inner.Max.Z < outer.Max.Z - margin;
+        bool inside = true, apart = false, across = true;
+        for (int a = 0; a < 3; a++)
+        {
+            float tMin = Axis(trigger.Min, a), tMax = Axis(trigger.Max, a), oMin = Axis(other.Min, a), oMax = Axis(other.Max, a);
+            inside &= oMin > tMin + margin && oMax < tMax - margin;
+            apart |= oMin > tMax + margin || oMax < tMin - margin;
+            across &= oMin < tMax - margin && oMax > tMin + margin;
+        }
+        return inside || (otherIsItsBox && across) ? true : apart ? false : null;
     }
+
+    private static float Axis(in JVector v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     private static Collider ColliderOf(BodyLink link, RigidBodyShape shape)
     {
@@ -122,10 +139,12 @@ internal sealed class TriggerContacts(World world, Dictionary<RigidBodyShape, Bo
         return (Collider)link.Owner;
     }
 
-    private readonly record struct Overlap(JVector PositionA, JQuaternion OrientationA, JVector PositionB, JQuaternion OrientationB, bool Result)
+    private readonly record struct Overlap(JVector PositionA, JQuaternion OrientationA, JVector PositionB, JQuaternion OrientationB,
+        (JBoundingBox A, JBoundingBox B) Boxes, bool Result)
     {
-        // Bit for bit: the test is a function of the two poses and the shapes, which never change.
-        public bool Same(JVector pa, JQuaternion qa, JVector pb, JQuaternion qb) =>
-            Bitwise.Same(PositionA, pa) && Bitwise.Same(PositionB, pb) && Bitwise.Same(OrientationA, qa) && Bitwise.Same(OrientationB, qb);
+        // Bit for bit: the test is a function of the two poses and the shapes' sizes, which move their boxes.
+        public bool Same(JVector pa, JQuaternion qa, JVector pb, JQuaternion qb, (JBoundingBox A, JBoundingBox B) boxes) =>
+            Bitwise.Same(PositionA, pa) && Bitwise.Same(PositionB, pb) && Bitwise.Same(OrientationA, qa) && Bitwise.Same(OrientationB, qb) &&
+            Bitwise.Same(Boxes.A, boxes.A) && Bitwise.Same(Boxes.B, boxes.B);
     }
 }

@@ -43,6 +43,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same list without the interface, for the layout's walk over every widget each frame.</summary>
+    internal List<Component> ComponentList => _components;
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     /// <summary>Adds a component made by its builder, with its settings and collaborators given to its constructor.</summary>

@@ -83,9 +83,9 @@ public sealed class UILayout
         }
     }
 
-    private void VisitChildren(GameObject parent, Frame frame)
+    private void VisitChildren(GameObject parent, in Frame frame)
     {
-        var children = parent.Transform.Children;
+        var children = parent.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var obj = children[i].GameObject;
@@ -102,7 +102,7 @@ public sealed class UILayout
         }
     }
 
-    private void Visit(GameObject obj, Parts parts, Frame parent)
+    private void Visit(GameObject obj, in Parts parts, in Frame parent)
     {
         var rect = parts.Rect;
         var (min, size, pivot) = rect is null
@@ -128,7 +128,7 @@ public sealed class UILayout
         VisitChildren(obj, frame);
     }
 
-    private void Add(GameObject obj, Frame frame, ScreenRect screen, Parts parts, UIButton? own = null, bool ownSlider = false)
+    private void Add(GameObject obj, in Frame frame, in ScreenRect screen, in Parts parts, UIButton? own = null, bool ownSlider = false)
     {
         var (image, text) = (parts.Image, parts.Text);
         if (image is not null || text is not null || own is not null || ownSlider)
@@ -151,7 +151,7 @@ public sealed class UILayout
             UISlider? slider = null;
             ScreenImage? image = null;
             TextLabel? text = null;
-            var components = obj.Components;
+            var components = obj.ComponentList;
             for (int i = 0; i < components.Count; i++)
             {
                 switch (components[i])

@@ -141,11 +141,21 @@ public class TriggerTests : EngineTest
         Assert.Contains("Marker:Untagged", trigger.Seen);
     }
 
-    [Fact]
-    public void StillColliderGrownIntoAStillTrigger_Enters()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StillColliderGrownIntoAStillTrigger_Enters(bool turnedTrigger)
     {
         var trigger = Trigger(Vector3.Zero, new Vector3(1f, 1f, 1f));
-        var block = Solid("Block", new Vector3(2f, 0f, 0f));
+        var place = new Vector3(2f, 0f, 0f);
+        if (turnedTrigger)
+        {
+            // Not its own bounding box, which the block's corner reaches into already: the pair's kept exact
+            // test must see the block's new size.
+            trigger.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+            place = new Vector3(1.2f, 0f, 1.1f);
+        }
+        var block = Solid("Block", place);
         Step(3, Dt);
         Assert.Empty(trigger.Seen);
         // Neither moves: only the block's size reaches into the trigger.
@@ -154,25 +164,36 @@ public class TriggerTests : EngineTest
         Assert.Equal(["Block:Untagged"], trigger.Seen);
     }
 
-    public static TheoryData<Vector3, bool, bool> Placings => new()
+    public static TheoryData<Vector3, string, bool> Placings => new()
     {
-        // a unit box's place by a still 2 x 2 x 2 trigger at the origin, turned 45 degrees or not, enters
-        { Vector3.Zero, false, true },
-        { new Vector3(0.9f, 0f, 0f), false, true },
-        { new Vector3(1.2f, 0f, 1.2f), true, true },
-        // Its bounding box reaches into the trigger's corner, the box itself doesn't.
-        { new Vector3(1.6f, 0f, 1.6f), true, false },
+        // the place of a unit box (or a ball as wide) by a still 2 x 2 x 2 trigger at the origin, enters
+        { Vector3.Zero, "box", true },
+        { new Vector3(0.9f, 0f, 0f), "box", true },
+        { new Vector3(1.2f, 0f, 1.2f), "turned box", true },
+        { new Vector3(1.3f, 0f, 1.3f), "ball", true },
+        // Its bounding box reaches into the trigger's corner, the shape itself doesn't.
+        { new Vector3(1.6f, 0f, 1.6f), "turned box", false },
+        { new Vector3(1.4f, 0f, 1.4f), "ball", false },
     };
 
     [Theory]
     [MemberData(nameof(Placings))]
-    public void StillColliderByAStillTrigger_EntersWhereTheShapesMeet(Vector3 place, bool turned, bool enters)
+    public void StillColliderByAStillTrigger_EntersWhereTheShapesMeet(Vector3 place, string shape, bool enters)
     {
         var trigger = Trigger(Vector3.Zero, new Vector3(2f, 2f, 2f));
-        var block = Solid("Block", place);
-        if (turned)
+        if (shape == "ball")
         {
-            block.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+            var ball = Engine.CreateObject("Block");
+            ball.Transform.LocalPosition = place;
+            ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        }
+        else
+        {
+            var block = Solid("Block", place);
+            if (shape == "turned box")
+            {
+                block.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+            }
         }
         Step(3, Dt);
         Assert.Equal(enters ? ["Block:Untagged"] : [], trigger.Seen);
