@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# Builds the shipped (Release) game, the native program ./play runs, and checks that it works as the tests
-# see the development build work: its usage, the bot winning a level headless, and the window opening,
-# playing and writing its screenshot. The tests run the development build, which keeps what the native
-# compile may drop (reflection, generated readers, the native libraries' places): this is the check on it.
+# Builds the shipped (Release) game, the native program ./play runs, and checks the paths the native
+# compile could break (reflection, generated readers, the native libraries' places) in one short run each:
+# its usage, the bot winning a level headless, and the window opening, playing and writing its screenshot.
+# ./test also hands this program to the tests that start the game.
 #   scripts/shipped-build.sh   (uses $DISPLAY for the window, or starts its own Xvfb)
 set -uo pipefail
 cd "$(dirname "$0")/.."

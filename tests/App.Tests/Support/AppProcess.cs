@@ -10,6 +10,12 @@ public static class AppProcess
 
     public static string DllPath => typeof(AppCommandLine).Assembly.Location;
 
+    /// <summary>
+    /// The shipped native program to run instead of the development build beside the tests, when
+    /// DOODLE_TOWERS_GAME names it (./test does): the program a player gets is the one the tests drive.
+    /// </summary>
+    public static string? NativeGame => Environment.GetEnvironmentVariable("DOODLE_TOWERS_GAME") is { Length: > 0 } path ? path : null;
+
     public const string Setpriv = "/usr/bin/setpriv";
 
     /// <summary>The arguments that start the executable as the user "nobody" (see <see cref="OtherUserFactAttribute"/>).</summary>
@@ -19,7 +25,8 @@ public static class AppProcess
     /// <summary>How to start the executable with these arguments; output, error and input redirected.</summary>
     public static ProcessStartInfo StartInfo(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        string? native = NativeGame;
+        string dotnet = native ?? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var list = args.ToList();
         bool asNobody = list is ["--as-nobody", ..];
         var info = new ProcessStartInfo(asNobody ? Setpriv : dotnet)
@@ -39,7 +46,10 @@ public static class AppProcess
             // Root's home is closed to nobody; the runtime needs none.
             info.Environment["HOME"] = Path.GetTempPath();
         }
-        info.ArgumentList.Add(DllPath);
+        if (native is null)
+        {
+            info.ArgumentList.Add(DllPath);
+        }
         foreach (var a in list)
         {
             info.ArgumentList.Add(a);
