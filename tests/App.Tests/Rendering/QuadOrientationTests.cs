@@ -61,23 +61,10 @@ public class QuadOrientationTests
             engine.Scenes.Register(0, "Quad", ctx => build(ctx.Engine));
             engine.Scenes.LoadNow(0);
             using var renderer = new SceneRenderer(engine.Log);
-            var colors = new (int, int, int)[Size * Size];
-            engine.Renderer = () =>
+            return OneFrame.DrawAndRead(engine, Size, Size, () =>
             {
                 renderer.Draw(engine);
-                Rlgl.DrawRenderBatchActive();
-                var image = LoadImageFromScreen();
-                for (int i = 0; i < colors.Length; i++)
-                {
-                    var c = GetImageColor(image, i % Size, i / Size);
-                    colors[i] = (c.R, c.G, c.B);
-                }
-                UnloadImage(image);
-            };
-            BeginDrawing();
-            engine.Step(1f / 60f);
-            EndDrawing();
-            return (x, y) => colors[y * Size + x];
+            });
         }
     }
 }

@@ -129,23 +129,10 @@ public class WidgetDrawingTests
             });
             engine.Scenes.LoadNow(0);
             using var renderer = new SceneRenderer(engine.Log);
-            var colors = new (int, int, int)[Width * Height];
-            engine.Renderer = () =>
+            return OneFrame.DrawAndRead(engine, Width, Height, () =>
             {
                 renderer.Draw(engine);
-                Rlgl.DrawRenderBatchActive();
-                var image = LoadImageFromScreen();
-                for (int i = 0; i < colors.Length; i++)
-                {
-                    var c = GetImageColor(image, i % Width, i / Width);
-                    colors[i] = (c.R, c.G, c.B);
-                }
-                UnloadImage(image);
-            };
-            BeginDrawing();
-            engine.Step(1f / 60f);
-            EndDrawing();
-            return (x, y) => colors[y * Width + x];
+            });
         }
     }
 }
