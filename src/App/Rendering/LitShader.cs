@@ -40,6 +40,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
+        #extension GL_ARB_texture_gather : enable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -72,12 +73,17 @@ internal sealed class LitShader : IDisposable
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0008;
-            // Four taps half a texel apart: soft enough, and cheap for a software rasteriser.
+            // The four texels around the point, each lit or not: soft enough, and cheap for a software
+            // rasteriser, which fetches all four in one gather where it can.
+        #ifdef GL_ARB_texture_gather
+            float lit = dot(step(vec4(p.z - bias), textureGather(shadowMap, p.xy)), vec4(1.0));
+        #else
             float lit = 0.0;
             lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * shadowTexel).r ? 0.0 : 1.0;
             lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.5, -0.5) * shadowTexel).r ? 0.0 : 1.0;
             lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
             lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.5, 0.5) * shadowTexel).r ? 0.0 : 1.0;
+        #endif
             return mix(1.0, lit / 4.0, shadowStrength);
         }
 
@@ -105,8 +111,16 @@ internal sealed class LitShader : IDisposable
             float diffuse = clamp((facing + 0.3) / 1.3, 0.0, 1.0) * mix(0.35, 1.0, sun);
             vec3 hemisphere = mix(groundTint, skyTint, 0.5 + 0.5 * n.y);
             vec3 halfway = normalize(toSun + toEye);
-            float specular = pow(max(dot(n, halfway), 0.0), 40.0) * 0.18 * step(0.0, facing) * sun;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+            // Whole powers by multiplying: a software rasteriser's pow is a logarithm and an exponential a pixel.
+            float h = max(dot(n, halfway), 0.0);
+            float h2 = h * h;
+            float h8 = h2 * h2;
+            h8 *= h8;
+            float h32 = h8 * h8;
+            h32 *= h32;
+            float specular = h32 * h8 * 0.18 * step(0.0, facing) * sun;
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = edge * edge * edge * 0.12;
             color = base.rgb * (ambient * hemisphere + sunColor * diffuse) + sunColor * specular + skyTint * rim;
         #endif
         #if UNDERLAID

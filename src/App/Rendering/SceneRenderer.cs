@@ -336,10 +336,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _drawnCasters.AddRange(_casterMatrices);
 
         _shadowMap.Begin(center, sunDirection, ShadowRadius);
-        _static.DrawCasters(_depth.Material);
+        // Only what lies inside the sun's box can darken the map.
+        var box = new ViewVolume(_shadowMap.LightViewProjection);
+        _static.DrawCasters(_depth.Material, box);
         _movingCasters.BeginFrame();
         for (int i = 0; i < casters.Count; i++)
         {
+            if (!box.MayShow(_casterMatrices[i]))
+            {
+                continue;
+            }
             // A radius of no pixels picks each shape's coarsest detail: enough for a depth map.
             _movingCasters.Add(_meshes.GeometryForSize(casters[i].Shape, 0f), _casterMatrices[i], Raylib_cs.Color.White, _depth.Material);
         }
@@ -369,7 +375,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = Raylib_cs.Color.White;
         map->Texture = _white;
-        _static.Draw(_material, _shaders, _shadows);
+        var view = new ViewVolume(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        _static.Draw(_material, _shaders, _shadows ? _shadowMap : null, view, eye);
 
         // Plain lit solids go into one merged draw, with the material left white; the rest keep their own.
         var plain = _shaders.For(lit: true, textured: false, _shadows);
@@ -379,13 +386,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _unbatched.Clear();
         foreach (var mesh in _drawList.Opaque)
         {
-            if (UnderPaper(mesh))
+            var world = mesh.Transform.LocalToWorld;
+            if (!view.MayShow(world) || UnderPaper(mesh))
             {
                 continue;
             }
             if (DrawList.Mergeable(mesh) && !mesh.Unlit)
             {
-                var world = mesh.Transform.LocalToWorld;
                 _moving.Add(_meshes.GeometryForSize(mesh.Shape, PixelRadius(world)), world, RaylibColors.From(mesh.Color), _material);
             }
             else

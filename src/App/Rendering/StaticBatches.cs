@@ -7,20 +7,40 @@ namespace DoodleTowers.App.Rendering;
 
 /// <summary>
 /// The scene's static meshes merged into a few draws: one group each for lit shadow casters, lit
-/// meshes that cast none, and unlit ones. The merge is kept while every static mesh stays as it was
-/// built (same set, pose, colour and looks) and made again when anything in it changes.
+/// meshes that cast none, and unlit ones, each group cut into chunks of neighbours so a chunk out of
+/// view costs nothing, and drawn near to far so the depth test turns away the pixels behind. The merge
+/// is kept while every static mesh stays as it was built (same set, pose, colour and looks) and made
+/// again when anything in it changes.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
+    // Small enough that a view's edge leaves out most of what lies beyond it, few enough draws to pay.
+    public const int ChunkVertices = 1024;
+
+    private static readonly (bool Unlit, bool Casts)[] _groups = [(false, true), (false, false), (true, false)];
+
     private readonly List<Entry> _built = [];
     private readonly List<Entry> _current = [];
     private readonly List<Batch> _batches = [];
+    private readonly List<(float Distance, int Index)> _order = [];
+    private readonly List<(float Distance, int Index)> _outOfSun = [];
     private readonly MeshMerger _merger = new();
+    private readonly List<Vector3> _centres = [];
+    private readonly List<int> _vertices = [];
+    private readonly List<Entry> _group = [];
+
+    public int DrawCount => _batches.Count;
 
     /// <summary>Counts the merges; the shadow pass redraws its map when it changes.</summary>
     public int Version { get; private set; }
 
-    public int DrawCount => _batches.Count;
+    /// <summary>Chunks drawn by the last <see cref="Draw"/> and <see cref="DrawCasters"/>: for the tests.</summary>
+    public int LastDrawn { get; private set; }
+
+    public int LastCastersDrawn { get; private set; }
+
+    /// <summary>Of <see cref="LastDrawn"/>, the lit chunks drawn without the sun's map.</summary>
+    public int LastUnshadowed { get; private set; }
 
     public void Update(List<MeshRenderer> meshes, ShapeMeshes shapes)
     {
@@ -35,48 +55,121 @@ internal sealed class StaticBatches : IDisposable
         }
         Unload();
         _built.AddRange(_current);
-        foreach (var (unlit, casts) in new[] { (false, true), (false, false), (true, false) })
+        foreach (var (unlit, casts) in _groups)
         {
+            _group.Clear();
+            _centres.Clear();
+            _vertices.Clear();
             foreach (var entry in _built)
             {
                 if (entry.Unlit == unlit && entry.Casts == casts)
                 {
-                    _merger.Add(shapes.Geometry(entry.Shape), entry.Matrix, RaylibColors.From(entry.Color));
+                    _group.Add(entry);
+                    _centres.Add(entry.Matrix.Translation);
+                    _vertices.Add(shapes.Geometry(entry.Shape).Positions.Length);
                 }
             }
-            foreach (var data in _merger.Finish())
+            foreach (var chunk in MeshChunks.Split(_centres, _vertices, ChunkVertices))
             {
-                _batches.Add(new Batch(data.Upload(), unlit, casts));
+                foreach (int i in chunk)
+                {
+                    var entry = _group[i];
+                    _merger.Add(shapes.Geometry(entry.Shape), entry.Matrix, RaylibColors.From(entry.Color));
+                }
+                foreach (var data in _merger.Finish())
+                {
+                    var (min, max) = Bounds(data.Positions);
+                    _batches.Add(new Batch(data.Upload(), unlit, casts, min, max));
+                }
             }
         }
         Version++;
     }
 
-    /// <summary>Draws every group with the material, its colour and texture set to white, in the untextured shader for the group.</summary>
-    public void Draw(Material material, ShaderSet shaders, bool shadowed)
+    /// <summary>
+    /// Draws the chunks the view may show, group by group, near to far from the eye, with the material,
+    /// its colour and texture set to white, in the untextured shader for the group. A lit chunk wholly
+    /// outside the sun's box takes the shader without shadows: the map has nothing to say there, and
+    /// its lookups are most of a software rasteriser's cost a pixel.
+    /// </summary>
+    /// <param name="shadows">The sun's depth map the shaders read this frame, or none.</param>
+    public void Draw(Material material, ShaderSet shaders, ShadowMap? shadows, in ViewVolume view, Vector3 eye)
     {
-        foreach (var batch in _batches)
+        LastDrawn = 0;
+        LastUnshadowed = 0;
+        var sun = shadows is null ? default : new ViewVolume(shadows.LightViewProjection);
+        // The shader looks the map up a little off the surface, along its normal (1.5 texels).
+        var reach = new Vector3(shadows is null ? 0f : shadows.TexelWorldSize * 2f);
+        foreach (var (unlit, casts) in _groups)
         {
-            var shader = shaders.For(!batch.Unlit, textured: false, shadowed);
-            shader.SetFogged(true);
-            material.Shader = shader.Shader;
-            DrawMesh(batch.Mesh, material, Matrix4x4.Identity);
+            _order.Clear();
+            _outOfSun.Clear();
+            for (int i = 0; i < _batches.Count; i++)
+            {
+                var batch = _batches[i];
+                if (batch.Unlit != unlit || batch.Casts != casts || !view.MayShow(batch.Min, batch.Max))
+                {
+                    continue;
+                }
+                var entry = (Vector3.DistanceSquared(eye, (batch.Min + batch.Max) * 0.5f), i);
+                if (!unlit && shadows is not null && !sun.MayShow(batch.Min - reach, batch.Max + reach))
+                {
+                    _outOfSun.Add(entry);
+                }
+                else
+                {
+                    _order.Add(entry);
+                }
+            }
+            DrawNearToFar(_order, material, shaders.For(!unlit, textured: false, shadows is not null));
+            DrawNearToFar(_outOfSun, material, shaders.For(!unlit, textured: false, shadowed: false));
+            LastDrawn += _order.Count + _outOfSun.Count;
+            LastUnshadowed += _outOfSun.Count;
         }
     }
 
-    /// <summary>Draws the casting groups into the sun's depth map.</summary>
-    public void DrawCasters(Material depth)
+    /// <summary>Draws the casting chunks that fall inside the sun's box into its depth map.</summary>
+    public void DrawCasters(Material depth, in ViewVolume sun)
     {
+        LastCastersDrawn = 0;
         foreach (var batch in _batches)
         {
-            if (batch.Casts)
+            if (batch.Casts && sun.MayShow(batch.Min, batch.Max))
             {
                 DrawMesh(batch.Mesh, depth, Matrix4x4.Identity);
+                LastCastersDrawn++;
             }
         }
     }
 
     public void Dispose() => Unload();
+
+    private void DrawNearToFar(List<(float Distance, int Index)> chunks, Material material, LitShader shader)
+    {
+        if (chunks.Count == 0)
+        {
+            return;
+        }
+        chunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        shader.SetFogged(true);
+        material.Shader = shader.Shader;
+        foreach (var (_, i) in chunks)
+        {
+            DrawMesh(_batches[i].Mesh, material, Matrix4x4.Identity);
+        }
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(Vector3[] positions)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
 
     private void Unload()
     {
@@ -90,5 +183,5 @@ internal sealed class StaticBatches : IDisposable
 
     private readonly record struct Entry(MeshRenderer Mesh, Matrix4x4 Matrix, Platform.Rendering.Color Color, MeshShape Shape, bool Unlit, bool Casts);
 
-    private readonly record struct Batch(Mesh Mesh, bool Unlit, bool Casts);
+    private readonly record struct Batch(Mesh Mesh, bool Unlit, bool Casts, Vector3 Min, Vector3 Max);
 }
