@@ -16,7 +16,7 @@ cleanup() { [ -n "$shot_pid" ] && kill "$shot_pid" 2>/dev/null; [ -n "$xvfb_pid"
 trap cleanup EXIT
 . scripts/virtual-display.sh
 VIRTUAL_SCREEN=${VIRTUAL_SCREEN:-2048x2048} virtual_display 170 200
-dotnet build src/App/App.csproj -c Release --nologo -v q >/dev/null || { echo "The build failed." >&2; exit 1; }
+dotnet build src/App/App.csproj -c Release --disable-build-servers --nologo -v q >/dev/null || { echo "The build failed." >&2; exit 1; }
 if [ -n "${SHOT:-}" ]; then
   ( sleep "${SHOT_AFTER:-20}"
     id=$(xdotool search --name "^Doodle Towers$" 2>/dev/null | head -n 1)

@@ -9,7 +9,7 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 races=${1:-40}; skills=${2:-"0.5 0.7 0.9"}; levels=${3:-$(seq -s ' ' 1 12)}
 jobs=${JOBS:-6}; per_run=10; seed_base=${SEED:-0}
-dotnet build src/App/App.csproj -c Release --nologo -v q >/dev/null || { echo "The build failed." >&2; exit 1; }
+dotnet build src/App/App.csproj -c Release --disable-build-servers --nologo -v q >/dev/null || { echo "The build failed." >&2; exit 1; }
 exe=src/App/bin/Release/net10.0/doodle-towers
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT

@@ -17,7 +17,7 @@ cleanup() { [ -n "$game" ] && kill "$game" 2>/dev/null; [ -n "$xvfb_pid" ] && ki
 trap cleanup EXIT
 . scripts/virtual-display.sh
 virtual_display 200 230
-dotnet build src/App/App.csproj -c Release --nologo -v q >/dev/null || { echo "The build failed." >&2; exit 1; }
+dotnet build src/App/App.csproj -c Release --disable-build-servers --nologo -v q >/dev/null || { echo "The build failed." >&2; exit 1; }
 start=$(date +%s)
 src/App/bin/Release/net10.0/doodle-towers --data-dir "$data" --dev --autoplay "$skill" --levels "$(( levels + 1 ))" \
   --time-scale "$scale" --seed "$seed" >"$out" 2>"$err" &

@@ -6,7 +6,7 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 levels=${1:-1000}; skill=${2:-0.7}; seed=${3:-70}
-dotnet build src/App/App.csproj -c Release --nologo -v q >/dev/null || { echo "The build failed." >&2; exit 1; }
+dotnet build src/App/App.csproj -c Release --disable-build-servers --nologo -v q >/dev/null || { echo "The build failed." >&2; exit 1; }
 data=$(mktemp -d); out="$data/stdout"; err="$data/stderr"
 trap 'rm -rf "$data"' EXIT
 start=$(date +%s)

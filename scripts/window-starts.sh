@@ -12,7 +12,7 @@ at_once=${2:-4}
 frames=${3:-20}
 shift $(( $# < 3 ? $# : 3 ))
 extra=("$@")
-if ! dotnet build src/App/App.csproj -c Release --nologo -v q >/dev/null 2>&1 </dev/null; then
+if ! dotnet build src/App/App.csproj -c Release --disable-build-servers --nologo -v q >/dev/null 2>&1 </dev/null; then
   echo "The build failed." >&2
   exit 1
 fi

@@ -6,9 +6,11 @@ namespace DoodleTowers.App.Hosting;
 
 /// <summary>
 /// The window's choice of the 3D scene's size: the one asked for on the command line, or the
-/// automatic rule fed with each frame's work. Under software OpenGL the rule starts where the scene
-/// has about the pixels of the default window, which is known to keep the pace; with a graphics
-/// device it starts at full size.
+/// automatic rule fed with each frame's work. Under software OpenGL a window of the default size or
+/// smaller starts at full size, and a larger one at its floor: its own pixels (the stretch, the desk,
+/// the widgets) already cost about a whole default frame, so any higher start only runs long for the
+/// seconds the rule takes to come down; from there it climbs when the frames leave room. With a
+/// graphics device it starts at full size.
 /// </summary>
 public sealed class SceneScale
 {
@@ -48,7 +50,8 @@ public sealed class SceneScale
             log.Info(Text($"Render scale {scale:0.00}, as asked"));
             return;
         }
-        double start = software ? Math.Min(1.0, Math.Sqrt(StartPixels / Math.Max(1.0, (double)width * height))) : 1.0;
+        // Under the floor is clamped up to it.
+        double start = software && (double)width * height > StartPixels ? 0.0 : 1.0;
         _rule = new RenderScaleRule(software ? SoftwareBudgetMs : DeviceBudgetMs, start);
         _rule.Resize(width, height, width, height);
         log.Info(Text($"Render scale follows the frame time, from {_rule.Scale:0.00} at {width}x{height} (floor {_rule.Floor:0.00})"));

@@ -29,19 +29,25 @@ public sealed class PointerTrail : IDisposable
     /// The points passed with the button down since the last call, oldest first: after a press the first
     /// is where the button went down, after a lift the last is where it came up. A resting pointer is given once.
     /// </summary>
-    /// <param name="window">Where the window's top left corner is on the screen: the points are the window's.</param>
-    public Vector2[] Take(Vector2 window)
+    /// <param name="window">Where the window's top left corner is on the screen: the points are the window's. Asked only when there are points, as it costs a round trip to the X server.</param>
+    public Vector2[] Take(Func<Vector2> window)
     {
+        Vector2[] taken;
         lock (_gate)
         {
-            var taken = new Vector2[_points.Count];
-            for (int i = 0; i < taken.Length; i++)
+            if (_points.Count == 0)
             {
-                taken[i] = _points[i] - window;
+                return [];
             }
+            taken = [.. _points];
             _points.Clear();
-            return taken;
         }
+        var origin = window();
+        for (int i = 0; i < taken.Length; i++)
+        {
+            taken[i] -= origin;
+        }
+        return taken;
     }
 
     public void Dispose()

@@ -59,7 +59,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private InputFrame WithTrail(InputFrame frame)
     {
         _trail ??= new PointerTrail();
-        var points = _trail.Take(GetWindowPosition());
+        var points = _trail.Take(GetWindowPosition);
         if (points.Length == 0 || !(frame.Pressed || frame.Held || frame.Released))
         {
             return frame;

@@ -23,7 +23,7 @@ internal static class ForegroundHole
         for (int i = 0; i < foreground.Count; i++)
         {
             var mesh = foreground[i];
-            if (mesh.Translucent || mesh.Color.A < 1f || mesh.Shape != MeshShape.Quad)
+            if (!Solid(mesh) || mesh.Shape != MeshShape.Quad)
             {
                 continue;
             }
@@ -31,6 +31,9 @@ internal static class ForegroundHole
         }
         return null;
     }
+
+    /// <summary>Whether a piece hides what lies under it: a fading one lets it through.</summary>
+    public static bool Solid(MeshRenderer mesh) => !mesh.Translucent && mesh.Color.A >= 1f;
 
     /// <summary>
     /// Where the piece drawn right after the hole's quad can be drawn laid over the quad's colour, in one
@@ -50,9 +53,102 @@ internal static class ForegroundHole
         {
             return null;
         }
-        float left = Math.Max(hole.X, covered.X), top = Math.Max(hole.Y, covered.Y);
-        float right = Math.Min(hole.X + hole.Width, covered.X + covered.Width), bottom = Math.Min(hole.Y + hole.Height, covered.Y + covered.Height);
+        return Overlap(hole, covered);
+    }
+
+    /// <summary>
+    /// What the stretched scene may leave out: the paper's hole, or, when a solid opaque box drawn before
+    /// the paper (the desk's frame) surely covers a rectangle holding the hole, that rectangle. The box is
+    /// drawn around the hole and the paper in it, so nothing of the scene shows there either way.
+    /// </summary>
+    public static Rectangle LeftOut(IReadOnlyList<MeshRenderer> foreground, (int Index, Rectangle Hole) paper, Camera camera, Vector3 shake, int width, int height)
+    {
+        for (int i = 0; i < paper.Index; i++)
+        {
+            var mesh = foreground[i];
+            if (!Solid(mesh) || mesh.Shape != MeshShape.Cube)
+            {
+                continue;
+            }
+            if (BoxCovered(mesh.Transform.LocalToWorld, camera, shake, width, height) is { } box && Holds(box, paper.Hole))
+            {
+                return box;
+            }
+        }
+        return paper.Hole;
+    }
+
+    /// <summary>
+    /// The window rectangle the texels <paramref name="texels"/> of a textured quad's picture can reach once
+    /// filtered, or none when it reaches no pixel: a texel's filter reaches its neighbours, and the
+    /// margin takes the quad's soft edge.
+    /// </summary>
+    public static Rectangle? Reached(MeshRenderer quad, TexelBounds texels, int textureWidth, int textureHeight, Camera camera, Vector3 shake, int width, int height)
+    {
+        float u0 = Math.Max(0f, (texels.Left - 1) / (float)textureWidth) - 0.5f, u1 = Math.Min(1f, (texels.Right + 2) / (float)textureWidth) - 0.5f;
+        float v0 = Math.Max(0f, (texels.Bottom - 1) / (float)textureHeight) - 0.5f, v1 = Math.Min(1f, (texels.Top + 2) / (float)textureHeight) - 0.5f;
+        var world = quad.Transform.LocalToWorld;
+        float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
+        for (int c = 0; c < 4; c++)
+        {
+            var corner = new Vector3(c is 1 or 2 ? u1 : u0, c < 2 ? v0 : v1, 0f);
+            var screen = camera.WorldToScreenPoint(Vector3.Transform(corner, world) - shake);
+            if (screen.Z <= camera.NearClip)
+            {
+                return new Rectangle(0, 0, width, height);
+            }
+            left = Math.Min(left, screen.X);
+            right = Math.Max(right, screen.X);
+            top = Math.Min(top, screen.Y);
+            bottom = Math.Max(bottom, screen.Y);
+        }
+        left = MathF.Floor(Math.Max(0f, left - Margin));
+        right = MathF.Ceiling(Math.Min(width, right + Margin));
+        top = MathF.Floor(Math.Max(0f, top - Margin));
+        bottom = MathF.Ceiling(Math.Min(height, bottom + Margin));
         return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : null;
+    }
+
+    /// <summary>The overlap of two rectangles, or none.</summary>
+    public static Rectangle? Overlap(Rectangle a, Rectangle b)
+    {
+        float left = Math.Max(a.X, b.X), top = Math.Max(a.Y, b.Y);
+        float right = Math.Min(a.X + a.Width, b.X + b.Width), bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : null;
+    }
+
+    private static bool Holds(Rectangle outer, Rectangle inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.X + outer.Width >= inner.X + inner.Width && outer.Y + outer.Height >= inner.Y + inner.Height;
+
+    /// <summary>
+    /// The largest window rectangle one face of a unit box under this pose surely covers: a convex solid
+    /// covers every face's outline on screen, whichever faces it shows.
+    /// </summary>
+    private static Rectangle? BoxCovered(Matrix4x4 world, Camera camera, Vector3 shake, int width, int height)
+    {
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Rectangle? best = null;
+        for (int face = 0; face < 6; face++)
+        {
+            int axis = face / 2;
+            float side = face % 2 == 0 ? -0.5f : 0.5f;
+            bool inFront = true;
+            for (int c = 0; c < 4 && inFront; c++)
+            {
+                float a = c is 1 or 2 ? 0.5f : -0.5f, b = c < 2 ? -0.5f : 0.5f;
+                var corner = axis switch { 0 => new Vector3(side, a, b), 1 => new Vector3(a, side, b), _ => new Vector3(a, b, side) };
+                var screen = camera.WorldToScreenPoint(Vector3.Transform(corner, world) - shake);
+                inFront = screen.Z > camera.NearClip;
+                xs[c] = screen.X;
+                ys[c] = screen.Y;
+            }
+            if (inFront && Inner(xs, ys, width, height) is { } r && (best is not { } b2 || r.Width * r.Height > b2.Width * b2.Height))
+            {
+                best = r;
+            }
+        }
+        return best;
     }
 
     /// <summary>The window rectangle a quad surely covers, or none when it is behind the camera or covers no whole pixel.</summary>
@@ -112,14 +208,18 @@ internal static class ForegroundHole
     }
 
     /// <summary>The window around the hole, in up to four strips: above, below, left and right of it.</summary>
-    public static int Around(Rectangle hole, int width, int height, Span<Rectangle> strips)
+    public static int Around(Rectangle hole, int width, int height, Span<Rectangle> strips) => Around(hole, new Rectangle(0, 0, width, height), strips);
+
+    /// <summary>A rectangle around a hole inside it, in up to four strips: above, below, left and right of the hole.</summary>
+    public static int Around(Rectangle hole, Rectangle bounds, Span<Rectangle> strips)
     {
         float bottom = hole.Y + hole.Height, right = hole.X + hole.Width;
+        float boundsBottom = bounds.Y + bounds.Height, boundsRight = bounds.X + bounds.Width;
         int n = 0;
-        n = Add(strips, n, new Rectangle(0, 0, width, hole.Y));
-        n = Add(strips, n, new Rectangle(0, bottom, width, height - bottom));
-        n = Add(strips, n, new Rectangle(0, hole.Y, hole.X, hole.Height));
-        return Add(strips, n, new Rectangle(right, hole.Y, width - right, hole.Height));
+        n = Add(strips, n, new Rectangle(bounds.X, bounds.Y, bounds.Width, hole.Y - bounds.Y));
+        n = Add(strips, n, new Rectangle(bounds.X, bottom, bounds.Width, boundsBottom - bottom));
+        n = Add(strips, n, new Rectangle(bounds.X, hole.Y, hole.X - bounds.X, hole.Height));
+        return Add(strips, n, new Rectangle(right, hole.Y, boundsRight - right, hole.Height));
     }
 
     private static int Add(Span<Rectangle> strips, int n, Rectangle r)

@@ -128,7 +128,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (scaled)
         {
             SceneTarget.End();
-            _target.Present(width, height, hole?.Hole);
+            // Where the desk's frame and paper surely cover the window, the scene needn't be stretched.
+            _target.Present(width, height, hole is { } shown ? ForegroundHole.LeftOut(_drawList.Foreground, shown, camera!, ShakeOffset(camera!), width, height) : null);
         }
         if (camera is not null && _drawList.Foreground.Count > 0)
         {
@@ -140,20 +141,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var foreground = _drawList.Foreground;
             // Inside the paper, its drawing is laid over the paper's colour in one pass for both.
             var laid = hole is { } paper ? ForegroundHole.LaidOver(foreground, paper.Index, paper.Hole, camera, ShakeOffset(camera), width, height) : null;
+            // The drawing is drawn only where it has ink (none at all while the paper is blank), laid where it is laid.
+            Raylib_cs.Rectangle? inked = null, inkLaid = null;
+            if (hole is { } drawn && laid is { } laidAt)
+            {
+                inked = Inked(foreground[drawn.Index + 1], camera, width, height);
+                inkLaid = inked is { } reached ? ForegroundHole.Overlap(reached, laidAt) : null;
+            }
             // The desk floats before the camera, out of the sun's shadows: its pixels skip the map.
             for (int i = 0; i < foreground.Count; i++)
             {
-                // What lies under the paper is drawn only around it; the paper and its drawing only around where they are laid.
+                // What lies under the paper is drawn only around it.
                 if (hole is { } h && i < h.Index)
                 {
-                    DrawAround(foreground[i], h.Hole, width, height);
+                    DrawOutside(foreground[i], h.Hole, new Raylib_cs.Rectangle(0, 0, width, height), ForegroundHole.Solid(foreground[i]));
                 }
-                else if (hole is { } under && laid is { } inside && i <= under.Index + 1)
+                else if (hole is { } under && laid is not null && i == under.Index)
                 {
-                    DrawAround(foreground[i], inside, width, height);
-                    if (i == under.Index + 1)
+                    DrawOutside(foreground[i], inkLaid, new Raylib_cs.Rectangle(0, 0, width, height), opaque: true);
+                }
+                else if (hole is { } below && laid is not null && i == below.Index + 1)
+                {
+                    if (inked is { } ink)
                     {
-                        DrawLaid(foreground[i], foreground[under.Index], inside);
+                        DrawOutside(foreground[i], inkLaid, ink, opaque: false);
+                    }
+                    if (inkLaid is { } inkInside)
+                    {
+                        DrawLaid(foreground[i], foreground[below.Index], inkInside);
                     }
                 }
                 else
@@ -190,7 +205,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var mesh in _drawList.Foreground)
         {
             // A fading piece lets the scene through.
-            if (!mesh.Translucent && mesh.Color.A >= 1f)
+            if (ForegroundHole.Solid(mesh))
             {
                 DrawMesh(_meshes.ForSize(mesh.Shape, 0f), _depth.Material, Matrix4x4.Transpose(mesh.Transform.LocalToWorld));
             }
@@ -240,10 +255,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private Vector3 ShakeOffset(Camera camera) => camera.Transform.Right * CameraShake.X + camera.Transform.Up * CameraShake.Y;
 
-    private void DrawAround(MeshRenderer mesh, Raylib_cs.Rectangle hole, int width, int height)
+    /// <summary>
+    /// A mesh inside <paramref name="bounds"/> but outside <paramref name="hole"/>, or in all of the bounds
+    /// when there is no hole. An opaque one is drawn without the blend, which would read the window's pixels.
+    /// </summary>
+    private void DrawOutside(MeshRenderer mesh, Raylib_cs.Rectangle? hole, Raylib_cs.Rectangle bounds, bool opaque)
     {
+        if (opaque)
+        {
+            Rlgl.DisableColorBlend();
+        }
         Span<Raylib_cs.Rectangle> strips = stackalloc Raylib_cs.Rectangle[4];
-        int n = ForegroundHole.Around(hole, width, height, strips);
+        int n = 1;
+        if (hole is { } h)
+        {
+            n = ForegroundHole.Around(h, bounds, strips);
+        }
+        else
+        {
+            strips[0] = bounds;
+        }
         for (int i = 0; i < n; i++)
         {
             var r = strips[i];
@@ -251,6 +282,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOne(mesh, shadowed: false);
             EndScissorMode();
         }
+        if (opaque)
+        {
+            Rlgl.EnableColorBlend();
+        }
+    }
+
+    /// <summary>The window rectangle a textured quad's picture can reach where it isn't blank, or none when it is blank all over.</summary>
+    private Raylib_cs.Rectangle? Inked(MeshRenderer picture, Camera camera, int width, int height)
+    {
+        var texture = picture.Texture!;
+        _textures.Get(texture);
+        return _textures.FilledTexels(texture) is { } texels
+            ? ForegroundHole.Reached(picture, texels, texture.Width, texture.Height, camera, ShakeOffset(camera), width, height)
+            : null;
     }
 
     /// <summary>A picture inside a rectangle, laid over the colour of the plain piece under it, opaque: no blend, and the piece needn't be drawn there.</summary>

@@ -9,7 +9,8 @@ namespace DoodleTowers.App.Rendering;
 /// <summary>
 /// One GPU texture per game texture. A texture is uploaded when its version moved since the last
 /// upload (at most once a frame, however many meshes show it) and made anew when its size changed.
-/// Textures no mesh showed for a while are freed, so scene loads don't pile them up.
+/// Textures no mesh showed for a while are freed, so scene loads don't pile them up. Each upload notes
+/// which texels aren't blank, so a mostly empty picture can be drawn only where it has something.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -43,7 +44,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Gpu = Create(texture), Version = texture.Version };
+            entry = new Entry { Gpu = Create(texture), Version = texture.Version, Filled = Filled(texture) };
             _entries[texture] = entry;
             Uploads++;
         }
@@ -52,18 +53,29 @@ internal sealed class TextureCache : IDisposable
             Release(entry.Gpu);
             entry.Gpu = Create(texture);
             entry.Version = texture.Version;
+            entry.Filled = Filled(texture);
             Uploads++;
         }
         else if (entry.Version != texture.Version && entry.UploadedFrame != _frame)
         {
             UpdateTexture(entry.Gpu, (ReadOnlySpan<byte>)texture.Data);
             entry.Version = texture.Version;
+            entry.Filled = Filled(texture);
             entry.UploadedFrame = _frame;
             Uploads++;
         }
         entry.LastUsed = _frame;
         return entry.Gpu;
     }
+
+    /// <summary>
+    /// The texels of the texture as last uploaded that aren't blank (all zero), or none when it is blank
+    /// all over; call after this frame's <see cref="Get"/>. An unknown texture counts as filled all over.
+    /// </summary>
+    public TexelBounds? FilledTexels(GameTexture texture) =>
+        _entries.TryGetValue(texture, out var entry) ? entry.Filled : new TexelBounds(0, 0, texture.Width - 1, texture.Height - 1);
+
+    private static TexelBounds? Filled(GameTexture texture) => TexelBounds.NonZero(texture.Pixels, texture.Width);
 
     public void Dispose()
     {
@@ -127,5 +139,6 @@ internal sealed class TextureCache : IDisposable
         public int Version;
         public long LastUsed;
         public long UploadedFrame = -1;
+        public TexelBounds? Filled;
     }
 }

@@ -15,6 +15,19 @@ public class SceneScaleTests
         return start + frames / 60.0;
     }
 
+    [Theory]
+    [InlineData(true, 540, 960, 1.0)]
+    [InlineData(true, 360, 640, 1.0)]
+    [InlineData(true, 720, 1280, 0.5)]
+    [InlineData(true, 1280, 720, 0.5)]
+    [InlineData(true, 1080, 1920, 1.0 / 3.0)]
+    [InlineData(false, 1920, 1080, 1.0)]
+    public void TheAutomaticScale_StartsFullUpToTheDefaultWindow_AndAtTheFloorAboveItInSoftware(bool software, int width, int height, double expected)
+    {
+        var scale = new SceneScale(asked: null, software, width, height, new Log());
+        Assert.Equal(expected, scale.Value, 3);
+    }
+
     [Fact]
     public void TheStartsAndTheLoadsFrames_GoUnseen_TheSceneAfterThemCounts()
     {

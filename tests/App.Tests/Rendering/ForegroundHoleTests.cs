@@ -56,24 +56,29 @@ public class ForegroundHoleTests
         Assert.True(covered == ForegroundHole.Covers(hole, 2f, camera, Vector3.Zero, world), what);
     }
 
+    // Bounds of -1 are the whole window.
     [Theory]
-    [InlineData(42, 457, 456, 456, 4)]
-    [InlineData(0, 802, 540, 158, 1)]
-    [InlineData(0, 0, 540, 960, 0)]
-    public void Around_CoversTheWindowButTheHole_WithoutOverlaps(float x, float y, float w, float h, int expectedStrips)
+    [InlineData(42, 457, 456, 456, -1, -1, -1, -1, 4)]
+    [InlineData(0, 802, 540, 158, -1, -1, -1, -1, 1)]
+    [InlineData(0, 0, 540, 960, -1, -1, -1, -1, 0)]
+    [InlineData(150, 450, 100, 100, 100, 400, 300, 300, 4)]
+    [InlineData(100, 450, 100, 100, 100, 400, 300, 300, 3)]
+    [InlineData(100, 400, 300, 300, 100, 400, 300, 300, 0)]
+    public void Around_CoversTheBoundsButTheHole_WithoutOverlaps(float x, float y, float w, float h, float bx, float by, float bw, float bh, int expectedStrips)
     {
         var hole = new Rectangle(x, y, w, h);
+        var bounds = bx < 0 ? new Rectangle(0, 0, Width, Height) : new Rectangle(bx, by, bw, bh);
         Span<Rectangle> strips = stackalloc Rectangle[4];
 
-        int n = ForegroundHole.Around(hole, Width, Height, strips);
+        int n = bx < 0 ? ForegroundHole.Around(hole, Width, Height, strips) : ForegroundHole.Around(hole, bounds, strips);
 
         Assert.Equal(expectedStrips, n);
-        // Every pixel is in the hole or in exactly one strip.
+        // Every pixel of the bounds is in the hole or in exactly one strip; none outside is in a strip.
         for (int py = 0; py < Height; py += 7)
         {
             for (int px = 0; px < Width; px += 7)
             {
-                int covering = Inside(hole, px, py) ? 1 : 0;
+                int covering = Inside(hole, px, py) || !Inside(bounds, px, py) ? 1 : 0;
                 for (int i = 0; i < n; i++)
                 {
                     covering += Inside(strips[i], px, py) ? 1 : 0;
