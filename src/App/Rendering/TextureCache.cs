@@ -58,9 +58,25 @@ internal sealed class TextureCache : IDisposable
         }
         else if (entry.Version != texture.Version && entry.UploadedFrame != _frame)
         {
-            UpdateTexture(entry.Gpu, (ReadOnlySpan<byte>)texture.Data);
+            if (texture.TakeChangedRows() is { } rows && (rows.First > 0 || rows.Last < texture.Height - 1))
+            {
+                // Only the rows that changed: a stroke touches a band of the drawing, not all of it.
+                int count = rows.Last - rows.First + 1;
+                var band = texture.Pixels.Slice(rows.First * texture.Width, count * texture.Width);
+                UpdateTextureRec(entry.Gpu, new Rectangle(0, rows.First, texture.Width, count), (ReadOnlySpan<uint>)band);
+                // What the band adds to the filled texels: what was filled before may have been cleared, kept anyway.
+                if (TexelBounds.NonZero(band, texture.Width) is { } added)
+                {
+                    var moved = added with { Bottom = added.Bottom + rows.First, Top = added.Top + rows.First };
+                    entry.Filled = entry.Filled is { } was ? was.With(moved) : moved;
+                }
+            }
+            else
+            {
+                UpdateTexture(entry.Gpu, (ReadOnlySpan<byte>)texture.Data);
+                entry.Filled = Filled(texture);
+            }
             entry.Version = texture.Version;
-            entry.Filled = Filled(texture);
             entry.UploadedFrame = _frame;
             Uploads++;
         }
@@ -88,6 +104,7 @@ internal sealed class TextureCache : IDisposable
 
     private unsafe GpuTexture Create(GameTexture texture)
     {
+        texture.TakeChangedRows();
         GpuTexture gpu;
         // Rows go up bottom first, which puts texture row 0 at v = 0, where our meshes expect it.
         fixed (byte* pixels = texture.Data)

@@ -202,7 +202,8 @@ public sealed class PaintDesk : Component
         {
             _strokePixels.Add(new Vector2(x, y));
         }
-        texture.Apply();
+        // A dab reaches less than its size from its centre.
+        texture.Apply(y - brushSize, y + brushSize);
         return true;
     }
 
@@ -236,7 +237,7 @@ public sealed class PaintDesk : Component
             }
             _strokePixels.Add(new Vector2(x2, y2));
         }
-        texture.Apply();
+        texture.Apply(Math.Min(y1, y2) - brushSize, Math.Max(y1, y2) + brushSize);
         return true;
     }
 

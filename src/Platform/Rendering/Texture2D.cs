@@ -5,12 +5,14 @@ namespace DoodleTowers.Platform.Rendering;
 /// <summary>
 /// A readable and writable texture held on the CPU as 8-bit RGBA, row 0 at the bottom. Pixels are read
 /// and written as colours in 0..1. <see cref="Apply"/> bumps <see cref="Version"/>, which tells the
-/// renderer to upload it once. Writes outside the texture are dropped (never wrapped, never clamped,
+/// renderer to upload it once (only the rows an apply names, when it names them). Writes outside the texture are dropped (never wrapped, never clamped,
 /// never thrown), so a brush at the edge simply paints less.
 /// </summary>
 public sealed class Texture2D
 {
     private byte[] _data;
+    private int _changedFrom = int.MaxValue;
+    private int _changedTo = -1;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, string name = "")
     {
@@ -42,7 +44,36 @@ public sealed class Texture2D
 
     internal byte[] DataArray => _data;
 
-    public void Apply() => Version++;
+    /// <summary>Shows every pixel written since the last apply.</summary>
+    public void Apply()
+    {
+        Version++;
+        _changedFrom = 0;
+        _changedTo = Height - 1;
+    }
+
+    /// <summary>
+    /// Shows pixels written to rows <paramref name="firstRow"/>..<paramref name="lastRow"/> only (clamped to
+    /// the texture), so the renderer may upload just those rows.
+    /// </summary>
+    public void Apply(int firstRow, int lastRow)
+    {
+        Version++;
+        _changedFrom = Math.Min(_changedFrom, Math.Max(0, firstRow));
+        _changedTo = Math.Max(_changedTo, Math.Min(Height - 1, lastRow));
+    }
+
+    /// <summary>
+    /// The rows changed by the applies since the last call, and forgets them: for the one renderer that
+    /// uploads this texture. None when nothing changed.
+    /// </summary>
+    public (int First, int Last)? TakeChangedRows()
+    {
+        var rows = _changedTo >= _changedFrom ? (_changedFrom, _changedTo) : ((int, int)?)null;
+        _changedFrom = int.MaxValue;
+        _changedTo = -1;
+        return rows;
+    }
 
     /// <summary>
     /// A colour as a pixel of a texture of the given format stores it: its four bytes R, G, B, A in
