@@ -6,11 +6,10 @@ namespace DoodleTowers.App.Hosting;
 
 /// <summary>
 /// The window's choice of the 3D scene's size: the one asked for on the command line, or the
-/// automatic rule fed with each frame's work. Under software OpenGL a window of the default size or
-/// smaller starts at full size, and a larger one at its floor: its own pixels (the stretch, the desk,
-/// the widgets) already cost about a whole default frame, so any higher start only runs long for the
-/// seconds the rule takes to come down; from there it climbs when the frames leave room. With a
-/// graphics device it starts at full size.
+/// automatic rule fed with each frame's work. Under software OpenGL the rule starts at the window's
+/// floor and climbs from there while the frames leave room: any higher start runs long for the
+/// seconds the rule takes to come down, a stutter at every start. With a graphics device it starts
+/// at full size.
 /// </summary>
 public sealed class SceneScale
 {
@@ -22,8 +21,6 @@ public sealed class SceneScale
 
     /// <summary>With a graphics device the rule sees whole frames, waits included: only those that miss the pace count as long.</summary>
     public const double DeviceBudgetMs = 18.0;
-
-    private const double StartPixels = 540.0 * 960.0;
 
     /// <summary>
     /// Frames the rule doesn't see at the window's start and from a scene load on: they carry the
@@ -51,7 +48,7 @@ public sealed class SceneScale
             return;
         }
         // Under the floor is clamped up to it.
-        double start = software && (double)width * height > StartPixels ? 0.0 : 1.0;
+        double start = software ? 0.0 : 1.0;
         _rule = new RenderScaleRule(software ? SoftwareBudgetMs : DeviceBudgetMs, start);
         _rule.Resize(width, height, width, height);
         log.Info(Text($"Render scale follows the frame time, from {_rule.Scale:0.00} at {width}x{height} (floor {_rule.Floor:0.00})"));

@@ -16,13 +16,13 @@ public class SceneScaleTests
     }
 
     [Theory]
-    [InlineData(true, 540, 960, 1.0)]
+    [InlineData(true, 540, 960, 2.0 / 3.0)]
     [InlineData(true, 360, 640, 1.0)]
     [InlineData(true, 720, 1280, 0.5)]
     [InlineData(true, 1280, 720, 0.5)]
     [InlineData(true, 1080, 1920, 1.0 / 3.0)]
     [InlineData(false, 1920, 1080, 1.0)]
-    public void TheAutomaticScale_StartsFullUpToTheDefaultWindow_AndAtTheFloorAboveItInSoftware(bool software, int width, int height, double expected)
+    public void TheAutomaticScale_StartsAtTheFloorInSoftware_AndFullWithADevice(bool software, int width, int height, double expected)
     {
         var scale = new SceneScale(asked: null, software, width, height, new Log());
         Assert.Equal(expected, scale.Value, 3);
@@ -31,7 +31,8 @@ public class SceneScaleTests
     [Fact]
     public void TheStartsAndTheLoadsFrames_GoUnseen_TheSceneAfterThemCounts()
     {
-        var scale = new SceneScale(asked: null, software: true, 540, 960, new Log());
+        // A graphics device starts the scene at full size.
+        var scale = new SceneScale(asked: null, software: false, 540, 960, new Log());
         Assert.Equal(1.0, scale.Value);
 
         // The window's first frames: compiles and the first load, however long, change nothing.
