@@ -383,7 +383,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowMap.Begin(center, sunDirection, ShadowRadius);
         // Only what lies inside the sun's box can darken the map.
         var box = new ViewVolume(_shadowMap.LightViewProjection);
-        _static.DrawCasters(_depth.Material, box);
+        _static.DrawCasters(_depth.Material, box, _shadowMap.TexelWorldSize);
         _movingCasters.BeginFrame();
         for (int i = 0; i < casters.Count; i++)
         {
@@ -391,8 +391,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
-            // A radius of no pixels picks each shape's coarsest detail: enough for a depth map.
-            _movingCasters.Add(_meshes.GeometryForSize(casters[i].Shape, 0f), _casterMatrices[i], Raylib_cs.Color.White, _depth.Material);
+            var geometry = _meshes.GeometryForShadow(casters[i].Shape, ShapeMeshes.HalfLargestSide(_casterMatrices[i]) / _shadowMap.TexelWorldSize);
+            _movingCasters.Add(geometry, _casterMatrices[i], Raylib_cs.Color.White, _depth.Material);
         }
         _movingCasters.Draw(_depth.Material);
         ShadowMap.End();
@@ -421,7 +421,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Color = Raylib_cs.Color.White;
         map->Texture = _white;
         var view = new ViewVolume(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        _static.Draw(_material, _shaders, _shadows ? _shadowMap : null, view, eye);
+        _static.Draw(_material, _shaders, _shadows ? _shadowMap : null, view, eye, _pixelsAtUnitDistance);
 
         // Plain lit solids go into one merged draw, with the material left white; the rest keep their own.
         var plain = _shaders.For(lit: true, textured: false, _shadows);
@@ -472,11 +472,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Half the largest side of a unit shape under this pose, in pixels on screen.</summary>
     private float PixelRadius(Matrix4x4 world)
     {
-        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
         float distance = MathF.Max(Vector3.Distance(world.Translation, _eye), 0.01f);
-        return 0.5f * scale * _pixelsAtUnitDistance / distance;
+        return ShapeMeshes.HalfLargestSide(world) * _pixelsAtUnitDistance / distance;
     }
+
 
     private void DrawOne(MeshRenderer mesh, bool shadowed, LitShader? variant = null)
     {

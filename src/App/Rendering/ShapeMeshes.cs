@@ -15,16 +15,21 @@ internal sealed class ShapeMeshes : IDisposable
 {
     // Spheres and cylinders are most of a scene's triangles; small ones on screen get fewer. The small
     // steps keep the outline within a third of a pixel of the true circle at their largest size.
+    private const float MicroPixels = 2.5f;
     private const float TinyPixels = 6f;
     private const float CoarsePixels = 14f;
     private const float FinePixels = 48f;
 
     private readonly MeshData[] _geometry;
     private readonly Mesh[] _meshes;
+    private readonly MeshData _microSphere = Sphere(4, 6);
+    private readonly MeshData _microCylinder = Cylinder(8);
     private readonly MeshData _tinySphere = Sphere(6, 10);
     private readonly MeshData _coarseSphere = Sphere(10, 16);
     private readonly MeshData _fineSphere = Sphere(24, 36);
     private readonly MeshData _coarseCylinder = Cylinder(16);
+    private readonly Mesh _microSphereMesh;
+    private readonly Mesh _microCylinderMesh;
     private readonly Mesh _tinySphereMesh;
     private readonly Mesh _coarseSphereMesh;
     private readonly Mesh _fineSphereMesh;
@@ -42,6 +47,8 @@ internal sealed class ShapeMeshes : IDisposable
         // Corners at +-0.5 on X and Z: a radius of half the diagonal, turned an eighth of a round.
         _geometry[(int)MeshShape.Pyramid] = Cone(4, MathF.Sqrt(0.5f), MathF.PI / 4f, smooth: false);
         _meshes = Array.ConvertAll(_geometry, g => g.Upload());
+        _microSphereMesh = _microSphere.Upload();
+        _microCylinderMesh = _microCylinder.Upload();
         _tinySphereMesh = _tinySphere.Upload();
         _coarseSphereMesh = _coarseSphere.Upload();
         _fineSphereMesh = _fineSphere.Upload();
@@ -54,6 +61,8 @@ internal sealed class ShapeMeshes : IDisposable
     /// <summary>The shape at a detail that suits its radius on screen, in pixels.</summary>
     public Mesh ForSize(MeshShape shape, float pixelRadius) => (shape, DetailFor(shape, pixelRadius)) switch
     {
+        (MeshShape.Sphere, Detail.Micro) => _microSphereMesh,
+        (MeshShape.Cylinder, Detail.Micro) => _microCylinderMesh,
         (MeshShape.Sphere, Detail.Tiny) => _tinySphereMesh,
         (MeshShape.Sphere, Detail.Coarse) => _coarseSphereMesh,
         (MeshShape.Sphere, Detail.Fine) => _fineSphereMesh,
@@ -62,8 +71,13 @@ internal sealed class ShapeMeshes : IDisposable
     };
 
     /// <summary>The managed vertices of <see cref="ForSize"/>'s mesh, for merging.</summary>
-    public MeshData GeometryForSize(MeshShape shape, float pixelRadius) => (shape, DetailFor(shape, pixelRadius)) switch
+    public MeshData GeometryForSize(MeshShape shape, float pixelRadius) => GeometryAt(shape, DetailFor(shape, pixelRadius));
+
+    /// <summary>The managed vertices of a shape at a detail; shapes that aren't round have only their middle one.</summary>
+    public MeshData GeometryAt(MeshShape shape, Detail detail) => (shape, detail) switch
     {
+        (MeshShape.Sphere, Detail.Micro) => _microSphere,
+        (MeshShape.Cylinder, Detail.Micro) => _microCylinder,
         (MeshShape.Sphere, Detail.Tiny) => _tinySphere,
         (MeshShape.Sphere, Detail.Coarse) => _coarseSphere,
         (MeshShape.Sphere, Detail.Fine) => _fineSphere,
@@ -71,10 +85,30 @@ internal sealed class ShapeMeshes : IDisposable
         _ => Geometry(shape),
     };
 
+    /// <summary>
+    /// The shape for the sun's depth map, by its radius there in texels: never finer than the tiny
+    /// detail, which is enough for a map this soft.
+    /// </summary>
+    public MeshData GeometryForShadow(MeshShape shape, float texelRadius) => GeometryAt(shape, IsRound(shape) ? ShadowDetail(texelRadius) : Detail.Middle);
+
+    /// <summary>The detail a sphere of this radius on screen, in pixels, is drawn at.</summary>
+    public static Detail RoundDetail(float pixelRadius) => DetailFor(MeshShape.Sphere, pixelRadius);
+
+    /// <summary>The detail a round shape of this radius in the sun's depth map, in texels, is drawn at there.</summary>
+    public static Detail ShadowDetail(float texelRadius) => RoundDetail(MathF.Min(texelRadius, MicroPixels));
+
+    /// <summary>Half the largest side of a unit shape under this pose, in world units.</summary>
+    public static float HalfLargestSide(Matrix4x4 world) => 0.5f * MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+        MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+
+    /// <summary>Whether a shape comes in more than one detail.</summary>
+    public static bool IsRound(MeshShape shape) => shape is MeshShape.Sphere or MeshShape.Cylinder;
+
     /// <summary>The shape's vertices on the managed side, for merging.</summary>
     public MeshData Geometry(MeshShape shape) => _geometry[(int)shape];
 
-    private static Detail DetailFor(MeshShape shape, float pixelRadius) => shape is not (MeshShape.Sphere or MeshShape.Cylinder) ? Detail.Middle
+    private static Detail DetailFor(MeshShape shape, float pixelRadius) => !IsRound(shape) ? Detail.Middle
+        : pixelRadius < MicroPixels ? Detail.Micro
         : pixelRadius < TinyPixels ? Detail.Tiny
         : pixelRadius < CoarsePixels ? Detail.Coarse
         : pixelRadius > FinePixels && shape == MeshShape.Sphere ? Detail.Fine
@@ -86,6 +120,8 @@ internal sealed class ShapeMeshes : IDisposable
         {
             MeshData.Unload(m);
         }
+        MeshData.Unload(_microSphereMesh);
+        MeshData.Unload(_microCylinderMesh);
         MeshData.Unload(_tinySphereMesh);
         MeshData.Unload(_coarseSphereMesh);
         MeshData.Unload(_fineSphereMesh);
@@ -140,8 +176,15 @@ internal sealed class ShapeMeshes : IDisposable
             for (int s = 0; s < slices; s++)
             {
                 int a = r * row + s, c = a + row;
-                b.Triangle(a, a + 1, c + 1);
-                b.Triangle(a, c + 1, c);
+                // At a pole one side of the quad has shrunk to a point: only one triangle has any area.
+                if (r > 0)
+                {
+                    b.Triangle(a, a + 1, c + 1);
+                }
+                if (r < rings - 1)
+                {
+                    b.Triangle(a, c + 1, c);
+                }
             }
         }
         return b.Build();

@@ -39,6 +39,9 @@ internal sealed class StaticBatches : IDisposable
 
     public int LastCastersDrawn { get; private set; }
 
+    /// <summary>Triangles the last <see cref="Draw"/> sent.</summary>
+    public int LastTriangles { get; private set; }
+
     /// <summary>Of <see cref="LastDrawn"/>, the lit chunks drawn without the sun's map.</summary>
     public int LastUnshadowed { get; private set; }
 
@@ -71,19 +74,45 @@ internal sealed class StaticBatches : IDisposable
             }
             foreach (var chunk in MeshChunks.Split(_centres, _vertices, ChunkVertices))
             {
-                foreach (int i in chunk)
-                {
-                    var entry = _group[i];
-                    _merger.Add(shapes.Geometry(entry.Shape), entry.Matrix, RaylibColors.From(entry.Color));
-                }
-                foreach (var data in _merger.Finish())
-                {
-                    var (min, max) = Bounds(data.Positions);
-                    _batches.Add(new Batch(data.Upload(), unlit, casts, min, max));
-                }
+                _batches.Add(Merge(chunk, shapes, unlit, casts));
             }
         }
         Version++;
+    }
+
+    /// <summary>
+    /// A chunk merged once at each detail its round shapes come in, from the coarsest to the middle one:
+    /// the middle one is what a static shape is drawn at when near, and its box holds the coarser ones.
+    /// </summary>
+    private Batch Merge(int[] chunk, ShapeMeshes shapes, bool unlit, bool casts)
+    {
+        float radius = 0f;
+        foreach (int i in chunk)
+        {
+            var entry = _group[i];
+            if (ShapeMeshes.IsRound(entry.Shape))
+            {
+                radius = MathF.Max(radius, ShapeMeshes.HalfLargestSide(entry.Matrix));
+            }
+        }
+        int details = radius > 0f ? (int)Detail.Middle + 1 : 1;
+        var pieces = new Mesh[details][];
+        Vector3 min = default, max = default;
+        for (int d = details - 1; d >= 0; d--)
+        {
+            foreach (int i in chunk)
+            {
+                var entry = _group[i];
+                _merger.Add(details == 1 ? shapes.Geometry(entry.Shape) : shapes.GeometryAt(entry.Shape, (Detail)d), entry.Matrix, RaylibColors.From(entry.Color));
+            }
+            var merged = _merger.Finish();
+            if (d == details - 1)
+            {
+                (min, max) = Bounds(merged);
+            }
+            pieces[d] = merged.ConvertAll(m => m.Upload()).ToArray();
+        }
+        return new Batch(pieces, unlit, casts, min, max, radius);
     }
 
     /// <summary>
@@ -93,9 +122,11 @@ internal sealed class StaticBatches : IDisposable
     /// its lookups are most of a software rasteriser's cost a pixel.
     /// </summary>
     /// <param name="shadows">The sun's depth map the shaders read this frame, or none.</param>
-    public void Draw(Material material, ShaderSet shaders, ShadowMap? shadows, in ViewVolume view, Vector3 eye)
+    /// <param name="pixelsAtUnitDistance">A world unit's size in pixels one unit before the eye: a chunk's round shapes are drawn at the detail the largest would have at the chunk's nearest point.</param>
+    public void Draw(Material material, ShaderSet shaders, ShadowMap? shadows, in ViewVolume view, Vector3 eye, float pixelsAtUnitDistance)
     {
         LastDrawn = 0;
+        LastTriangles = 0;
         LastUnshadowed = 0;
         var sun = shadows is null ? default : new ViewVolume(shadows.LightViewProjection);
         // The shader looks the map up a little off the surface, along its normal (1.5 texels).
@@ -121,22 +152,22 @@ internal sealed class StaticBatches : IDisposable
                     _order.Add(entry);
                 }
             }
-            DrawNearToFar(_order, material, shaders.For(!unlit, textured: false, shadows is not null));
-            DrawNearToFar(_outOfSun, material, shaders.For(!unlit, textured: false, shadowed: false));
+            DrawNearToFar(_order, material, shaders.For(!unlit, textured: false, shadows is not null), eye, pixelsAtUnitDistance);
+            DrawNearToFar(_outOfSun, material, shaders.For(!unlit, textured: false, shadowed: false), eye, pixelsAtUnitDistance);
             LastDrawn += _order.Count + _outOfSun.Count;
             LastUnshadowed += _outOfSun.Count;
         }
     }
 
-    /// <summary>Draws the casting chunks that fall inside the sun's box into its depth map.</summary>
-    public void DrawCasters(Material depth, in ViewVolume sun)
+    /// <summary>Draws the casting chunks that fall inside the sun's box into its depth map, as coarse as its texels allow.</summary>
+    public void DrawCasters(Material depth, in ViewVolume sun, float texelWorldSize)
     {
         LastCastersDrawn = 0;
         foreach (var batch in _batches)
         {
             if (batch.Casts && sun.MayShow(batch.Min, batch.Max))
             {
-                DrawMesh(batch.Mesh, depth, Matrix4x4.Identity);
+                DrawPieces(batch.At(ShapeMeshes.ShadowDetail(batch.Radius / texelWorldSize)), depth);
                 LastCastersDrawn++;
             }
         }
@@ -144,7 +175,7 @@ internal sealed class StaticBatches : IDisposable
 
     public void Dispose() => Unload();
 
-    private void DrawNearToFar(List<(float Distance, int Index)> chunks, Material material, LitShader shader)
+    private void DrawNearToFar(List<(float Distance, int Index)> chunks, Material material, LitShader shader, Vector3 eye, float pixelsAtUnitDistance)
     {
         if (chunks.Count == 0)
         {
@@ -155,18 +186,34 @@ internal sealed class StaticBatches : IDisposable
         material.Shader = shader.Shader;
         foreach (var (_, i) in chunks)
         {
-            DrawMesh(_batches[i].Mesh, material, Matrix4x4.Identity);
+            var batch = _batches[i];
+            float nearest = MathF.Max(Vector3.Distance(eye, Vector3.Clamp(eye, batch.Min, batch.Max)), 0.01f);
+            LastTriangles += DrawPieces(batch.At(ShapeMeshes.RoundDetail(batch.Radius * pixelsAtUnitDistance / nearest)), material);
         }
     }
 
-    private static (Vector3 Min, Vector3 Max) Bounds(Vector3[] positions)
+    private static int DrawPieces(Mesh[] pieces, Material material)
+    {
+        int triangles = 0;
+        foreach (var piece in pieces)
+        {
+            DrawMesh(piece, material, Matrix4x4.Identity);
+            triangles += piece.TriangleCount;
+        }
+        return triangles;
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(List<MeshData> pieces)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var p in positions)
+        foreach (var piece in pieces)
         {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
+            foreach (var p in piece.Positions)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
         }
         return (min, max);
     }
@@ -175,7 +222,13 @@ internal sealed class StaticBatches : IDisposable
     {
         foreach (var batch in _batches)
         {
-            MeshData.Unload(batch.Mesh);
+            foreach (var pieces in batch.Details)
+            {
+                foreach (var piece in pieces)
+                {
+                    MeshData.Unload(piece);
+                }
+            }
         }
         _batches.Clear();
         _built.Clear();
@@ -183,5 +236,11 @@ internal sealed class StaticBatches : IDisposable
 
     private readonly record struct Entry(MeshRenderer Mesh, Matrix4x4 Matrix, Platform.Rendering.Color Color, MeshShape Shape, bool Unlit, bool Casts);
 
-    private readonly record struct Batch(Mesh Mesh, bool Unlit, bool Casts, Vector3 Min, Vector3 Max);
+    /// <param name="Details">The chunk's pieces at each detail from the coarsest up, or at one when it has no round shapes.</param>
+    /// <param name="Radius">Half the largest side of its largest round shape, in world units.</param>
+    private readonly record struct Batch(Mesh[][] Details, bool Unlit, bool Casts, Vector3 Min, Vector3 Max, float Radius)
+    {
+        // Static shapes are drawn at most at their middle detail.
+        public Mesh[] At(Detail detail) => Details[Math.Min((int)detail, Details.Length - 1)];
+    }
 }

@@ -40,11 +40,13 @@ public class ShapeMeshesTests
     // Round shapes small on screen get fewer triangles, but never so few that the outline visibly
     // cuts the circle: a third of a pixel up to 14 px across the radius, under a pixel above.
     [WindowTheory]
-    [InlineData(MeshShape.Sphere, 2f, 0.35f)]
+    [InlineData(MeshShape.Sphere, 1f, 0.35f)]
+    [InlineData(MeshShape.Sphere, 2.4f, 0.35f)]
     [InlineData(MeshShape.Sphere, 5.9f, 0.35f)]
     [InlineData(MeshShape.Sphere, 13.9f, 0.35f)]
     [InlineData(MeshShape.Sphere, 47.9f, 0.8f)]
     [InlineData(MeshShape.Sphere, 200f, 0.8f)]
+    [InlineData(MeshShape.Cylinder, 2.4f, 0.35f)]
     [InlineData(MeshShape.Cylinder, 5.9f, 0.35f)]
     [InlineData(MeshShape.Cylinder, 13.9f, 0.35f)]
     [InlineData(MeshShape.Cylinder, 40f, 0.8f)]
