@@ -89,6 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camera = _drawList.Camera;
         var sun = _drawList.Sun;
         bool shadows = camera is not null && sun is not null && _shadowMap.Valid && _depth.Valid;
+        _shadowMap.BeginFrame();
         if (shadows)
         {
             DrawShadowMap(camera!, sun!.Transform.Forward);
@@ -367,7 +368,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         // A still scene keeps last frame's map: the pass is most of a software rasteriser's frame. A
         // moving one redraws it every other frame at most; shadows a frame behind don't show.
-        bool sameView = center == _shadowCenter && sunDirection == _shadowSun && _static.Version == _shadowStaticVersion;
+        bool sameScene = sunDirection == _shadowSun && _static.Version == _shadowStaticVersion;
+        bool sameView = center == _shadowCenter && sameScene;
         bool still = sameView && _casterMatrices.SequenceEqual(_drawnCasters);
         if (still || (++_shadowSkips < 2 && sameView))
         {
@@ -380,9 +382,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _drawnCasters.Clear();
         _drawnCasters.AddRange(_casterMatrices);
 
-        _shadowMap.Begin(center, sunDirection, ShadowRadius);
+        // Moving shadows a frame older don't show; last frame's static ones, after the scene changed, would.
+        _shadowMap.Begin(center, sunDirection, ShadowRadius, readPrevious: sameScene);
         // Only what lies inside the sun's box can darken the map.
-        var box = new ViewVolume(_shadowMap.LightViewProjection);
+        var box = new ViewVolume(_shadowMap.DrawingViewProjection);
         _static.DrawCasters(_depth.Material, box, _shadowMap.TexelWorldSize);
         _movingCasters.BeginFrame();
         for (int i = 0; i < casters.Count; i++)
@@ -395,7 +398,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _movingCasters.Add(geometry, _casterMatrices[i], Raylib_cs.Color.White, _depth.Material);
         }
         _movingCasters.Draw(_depth.Material);
-        ShadowMap.End();
+        _shadowMap.End();
     }
 
     private void SetLighting(Scene scene, DirectionalLight? sun, Vector3 eye)
