@@ -479,7 +479,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return ShapeMeshes.HalfLargestSide(world) * _pixelsAtUnitDistance / distance;
     }
 
-
     private void DrawOne(MeshRenderer mesh, bool shadowed, LitShader? variant = null)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
