@@ -55,7 +55,6 @@ internal sealed class ShadowMap : IDisposable
 
     public bool Valid { get; }
 
-    /// <summary>The map drawn by the last <see cref="Begin"/>.</summary>
     /// <summary>The map the scene reads this frame.</summary>
     public uint DepthTexture => _targets[_read].Depth.Id;
 

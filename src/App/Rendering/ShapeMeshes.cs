@@ -89,7 +89,7 @@ internal sealed class ShapeMeshes : IDisposable
     /// The shape for the sun's depth map, by its radius there in texels: never finer than the tiny
     /// detail, which is enough for a map this soft.
     /// </summary>
-    public MeshData GeometryForShadow(MeshShape shape, float texelRadius) => GeometryAt(shape, IsRound(shape) ? ShadowDetail(texelRadius) : Detail.Middle);
+    public MeshData GeometryForShadow(MeshShape shape, float texelRadius) => GeometryAt(shape, ShadowDetail(texelRadius));
 
     /// <summary>The detail a sphere of this radius on screen, in pixels, is drawn at.</summary>
     public static Detail RoundDetail(float pixelRadius) => DetailFor(MeshShape.Sphere, pixelRadius);

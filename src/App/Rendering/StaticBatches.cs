@@ -103,7 +103,7 @@ internal sealed class StaticBatches : IDisposable
             foreach (int i in chunk)
             {
                 var entry = _group[i];
-                _merger.Add(details == 1 ? shapes.Geometry(entry.Shape) : shapes.GeometryAt(entry.Shape, (Detail)d), entry.Matrix, RaylibColors.From(entry.Color));
+                _merger.Add(shapes.GeometryAt(entry.Shape, (Detail)d), entry.Matrix, RaylibColors.From(entry.Color));
             }
             var merged = _merger.Finish();
             if (d == details - 1)
